@@ -1,0 +1,78 @@
+using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Scene;
+
+namespace Cerrojo.Host.Runtime;
+
+/// <summary>
+/// Operations scheduled by name after a number of seconds (and optionally repeated).
+/// They run after the frame's Update, reach disabled components, and die with their component.
+/// </summary>
+public sealed class DelayedCalls
+{
+    private sealed class Entry
+    {
+        public required Component Target;
+        public required string Operation;
+        public double DueTime;
+        public float Interval;
+        public long Sequence;
+        public bool Cancelled;
+    }
+
+    private readonly List<Entry> _entries = new();
+    private readonly GameTime _time;
+    private long _sequence;
+
+    internal DelayedCalls(GameTime time) => _time = time;
+
+    public int PendingCount => _entries.Count(e => !e.Cancelled);
+
+    public void Schedule(Component target, string operation, float seconds, float interval)
+    {
+        if (!MessageDispatcher.Has(target, operation))
+        {
+            Log.Warn($"{target}: no operation '{operation}' to call later");
+            return;
+        }
+        _entries.Add(new Entry
+        {
+            Target = target,
+            Operation = operation,
+            DueTime = _time.Time + Math.Max(0f, seconds),
+            Interval = interval,
+            Sequence = _sequence++,
+        });
+    }
+
+    public void CancelAll(Component target)
+    {
+        foreach (var e in _entries) if (e.Target == target) e.Cancelled = true;
+    }
+
+    public void Cancel(Component target, string operation)
+    {
+        foreach (var e in _entries) if (e.Target == target && e.Operation == operation) e.Cancelled = true;
+    }
+
+    public bool IsPending(Component target, string? operation = null) =>
+        _entries.Any(e => !e.Cancelled && e.Target == target && (operation == null || e.Operation == operation));
+
+    /// <summary>Runs every call that is due, in the order due time then scheduling order.</summary>
+    internal void Run()
+    {
+        _entries.RemoveAll(e => e.Cancelled || e.Target.IsDestroyed);
+        if (_entries.Count == 0) return;
+        double now = _time.Time;
+        var due = _entries.Where(e => e.DueTime <= now + 1e-9).OrderBy(e => e.DueTime).ThenBy(e => e.Sequence).ToList();
+        foreach (var e in due)
+        {
+            if (e.Cancelled || e.Target.IsDestroyed) continue;
+            if (e.Interval > 0f) e.DueTime += e.Interval;
+            else e.Cancelled = true;
+            MessageDispatcher.Call(e.Target, e.Operation);
+        }
+        _entries.RemoveAll(e => e.Cancelled);
+    }
+
+    internal void Clear() => _entries.Clear();
+}
