@@ -1,0 +1,313 @@
+using System.Buffers;
+using System.Globalization;
+using System.Numerics;
+using Cerrojo.Host.Diagnostics;
+
+namespace Cerrojo.Host.Storage;
+
+/// <summary>
+/// The game's save: typed key-value entries kept in memory and mirrored to one JSON file.
+/// Reads see every save at once. Inside a frame (BeginFrame/EndFrame) saves are written
+/// once, durably, when the frame ends; outside a frame every change is durable when the
+/// call returns. Nothing here throws at the game: faults go to the log and the game goes on.
+/// </summary>
+public sealed class ProgressStore
+{
+    /// <summary>Name of the save file inside the data folder.</summary>
+    public const string FileName = "progreso.json";
+
+    private const string TempSuffix = ".tmp";
+    private const string DamagedInfix = ".damaged-";
+    private const long MaxFileBytes = 16 << 20; // far beyond any real save; a bigger file is not ours
+
+    private readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> wrongTypeReported = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> buffer = new(8192);
+    private readonly SaveFileCodec codec = new();
+    private bool inFrame;
+    private bool dirty;
+    private bool failing;
+    private bool damagedFileInPlace;
+    private bool noKeyReported;
+
+    /// <summary>Opens the store of <paramref name="folder"/>, reading its save file if there is one.</summary>
+    public ProgressStore(string folder)
+    {
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        TempPath = FilePath + TempSuffix;
+        LoadFile();
+    }
+
+    /// <summary>The data folder holding the save file.</summary>
+    public string Folder { get; }
+
+    /// <summary>Full path of the save file.</summary>
+    public string FilePath { get; }
+
+    internal string TempPath { get; }
+
+    /// <summary>Completed writes (or removals) of the file; lets tests count flushes.</summary>
+    internal int WriteCount { get; private set; }
+
+    /// <summary>Creates or overwrites a truth value.</summary>
+    public void Save(string key, bool value) => Put(key, StoredValue.Of(value));
+
+    /// <summary>Creates or overwrites a whole number.</summary>
+    public void Save(string key, int value) => Put(key, StoredValue.Of(value));
+
+    /// <summary>Creates or overwrites a decimal (NaN and infinities included).</summary>
+    public void Save(string key, float value) => Put(key, StoredValue.Of(value));
+
+    /// <summary>Creates or overwrites a text.</summary>
+    public void Save(string key, string value)
+    {
+        if (value is null || !IsWellFormed(value))
+        {
+            Log.Warn($"Save of \"{key}\" refused: the text is missing or not valid Unicode.");
+            return;
+        }
+        Put(key, StoredValue.Of(value));
+    }
+
+    /// <summary>Creates or overwrites a 2-vector.</summary>
+    public void Save(string key, Vector2 value) => Put(key, StoredValue.Of(value));
+
+    /// <summary>Creates or overwrites a 3-vector.</summary>
+    public void Save(string key, Vector3 value) => Put(key, StoredValue.Of(value));
+
+    /// <summary>Creates or overwrites a list of whole numbers (copied: later changes to the list are not saved).</summary>
+    public void Save(string key, IReadOnlyList<int> value)
+    {
+        if (value is null)
+        {
+            Log.Warn($"Save of \"{key}\" refused: no list given.");
+            return;
+        }
+        Put(key, StoredValue.OfOwned([.. value]));
+    }
+
+    /// <summary>Whether an entry of any type is stored under the key.</summary>
+    public bool Exists(string key) => key is not null && entries.ContainsKey(key);
+
+    /// <summary>The stored truth value, or <paramref name="fallback"/> when absent or of another type.</summary>
+    public bool LoadBool(string key, bool fallback = false) =>
+        TryGet(key, ValueKind.Bool, out StoredValue v) ? v.Bool : fallback;
+
+    /// <summary>The stored whole number, or <paramref name="fallback"/> when absent or of another type.</summary>
+    public int LoadInt(string key, int fallback = 0) =>
+        TryGet(key, ValueKind.Int, out StoredValue v) ? v.Int : fallback;
+
+    /// <summary>The stored decimal, or <paramref name="fallback"/> when absent or of another type.</summary>
+    public float LoadFloat(string key, float fallback = 0f) =>
+        TryGet(key, ValueKind.Float, out StoredValue v) ? v.Float : fallback;
+
+    /// <summary>The stored text, or <paramref name="fallback"/> when absent or of another type.</summary>
+    public string LoadString(string key, string fallback = "") =>
+        TryGet(key, ValueKind.String, out StoredValue v) ? v.Text : fallback;
+
+    /// <summary>The stored 2-vector, or <paramref name="fallback"/> when absent or of another type.</summary>
+    public Vector2 LoadVector2(string key, Vector2 fallback = default) =>
+        TryGet(key, ValueKind.Vector2, out StoredValue v) ? v.Vector2 : fallback;
+
+    /// <summary>The stored 3-vector, or <paramref name="fallback"/> when absent or of another type.</summary>
+    public Vector3 LoadVector3(string key, Vector3 fallback = default) =>
+        TryGet(key, ValueKind.Vector3, out StoredValue v) ? v.Vector3 : fallback;
+
+    /// <summary>A copy of the stored list, or <paramref name="fallback"/> (empty if none) when absent or of another type.</summary>
+    public IReadOnlyList<int> LoadIntList(string key, IReadOnlyList<int>? fallback = null) =>
+        TryGet(key, ValueKind.IntList, out StoredValue v) ? (int[])v.List.Clone() : fallback ?? [];
+
+    /// <summary>Removes one entry; an absent key does nothing.</summary>
+    public void Delete(string key) => Changed(key is not null && entries.Remove(key));
+
+    /// <summary>Removes every entry and the save file itself.</summary>
+    public void DeleteAll()
+    {
+        entries.Clear();
+        wrongTypeReported.Clear();
+        Changed(true);
+    }
+
+    /// <summary>Starts a frame: saves from now on are written together at EndFrame.</summary>
+    public void BeginFrame() => inFrame = true;
+
+    /// <summary>Ends the frame, writing the file once if anything changed (or an earlier write failed).</summary>
+    public void EndFrame()
+    {
+        inFrame = false;
+        if (dirty) Persist();
+    }
+
+    /// <summary>Writes pending changes now (at quit).</summary>
+    public void Flush()
+    {
+        if (dirty) Persist();
+    }
+
+    private void Put(string key, StoredValue value)
+    {
+        if (!IsUsableKey(key)) return;
+        bool changed = !entries.TryGetValue(key, out StoredValue old) || !old.SameAs(value);
+        if (changed)
+        {
+            entries[key] = value;
+            wrongTypeReported.Remove(key);
+        }
+        Changed(changed);
+    }
+
+    private void Changed(bool changed)
+    {
+        if (changed) dirty = true;
+        if (dirty && !inFrame) Persist();
+    }
+
+    private bool TryGet(string key, ValueKind kind, out StoredValue value)
+    {
+        value = default;
+        if (key is null || !entries.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        if (wrongTypeReported.Add(key))
+        {
+            Log.Warn($"Save entry \"{key}\" holds a {StoredValue.NameOf(value.Kind)}, read as a {StoredValue.NameOf(kind)}: treated as absent.");
+        }
+        return false;
+    }
+
+    private bool IsUsableKey(string key)
+    {
+        if (key is not null && IsWellFormed(key)) return true;
+        if (!noKeyReported)
+        {
+            noKeyReported = true;
+            Log.Warn("A save was asked with a missing or invalid key; ignored.");
+        }
+        return false;
+    }
+
+    // Lone surrogates cannot be written as UTF-8; refusing them keeps every write possible.
+    private static bool IsWellFormed(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (!char.IsSurrogate(c)) continue;
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else return false;
+        }
+        return true;
+    }
+
+    private void Persist()
+    {
+        try
+        {
+            if (damagedFileInPlace) KeepDamagedFileAside();
+            if (entries.Count == 0)
+            {
+                DurableFile.Delete(FilePath, TempPath); // an empty store and no file mean the same
+            }
+            else
+            {
+                buffer.ResetWrittenCount();
+                codec.Write(buffer, entries);
+                DurableFile.Write(FilePath, TempPath, buffer.WrittenSpan);
+            }
+            dirty = false;
+            WriteCount++;
+            if (failing)
+            {
+                failing = false;
+                Log.Info($"Progress saved again to {FilePath}.");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reported once per run of failures; the state stays in memory and the next frame retries.
+            if (!failing) Log.Error($"Could not save progress to {FilePath}: {e.Message} Keeping it in memory and retrying.");
+            failing = true;
+        }
+    }
+
+    private void LoadFile()
+    {
+        if (DurableFile.TryDelete(TempPath)) Log.Info($"Removed {TempPath}, left by an interrupted save.");
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath)) return;
+            long length = new FileInfo(FilePath).Length;
+            if (length > MaxFileBytes)
+            {
+                ReportDamage($"it is {length} bytes long", recovered: 0);
+                return;
+            }
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportDamage($"it cannot be read: {e.Message}", recovered: 0);
+            return;
+        }
+
+        SaveFileCodec.ReadResult read = SaveFileCodec.Read(bytes);
+        foreach (var (key, value) in read.Entries) entries[key] = value;
+        if (read.Problems.Count == 0) return;
+
+        string reason = read.Problems.Count == 1
+            ? read.Problems[0]
+            : $"{read.Problems[0]}; and {read.Problems.Count - 1} more problem(s)";
+        ReportDamage(reason, read.Entries.Count);
+        if (entries.Count > 0)
+        {
+            dirty = true; // write the recovered entries back right away
+            Persist();
+        }
+    }
+
+    // One log line: what is wrong, where the file went, what was kept.
+    private void ReportDamage(string reason, int recovered)
+    {
+        damagedFileInPlace = true;
+        string outcome;
+        try
+        {
+            string? aside = KeepDamagedFileAside();
+            outcome = aside is null ? "it is gone already" : $"kept aside as {Path.GetFileName(aside)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            outcome = $"it could not be kept aside ({e.Message}) and will not be overwritten until it can be";
+        }
+        Log.Warn($"Save file {FilePath} is damaged ({reason}); {outcome}; {recovered} entries recovered.");
+    }
+
+    // Moves the damaged file to a name no earlier damaged file holds; null when it vanished meanwhile.
+    private string? KeepDamagedFileAside()
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 1; n <= 1000; n++)
+        {
+            string candidate = FilePath + DamagedInfix + stamp + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            if (Path.Exists(candidate)) continue;
+            try
+            {
+                File.Move(FilePath, candidate, overwrite: false);
+            }
+            catch (IOException) when (Path.Exists(candidate))
+            {
+                continue; // taken meanwhile
+            }
+            catch (FileNotFoundException)
+            {
+                damagedFileInPlace = false; // removed by hand: nothing left to protect
+                return null;
+            }
+            damagedFileInPlace = false;
+            DirectorySync.Flush(Folder);
+            return candidate;
+        }
+        throw new IOException("no free name to keep the damaged save file aside");
+    }
+}
