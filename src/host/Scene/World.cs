@@ -3,6 +3,7 @@ using System.Reflection;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Runtime;
+using Cerrojo.Host.Storage;
 
 namespace Cerrojo.Host.Scene;
 
@@ -15,6 +16,9 @@ public sealed class WorldOptions
 
     /// <summary>Component faults throw out of the frame instead of being logged (tests).</summary>
     public bool RethrowComponentErrors { get; init; }
+
+    /// <summary>The progress store the game saves into; none for worlds that save nothing.</summary>
+    public ProgressStore? Store { get; init; }
 }
 
 /// <summary>
@@ -29,6 +33,7 @@ public sealed class World
     private readonly Dictionary<Type, IWorldSystem> _systemsByType = new();
     private readonly IFrameClock _clock;
     private double _fixedAccumulator;
+    private ProgressStore? _store;
 
     public World(WorldOptions? options = null)
     {
@@ -37,12 +42,25 @@ public sealed class World
         Platform = options.Platform;
         Random = new SeededRandom(options.RandomSeed);
         RethrowComponentErrors = options.RethrowComponentErrors;
+        _store = options.Store;
         Lifecycle = new Lifecycle(this);
         DelayedCalls = new DelayedCalls(Time);
         InstallSystems();
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>
+    /// The progress store. Saves made during a frame become durable in one write at the
+    /// frame's end; saves made outside a frame are durable when they return.
+    /// </summary>
+    public ProgressStore Store
+    {
+        get => _store ?? throw new InvalidOperationException("this world has no progress store");
+        set => _store = value;
+    }
+
+    public bool HasStore => _store != null;
     public SeededRandom Random { get; }
     public IPlatformServices Platform { get; }
     public DelayedCalls DelayedCalls { get; }
@@ -178,6 +196,7 @@ public sealed class World
         if (IsShutDown) return;
         if (dt < 0 || float.IsNaN(dt)) dt = 0;
         Time.InFrame = true;
+        _store?.BeginFrame();
         try
         {
             Lifecycle.Flush();
@@ -212,6 +231,7 @@ public sealed class World
         finally
         {
             Time.InFrame = false;
+            _store?.EndFrame();
         }
     }
 
@@ -233,6 +253,7 @@ public sealed class World
             try { s.Shutdown(); }
             catch (Exception ex) { Log.Error($"{s.GetType().Name} shutdown: {ex.Message}"); }
         }
+        _store?.Flush();
         IsShutDown = true;
     }
 

@@ -1,3 +1,4 @@
+using Cerrojo.Tests.Support;
 using System.Text;
 using System.Text.Json;
 using Cerrojo.Host.Storage;

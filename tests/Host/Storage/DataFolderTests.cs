@@ -1,3 +1,4 @@
+using Cerrojo.Tests.Support;
 using Cerrojo.Host.Storage;
 using static Cerrojo.Host.Storage.DataFolder;
 

@@ -1,3 +1,4 @@
+using Cerrojo.Tests.Support;
 using Cerrojo.Host.Diagnostics;
 
 namespace Cerrojo.Tests.Host.Storage;

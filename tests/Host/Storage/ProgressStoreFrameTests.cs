@@ -1,3 +1,4 @@
+using Cerrojo.Tests.Support;
 using System.Numerics;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Storage;

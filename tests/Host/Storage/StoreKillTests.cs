@@ -1,3 +1,4 @@
+using Cerrojo.Tests.Support;
 using System.Diagnostics;
 using System.Numerics;
 using System.Text.Json;
