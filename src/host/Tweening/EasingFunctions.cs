@@ -2,7 +2,7 @@ namespace Cerrojo.Host.Tweening;
 
 /// <summary>
 /// The easing curves as pure functions of normalised time. Every curve is exactly 0 at
-/// t = 0 and exactly 1 at t = 1 (the ends are special-cased, so a tween lands on its value).
+/// t = 0 and exactly 1 at t = 1 (the ends are returned as such, so a tween lands on its value).
 /// </summary>
 public static class EasingFunctions
 {

@@ -29,8 +29,6 @@ public sealed class TweenEngine : IWorldSystem
 
     public void Attach(World world) => _world = world;
 
-    internal World World => _world;
-
     internal bool Rethrow => _world.RethrowComponentErrors;
 
     /// <summary>Tweens not yet completed or killed.</summary>
@@ -166,11 +164,12 @@ public sealed class TweenEngine : IWorldSystem
         Compact();
     }
 
-    /// <summary>A scene object or component that has been destroyed.</summary>
+    /// <summary>A destroyed scene object or component, or a target that says it is gone.</summary>
     private static bool IsGone(object target) => target switch
     {
         SceneObject o => o.IsDestroyed,
         Component c => c.IsDestroyed || (c.Owner?.IsDestroyed ?? false),
+        ITweenTarget t => t.IsTweenTargetGone,
         _ => false,
     };
 

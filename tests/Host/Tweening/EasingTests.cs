@@ -21,7 +21,7 @@ public class EasingTests
         Assert.Equal(0f, EasingFunctions.Evaluate(easing, -0.5f));
         Assert.Equal(1f, EasingFunctions.Evaluate(easing, 1.5f));
         Assert.Equal(0f, EasingFunctions.Evaluate(easing, float.NaN));
-        // Close to the ends the curve is close to its end values (no jump at the special-cased ends).
+        // Close to the ends the curve is close to its end values (no jump where the ends are pinned).
         Assert.InRange(EasingFunctions.Evaluate(easing, 1e-6f), -0.01f, 0.01f);
         Assert.InRange(EasingFunctions.Evaluate(easing, 1f - 1e-6f), 0.99f, 1.01f);
     }

@@ -269,6 +269,7 @@ public class TweenTimelineTests
         SceneObject? inScene = null;
         SceneObject? kept = null;
         var record = new Box();
+        var material = new Material();
         _w.Scenes.Register("A", w =>
         {
             inScene = w.CreateObject("puerta");
@@ -280,12 +281,20 @@ public class TweenTimelineTests
         Journal(inScene!.LocalMoveZ(1f, 5f), "door.");
         kept!.LocalMoveZ(1f, 5f);
         Linear(record, 1f, 5f);
+        _w.Tweens.To(material, () => material.Alpha, a => material.Alpha = a, 0f, 1f).SetLoops(-1, LoopType.Yoyo);
         _w.Step(0.25f);
+        material.IsTweenTargetGone = true; // its renderer went with the scene
         _w.Scenes.Load("B");
         Assert.Equal(new[] { "door.start@0.25", "door.kill@0.25" }, _log);
         Assert.True(_w.Tweens.IsTweening(kept!));
         Assert.True(_w.Tweens.IsTweening(record));
         Assert.Equal(2, _w.Tweens.ActiveCount);
+    }
+
+    private sealed class Material : ITweenTarget
+    {
+        public float Alpha = 1f;
+        public bool IsTweenTargetGone { get; set; }
     }
 
     private sealed class StartsATween : Component
