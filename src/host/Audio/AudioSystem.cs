@@ -260,7 +260,11 @@ public sealed class AudioSystem : IWorldSystem
 
     public void Shutdown()
     {
-        foreach (var s in _sources.ToList()) s.Stop();
+        foreach (var s in _sources.ToList())
+        {
+            s.Stop();
+            s.Tracked = false;
+        }
         _sources.Clear();
         _uploaded.Clear();
         try { _device.Dispose(); }
