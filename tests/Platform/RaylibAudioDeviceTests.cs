@@ -3,7 +3,7 @@ using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Scene;
 using Cerrojo.Platform.Audio;
 
-namespace Cerrojo.Tests.Host.Audio;
+namespace Cerrojo.Tests.Platform;
 
 /// <summary>
 /// The real device, as far as this machine allows: with a sound output (a null ALSA device on
