@@ -20,16 +20,13 @@ internal struct ColliderShape
     public static ColliderShape Box(Vector3 center, Quaternion rotation, Vector3 half)
     {
         var m = Matrix4x4.CreateFromQuaternion(rotation);
-        var s = new ColliderShape
-        {
-            Kind = ShapeKind.Box,
-            Center = center,
-            AxisX = new Vector3(m.M11, m.M12, m.M13),
-            AxisY = new Vector3(m.M21, m.M22, m.M23),
-            AxisZ = new Vector3(m.M31, m.M32, m.M33),
-            Half = half,
-        };
-        var extent = Vector3.Abs(s.AxisX) * half.X + Vector3.Abs(s.AxisY) * half.Y + Vector3.Abs(s.AxisZ) * half.Z;
+        return Box(center, new Vector3(m.M11, m.M12, m.M13), new Vector3(m.M21, m.M22, m.M23), new Vector3(m.M31, m.M32, m.M33), half);
+    }
+
+    public static ColliderShape Box(Vector3 center, Vector3 axisX, Vector3 axisY, Vector3 axisZ, Vector3 half)
+    {
+        var s = new ColliderShape { Kind = ShapeKind.Box, Center = center, AxisX = axisX, AxisY = axisY, AxisZ = axisZ, Half = half };
+        var extent = Vector3.Abs(axisX) * half.X + Vector3.Abs(axisY) * half.Y + Vector3.Abs(axisZ) * half.Z;
         s.Min = center - extent;
         s.Max = center + extent;
         return s;

@@ -7,9 +7,15 @@ namespace Cerrojo.Host.Physics;
 
 /// <summary>
 /// The host's collision layer: ray picking and overlap queries against the live box and sphere
-/// colliders, and trigger enter and leave, tested once every physics step.
+/// colliders, and trigger enter and leave, tested once every physics step after FixedUpdate.
 /// A collider takes part while it is enabled on an active object that is not being destroyed.
-/// Colliders of one object never touch each other.
+/// A pair reports when at least one side is a trigger (two triggers report too); colliders of
+/// one object never touch each other, and touching surfaces are not an overlap.
+/// Enter and leave reach every component of both objects (disabled ones too, as named messages
+/// do), leaves before enters. A collider switched off, deactivated or destroyed while inside
+/// ends its pairs at the next step: the sides still there hear the leave once (a destroyed
+/// object hears nothing), so enters and leaves always pair up and a sensor never keeps a piece
+/// that has gone; switched on again, it enters again.
 /// </summary>
 [WorldSystem(400)]
 public sealed class CollisionWorld : IWorldSystem
@@ -58,15 +64,19 @@ public sealed class CollisionWorld : IWorldSystem
 
     public void FixedStep(float dt)
     {
-        foreach (var c in _live) c.RefreshShape();
+        foreach (var c in _live)
+        {
+            c.InStep = c.IsLiveCollider;
+            if (c.InStep) c.RefreshShape();
+        }
         _contacts.BeginStep();
         _broadPhase.FindPairs(_live, _narrowPhase);
+        foreach (var c in _live) c.InStep = false;
         _contacts.EndStep(_world);
     }
 
     private void NarrowPhase(Collider a, Collider b)
     {
-        if (!a.IsLiveCollider || !b.IsLiveCollider) return;
         if (Intersection.Overlap(a.Shape, b.Shape)) _contacts.Add(a, b);
     }
 

@@ -5,13 +5,18 @@ namespace Cerrojo.Host.Physics;
 /// <summary>A sphere collider; its radius grows with the largest of the object's world scale factors.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
 
-    internal override ColliderShape ComputeShape()
+    public float Radius
     {
-        var o = Object;
-        var s = Vector3.Abs(o.LossyScale);
-        float scale = MathF.Max(s.X, MathF.Max(s.Y, s.Z));
-        return ColliderShape.Sphere(o.TransformPoint(Center), MathF.Abs(Radius) * scale);
+        get => _radius;
+        set { _radius = value; ShapeChanged(); }
+    }
+
+    private protected override ColliderShape ComputeShape(in Matrix4x4 m)
+    {
+        WorldFrame(m, out _, out _, out _, out var scale);
+        float s = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        return ColliderShape.Sphere(Vector3.Transform(Center, m), MathF.Abs(_radius) * s);
     }
 }

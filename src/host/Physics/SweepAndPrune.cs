@@ -1,93 +1,126 @@
 namespace Cerrojo.Host.Physics;
 
 /// <summary>
-/// The broad phase: the live colliders sorted by the low X of their bounds, kept sorted by an
-/// insertion sort (the order barely changes between steps). The sweep keeps the triggers and
-/// the solid colliders whose X span is still open in two lists, so a solid collider is only
-/// ever compared with triggers: thousands of static solids cost little.
+/// The broad phase: the colliders of the step sorted by the low X of their bounds, kept sorted
+/// by an insertion sort (the order barely changes between steps). The sweep keeps the triggers
+/// and the solid colliders whose X span is still open in two lists, so a solid collider is only
+/// ever compared with triggers: thousands of static solids cost little. The bounds are copied
+/// into one compact array so the sweep runs over contiguous memory.
 /// </summary>
 internal sealed class SweepAndPrune
 {
+    private struct Entry
+    {
+        public float MinX, MaxX, MinY, MaxY, MinZ, MaxZ;
+        public Collider Collider;
+        public object? Owner;
+        public bool Trigger;
+    }
+
+    private Entry[] _entries = Array.Empty<Entry>();
+    private int _count;
     private readonly List<Collider> _order = new();
-    private readonly List<Collider> _openTriggers = new();
-    private readonly List<Collider> _openSolids = new();
+    private int[] _openTriggers = Array.Empty<int>();
+    private int[] _openSolids = Array.Empty<int>();
     private bool _dirty = true;
 
     public void MembershipChanged() => _dirty = true;
 
-    /// <summary>Calls <paramref name="candidate"/> for every pair with overlapping bounds and at least one trigger.</summary>
+    /// <summary>Calls <paramref name="candidate"/> for every pair of colliders in the step with overlapping bounds and at least one trigger.</summary>
     public void FindPairs(IReadOnlyList<Collider> live, Action<Collider, Collider> candidate)
     {
         if (_dirty)
         {
             _order.Clear();
             _order.AddRange(live);
-            _order.Sort(ByLowX);
             _dirty = false;
         }
-        else
-        {
-            InsertionSort(_order);
-        }
+        Fill();
+        InsertionSort();
+        for (int i = 0; i < _count; i++) _order[i] = _entries[i].Collider;
+        Sweep(candidate);
+    }
 
-        _openTriggers.Clear();
-        _openSolids.Clear();
+    private void Fill()
+    {
+        if (_entries.Length < _order.Count)
+        {
+            _entries = new Entry[_order.Count * 2];
+            _openTriggers = new int[_order.Count * 2];
+            _openSolids = new int[_order.Count * 2];
+        }
+        _count = 0;
+        // Colliders out of the step keep their place in the order, so it stays nearly sorted.
         foreach (var c in _order)
         {
-            float minX = c.Shape.Min.X;
-            Prune(_openTriggers, minX);
-            Prune(_openSolids, minX);
-            foreach (var t in _openTriggers) Test(c, t, candidate);
-            if (c.IsTrigger)
+            ref readonly var s = ref c.Shape;
+            _entries[_count++] = new Entry
             {
-                foreach (var s in _openSolids) Test(c, s, candidate);
-                _openTriggers.Add(c);
+                MinX = s.Min.X, MaxX = s.Max.X, MinY = s.Min.Y, MaxY = s.Max.Y, MinZ = s.Min.Z, MaxZ = s.Max.Z,
+                Collider = c,
+                Owner = c.InStep ? c.Owner : null,
+                Trigger = c.IsTrigger,
+            };
+        }
+    }
+
+    private void InsertionSort()
+    {
+        var e = _entries;
+        for (int i = 1; i < _count; i++)
+        {
+            if (e[i - 1].MinX <= e[i].MinX) continue;
+            var x = e[i];
+            int j = i - 1;
+            while (j >= 0 && e[j].MinX > x.MinX)
+            {
+                e[j + 1] = e[j];
+                j--;
+            }
+            e[j + 1] = x;
+        }
+    }
+
+    private void Sweep(Action<Collider, Collider> candidate)
+    {
+        var e = _entries;
+        int triggers = 0, solids = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            ref readonly var a = ref e[i];
+            if (a.Owner == null) continue; // not in this step
+            float minX = a.MinX;
+            triggers = Prune(_openTriggers, triggers, minX);
+            for (int k = 0; k < triggers; k++) Test(a, e[_openTriggers[k]], candidate);
+            if (a.Trigger)
+            {
+                // Solids are only read here, so they are only pruned here.
+                solids = Prune(_openSolids, solids, minX);
+                for (int k = 0; k < solids; k++) Test(a, e[_openSolids[k]], candidate);
+                _openTriggers[triggers++] = i;
             }
             else
             {
-                _openSolids.Add(c);
+                _openSolids[solids++] = i;
             }
         }
     }
 
-    private static void Test(Collider a, Collider b, Action<Collider, Collider> candidate)
+    private int Prune(int[] open, int count, float minX)
+    {
+        var e = _entries;
+        for (int k = count - 1; k >= 0; k--)
+        {
+            if (e[open[k]].MaxX >= minX) continue;
+            open[k] = open[--count];
+        }
+        return count;
+    }
+
+    private static void Test(in Entry a, in Entry b, Action<Collider, Collider> candidate)
     {
         if (a.Owner == b.Owner) return; // an object does not touch itself
-        ref readonly var sa = ref a.Shape;
-        ref readonly var sb = ref b.Shape;
-        if (sa.Min.Y > sb.Max.Y || sa.Max.Y < sb.Min.Y || sa.Min.Z > sb.Max.Z || sa.Max.Z < sb.Min.Z) return;
-        candidate(a, b);
-    }
-
-    private static void Prune(List<Collider> open, float minX)
-    {
-        for (int i = open.Count - 1; i >= 0; i--)
-        {
-            if (open[i].Shape.Max.X >= minX) continue;
-            open[i] = open[^1];
-            open.RemoveAt(open.Count - 1);
-        }
-    }
-
-    private static readonly Comparison<Collider> ByLowX = (a, b) =>
-    {
-        int c = a.Shape.Min.X.CompareTo(b.Shape.Min.X);
-        return c != 0 ? c : a.Id.CompareTo(b.Id);
-    };
-
-    private static void InsertionSort(List<Collider> list)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var c = list[i];
-            float key = c.Shape.Min.X;
-            int j = i - 1;
-            while (j >= 0 && list[j].Shape.Min.X > key)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = c;
-        }
+        if (a.MinY > b.MaxY || a.MaxY < b.MinY || a.MinZ > b.MaxZ || a.MaxZ < b.MinZ) return;
+        candidate(a.Collider, b.Collider);
     }
 }
