@@ -46,8 +46,11 @@ public abstract class Collider : Component
     /// <summary>Casts a ray against this collider alone. A ray that starts inside the volume does not hit it.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 1e-12f)) return false;
         RefreshShape();
-        return Intersection.Ray(this, origin, Vector3.Normalize(direction), maxDistance, out hit);
+        return Intersection.Ray(this, origin, direction / length, maxDistance, out hit);
     }
 
     // Registration with the world's collision layer follows the enabled state.
