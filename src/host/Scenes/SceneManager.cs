@@ -1,4 +1,6 @@
+using System.Numerics;
 using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Input;
 using Cerrojo.Host.Runtime;
 using Cerrojo.Host.Scene;
 
@@ -10,7 +12,7 @@ namespace Cerrojo.Host.Scenes;
 /// the overlay falls at the same speed. A request while a transition runs is ignored.
 /// </summary>
 [WorldSystem(900)]
-public sealed class SceneManager : IWorldSystem
+public sealed class SceneManager : IWorldSystem, IPointerBlocker
 {
     private enum FadePhase { None, Covering, Revealing }
 
@@ -29,6 +31,9 @@ public sealed class SceneManager : IWorldSystem
     public event Action<string>? Loaded;
 
     public bool IsFading => _phase != FadePhase.None;
+
+    /// <summary>A fade covers the world: no touch reaches it while one runs.</summary>
+    public bool BlocksPointer(Vector2 screenPoint) => IsFading;
 
     /// <summary>The overlay's opacity, 0 to 1; the platform draws it over everything.</summary>
     public float FadeAlpha { get; private set; }
