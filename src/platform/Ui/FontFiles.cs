@@ -83,7 +83,6 @@ internal static class FontFiles
             string fonts = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
             if (string.IsNullOrEmpty(fonts)) fonts = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), "Fonts");
             string name = bold && italic ? "arialbi" : bold ? "arialbd" : italic ? "ariali" : "arial";
-            yield return Path.Combine(fonts, "DejaVuSans" + (bold && italic ? "-BoldOblique" : bold ? "-Bold" : italic ? "-Oblique" : "") + ".ttf");
             yield return Path.Combine(fonts, name + ".ttf");
         }
         if (OperatingSystem.IsMacOS())
