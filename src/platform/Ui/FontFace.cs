@@ -1,0 +1,129 @@
+using Cerrojo.Host.Diagnostics;
+using Raylib_cs;
+
+namespace Cerrojo.Platform.Ui;
+
+/// <summary>
+/// One font file (or raylib's built-in font) rasterised at a few base sizes. Metrics come
+/// from one base size so that measuring and drawing agree at every size; the glyph images
+/// come from the atlas nearest the size on screen.
+/// </summary>
+internal sealed unsafe class FontFace : IDisposable
+{
+    /// <summary>The base sizes atlases are made at, in pixels.</summary>
+    public static readonly int[] AtlasSizes = { 16, 24, 32, 48, 64, 96, 128 };
+
+    private const int MetricsSize = 64;
+
+    private readonly Dictionary<int, Font> _atlases = new();
+    private readonly Dictionary<int, int> _index = new();
+    private readonly int[] _codepoints;
+    private Font _metrics;
+    private bool _disposed;
+
+    private FontFace(string? path, int[] codepoints)
+    {
+        Path = path;
+        _codepoints = codepoints;
+    }
+
+    /// <summary>The font file, or null for the built-in font.</summary>
+    public string? Path { get; }
+
+    public bool IsBuiltIn => Path == null;
+
+    /// <summary>From the top of the glyph box to the baseline, as a fraction of the size.</summary>
+    public float AscentRatio { get; private set; } = 0.8f;
+
+    /// <summary>Loads a font file; null when raylib cannot read it.</summary>
+    public static FontFace? Load(string path, int[] codepoints)
+    {
+        var face = new FontFace(path, codepoints);
+        var font = face.LoadAtlas(MetricsSize);
+        if (font == null)
+        {
+            Log.Warn($"font '{path}' could not be loaded");
+            return null;
+        }
+        face._metrics = font.Value;
+        face.BuildIndex();
+        return face;
+    }
+
+    public static FontFace BuiltIn()
+    {
+        var face = new FontFace(null, Array.Empty<int>());
+        face._metrics = Raylib.GetFontDefault();
+        face._atlases[face._metrics.BaseSize] = face._metrics;
+        face.BuildIndex();
+        return face;
+    }
+
+    public bool Has(int codepoint) => _index.ContainsKey(codepoint);
+
+    /// <summary>Extra space after each glyph (raylib's built-in font is drawn with a tenth of the size).</summary>
+    public float Spacing(float size) => IsBuiltIn ? size * 0.1f : 0f;
+
+    /// <summary>The pen advance of a glyph at a size, canvas units.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        if (!_index.TryGetValue(codepoint, out int i)) return 0f;
+        var g = _metrics.Glyphs[i];
+        float adv = g.AdvanceX != 0 ? g.AdvanceX : _metrics.Recs[i].Width;
+        return adv * size / _metrics.BaseSize + Spacing(size);
+    }
+
+    public int IndexOf(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : -1;
+
+    /// <summary>The atlas to draw a glyph of <paramref name="pixels"/> pixels from.</summary>
+    public Font AtlasFor(float pixels)
+    {
+        if (IsBuiltIn) return _metrics;
+        int chosen = AtlasSizes[^1];
+        foreach (int s in AtlasSizes)
+            if (s >= pixels * 0.95f) { chosen = s; break; }
+        if (_atlases.TryGetValue(chosen, out var f)) return f;
+        var loaded = LoadAtlas(chosen);
+        if (loaded == null)
+        {
+            _atlases[chosen] = _metrics; // keep drawing from what loaded
+            return _metrics;
+        }
+        return loaded.Value;
+    }
+
+    private Font? LoadAtlas(int size)
+    {
+        var font = Raylib.LoadFontEx(Path!, size, _codepoints, _codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            if (font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+            return null;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _atlases[size] = font;
+        return font;
+    }
+
+    private void BuildIndex()
+    {
+        for (int i = 0; i < _metrics.GlyphCount; i++) _index.TryAdd(_metrics.Glyphs[i].Value, i);
+        // the baseline sits where a capital H ends
+        if (_index.TryGetValue('H', out int h))
+        {
+            float bottom = _metrics.Glyphs[h].OffsetY + _metrics.Recs[h].Height;
+            if (bottom > 0 && bottom <= _metrics.BaseSize * 1.2f) AscentRatio = bottom / _metrics.BaseSize;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (IsBuiltIn) return;
+        var unloaded = new HashSet<uint> { Raylib.GetFontDefault().Texture.Id };
+        foreach (var f in _atlases.Values)
+            if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+        _atlases.Clear();
+    }
+}
