@@ -4,13 +4,14 @@ using Cerrojo.Host.Input;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.Tweening;
 
 namespace Cerrojo.Bench;
 
 /// <summary>
 /// One host frame (World.Step of 1/60 s, one physics step) of a busy room: 2,000 objects,
 /// 300 of them with a trivial Update, 200 trigger colliders (40 of them moving through the
-/// others) and 300 solid ones, the pointer hovering over the middle of the screen.
+/// others) and 300 solid ones, 500 running tweens, the pointer hovering over the middle of the screen.
 /// Goal: at most 1 ms a frame.
 /// Run: dotnet run -c Release --project bench -- --filter '*FrameBench*'
 /// </summary>
@@ -116,8 +117,20 @@ public class FrameBench
 
     private static void AddTweens(World w)
     {
-        // TODO(tweens): start 500 running tweens here (positions, rotations, alphas; endless
-        // yoyo loops so they never finish) once Cerrojo.Host.Tweening and world.Tweens are in.
-        _ = w;
+        // Endless yoyo loops on positions, added rotations and plain values, so none ever finishes.
+        var targets = w.AllObjects().Where(o => o.Parent != null).Take(Tweens).ToArray();
+        for (int i = 0; i < targets.Length; i++)
+        {
+            var o = targets[i];
+            switch (i % 3)
+            {
+                case 0: o.LocalMoveTo(o.LocalPosition + new Vector3(0, 0.2f, 0), 1.5f).SetLoops(-1, LoopType.Yoyo); break;
+                case 1: o.RotateBy(new Vector3(0, 90, 0), 2f).SetLoops(-1, LoopType.Yoyo); break;
+                default:
+                    var box = new float[1];
+                    w.Tweens.To(o, () => box[0], v => box[0] = v, 1f, 0.8f).SetEase(Easing.InOutSine).SetLoops(-1, LoopType.Yoyo);
+                    break;
+            }
+        }
     }
 }

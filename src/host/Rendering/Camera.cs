@@ -28,6 +28,11 @@ public sealed class Camera : Component
 
     private Vector2 Screen => World.ScreenSize;
 
+    // The world keeps a list of live cameras so finding the main one never walks the scene.
+    protected internal override void OnEnable() => World.CameraEnabled(this);
+
+    protected internal override void OnDisable() => World.CameraDisabled(this);
+
     private float TanHalf => MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
 
     private float Aspect => Screen.Y <= 0 ? 1f : Screen.X / Screen.Y;

@@ -154,22 +154,42 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunFixedUpdate()
-    {
-        RebuildListsIfNeeded();
-        foreach (var c in _fixedUpdaters) if (c.Started && c.IsActiveAndEnabled) Guard(c, nameof(Component.FixedUpdate), c.FixedUpdate);
-    }
+    private enum FramePhase { FixedUpdate, Update, LateUpdate }
 
-    public void RunUpdate()
-    {
-        RebuildListsIfNeeded();
-        foreach (var c in _updaters) if (c.Started && c.IsActiveAndEnabled) Guard(c, nameof(Component.Update), c.Update);
-    }
+    public void RunFixedUpdate() => RunPhase(FramePhase.FixedUpdate);
 
-    public void RunLateUpdate()
+    public void RunUpdate() => RunPhase(FramePhase.Update);
+
+    public void RunLateUpdate() => RunPhase(FramePhase.LateUpdate);
+
+    // The per-frame phases call their handlers directly (no delegate per call): this is the hot path.
+    private void RunPhase(FramePhase phase)
     {
         RebuildListsIfNeeded();
-        foreach (var c in _lateUpdaters) if (c.Started && c.IsActiveAndEnabled) Guard(c, nameof(Component.LateUpdate), c.LateUpdate);
+        var list = phase switch
+        {
+            FramePhase.FixedUpdate => _fixedUpdaters,
+            FramePhase.Update => _updaters,
+            _ => _lateUpdaters,
+        };
+        foreach (var c in list)
+        {
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case FramePhase.FixedUpdate: c.FixedUpdate(); break;
+                    case FramePhase.Update: c.Update(); break;
+                    default: c.LateUpdate(); break;
+                }
+            }
+            catch (Exception ex) when (!_world.RethrowComponentErrors)
+            {
+                _world.ComponentErrors++;
+                Log.Error($"{c}.{phase}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+            }
+        }
     }
 
     public void RunQuit()

@@ -169,15 +169,24 @@ public sealed class World
         }
     }
 
+    private readonly List<Camera> _cameras = new();
+
+    internal void CameraEnabled(Camera c)
+    {
+        if (!_cameras.Contains(c)) _cameras.Add(c);
+    }
+
+    internal void CameraDisabled(Camera c) => _cameras.Remove(c);
+
     /// <summary>The camera the world is seen through: the first active main camera, else any active camera.</summary>
     public Camera? MainCamera
     {
         get
         {
             Camera? any = null;
-            foreach (var c in FindObjectsOfType<Camera>())
+            foreach (var c in _cameras)
             {
-                if (!c.Enabled) continue;
+                if (!c.IsActiveAndEnabled) continue;
                 if (c.IsMain) return c;
                 any ??= c;
             }
