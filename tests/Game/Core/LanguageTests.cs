@@ -79,3 +79,53 @@ public class LanguageTests
         Assert.Equal("EN", GameManager.Idioma);
     }
 }
+
+[Collection("Globals")]
+public class TraducirUITests
+{
+    private static (Cerrojo.Host.Scene.World, Cerrojo.Host.UI.TextLabel, TraducirUI) Label(Texto? record)
+    {
+        var w = new Cerrojo.Host.Scene.World(new Cerrojo.Host.Scene.WorldOptions { RethrowComponentErrors = true });
+        var o = w.CreateObject("label");
+        var label = o.AddComponent(new Cerrojo.Host.UI.TextLabel { Text = "from the scene data" });
+        var t = o.AddComponent(new TraducirUI { textoMensaje = record });
+        return (w, label, t);
+    }
+
+    [Fact]
+    public void A_label_shows_its_record_in_the_language_current_when_it_starts()
+    {
+        GameManager.ReiniciarProceso(null, null);
+        GameManager.Idioma = "FR";
+        var (w, label, t) = Label(new Texto { EN = "Play", FR = "Jouer" });
+        w.Step(0.016f);
+        Assert.Equal("Jouer", label.Text);
+        Assert.Equal("Jouer", t.texto);
+
+        GameManager.Idioma = "EN"; // no live update: only a reload changes it
+        w.Step(0.016f);
+        Assert.Equal("Jouer", label.Text);
+    }
+
+    [Fact]
+    public void A_label_without_a_record_keeps_the_scene_data_text()
+    {
+        GameManager.ReiniciarProceso(null, null);
+        GameManager.Idioma = "DE";
+        var (w, label, _) = Label(null);
+        w.Step(0.016f);
+        Assert.Equal("from the scene data", label.Text);
+    }
+
+    [Theory]
+    [InlineData("DE", "Messer")]
+    [InlineData("IT", "Coltello")]
+    [InlineData("XX", "Knife")]
+    public void Item_names_follow_the_same_rule(string idioma, string expected)
+    {
+        GameManager.ReiniciarProceso(null, null);
+        GameManager.Idioma = idioma;
+        var knife = new Item { id = 0, nombreEN = "Knife", nombreES = "Cuchillo", nombreIT = "Coltello", nombreFR = "Couteau", nombreDE = "Messer" };
+        Assert.Equal(expected, knife.NombreActual);
+    }
+}
