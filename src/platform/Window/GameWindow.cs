@@ -54,6 +54,11 @@ public sealed class GameWindow : IDisposable
     public bool Open()
     {
         if (IsOpen) return true;
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            Log.Error($"the window could not be opened: {why}");
+            return false;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (Settings.VSync) flags |= ConfigFlags.VSyncHint;
