@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cerrojo.Game.Scenes;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.Runtime;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Rendering;
+using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Window;
+using Raylib_cs;
+
+namespace Cerrojo.Bench;
+
+/// <summary>
+/// Frame time of the first scene at 1280×720: whole frames through the game window (input,
+/// the world's frame, culling, sorting, drawing, present), next to raylib drawing the same
+/// uploaded meshes with the same shader and lights from a list made once (no host at all).
+/// Needs a display; under a virtual screen it measures software OpenGL.
+///   dotnet run -c Release --project bench -- render [frames]
+/// </summary>
+internal static class RenderBench
+{
+    private readonly record struct RawItem(Raylib_cs.Mesh[] Parts, Matrix4x4 Model, Raylib_cs.Color Color, Texture2D Texture,
+        Vector4 Uv, Vector3 Emission, Vector4 Surface, bool DoubleSided);
+
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 400;
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"render bench: no display ({why}); run it under a desktop or xvfb-run");
+            return 1;
+        }
+        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
+        var services = new DesktopPlatformServices();
+        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
+        GameScenes.RegisterAll(world);
+        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
+        if (!window.Open()) return 1;
+        world.Scenes.Load(GameScenes.FirstScene);
+
+        for (int i = 0; i < 30; i++) window.RunFrame(world);
+        var host = new double[frames];
+        var watch = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            window.RunFrame(world);
+            host[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        var stats = window.Renderer!.LastFrame;
+
+        var raw = RawFrames(window.Renderer!, world, frames);
+        double hm = Median(host), rm = Median(raw);
+        Console.WriteLine($"render bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames each, " +
+                          $"{stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Lights} lights, {stats.Culled} culled");
+        Console.WriteLine($"  game window frame (host + renderer): median {hm:0.00} ms  (p95 {Percentile(host, 0.95):0.00} ms)");
+        Console.WriteLine($"  raylib alone, same meshes & shader:  median {rm:0.00} ms  (p95 {Percentile(raw, 0.95):0.00} ms)");
+        Console.WriteLine($"  ratio host / raylib alone: {hm / rm:0.00}");
+        world.Shutdown();
+        return 0;
+    }
+
+    /// <summary>The same draws with everything worked out beforehand: only raylib calls per frame.</summary>
+    private static double[] RawFrames(SceneRenderer renderer, World world, int frames)
+    {
+        var camera = world.MainCamera!;
+        var frustum = Frustum.FromCamera(camera);
+        renderer.Collect(world, camera, frustum);
+        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var items = renderer.Opaque.Concat(renderer.Blended).Select(i => new RawItem(i.Parts, i.Model, RaylibSpace.Color(i.Color),
+            i.Texture != null ? renderer.Cache.Texture(i.Texture) : white, i.UvTransform, i.Emission, i.Surface, i.DoubleSided)).ToArray();
+        int opaque = renderer.Opaque.Count;
+        var cam3d = RaylibSpace.Camera(camera.Object.Position, camera.Object.Rotation, camera.FieldOfView);
+        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camera.Object.Position, frustum);
+        var shader = renderer.Shader;
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+        var bg = RaylibSpace.Color(camera.Background);
+
+        var times = new double[frames + 30];
+        var watch = new Stopwatch();
+        for (int f = 0; f < times.Length; f++)
+        {
+            watch.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(bg);
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            Raylib.BeginMode3D(cam3d);
+            renderer.SetFrameUniforms(world.RenderSettings, camera.Object.Position, choice);
+            for (int i = 0; i < items.Length; i++)
+            {
+                if (i == opaque) { Raylib.BeginBlendMode(BlendMode.Alpha); Rlgl.DisableDepthMask(); }
+                ref readonly var it = ref items[i];
+                unsafe
+                {
+                    material.Maps[0].Color = it.Color;
+                    material.Maps[0].Texture = it.Texture;
+                }
+                shader.Set(shader.UvTransform, it.Uv);
+                shader.Set(shader.Emission, it.Emission);
+                shader.Set(shader.Surface, it.Surface);
+                if (it.DoubleSided) Rlgl.DisableBackfaceCulling();
+                foreach (var p in it.Parts) Raylib.DrawMesh(p, material, it.Model);
+                if (it.DoubleSided) Rlgl.EnableBackfaceCulling();
+            }
+            if (items.Length > opaque) { Rlgl.EnableDepthMask(); Raylib.EndBlendMode(); }
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            times[f] = watch.Elapsed.TotalMilliseconds;
+        }
+        unsafe { Raylib.MemFree(material.Maps); }
+        return times[30..];
+    }
+
+    private static double Median(double[] v) => Percentile(v, 0.5);
+
+    private static double Percentile(double[] v, double p)
+    {
+        var s = v.ToArray();
+        Array.Sort(s);
+        return s[(int)Math.Round(p * (s.Length - 1))];
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.Scene;
+
+namespace Cerrojo.Game.Scenes;
+
+/// <summary>Small helpers the scene builders share to place objects.</summary>
+public static class SceneKit
+{
+    /// <summary>An empty object at a local pose (Euler degrees in the scene's convention).</summary>
+    public static SceneObject Node(World world, string name, SceneObject? parent, Vector3 position, Vector3? euler = null)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = position;
+        if (euler is { } e) o.LocalEulerAngles = e;
+        return o;
+    }
+
+    /// <summary>An object that shows a mesh with a material.</summary>
+    public static SceneObject Prop(World world, string name, SceneObject? parent, Mesh mesh, Material material,
+        Vector3 position, Vector3? euler = null, Vector3? scale = null)
+    {
+        var o = Node(world, name, parent, position, euler);
+        if (scale is { } s) o.LocalScale = s;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = material;
+        return o;
+    }
+
+    /// <summary>A box of the given size whose texture keeps its scale (tiles of <paramref name="tileMetres"/>).</summary>
+    public static Mesh Slab(Vector3 size, float tileMetres)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(Vector3.Zero, size, null, tileMetres);
+        return b.Build("losa");
+    }
+
+    /// <summary>A box spanning two corners in world space, as a renderer on its own object.</summary>
+    public static SceneObject Block(World world, string name, SceneObject? parent, Vector3 min, Vector3 max, Material material, float tileMetres)
+    {
+        var size = max - min;
+        var b = new MeshBuilder();
+        // Built in place, so neighbouring blocks continue one another's texture.
+        b.AddBox((min + max) * 0.5f, size, null, tileMetres);
+        var o = world.CreateObject(name, parent);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = b.Build(name);
+        r.SharedMaterial = material;
+        return o;
+    }
+
+    public static Light AddLight(SceneObject o, LightType type, Cerrojo.Host.Color color, float intensity, float range, float spotAngle = 30f)
+    {
+        var l = o.AddComponent<Light>();
+        l.Type = type;
+        l.Color = color;
+        l.Intensity = intensity;
+        l.Range = range;
+        l.SpotAngle = spotAngle;
+        return l;
+    }
+}

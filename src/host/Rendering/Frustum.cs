@@ -1,0 +1,65 @@
+using System.Numerics;
+using Cerrojo.Host.Mathematics;
+
+namespace Cerrojo.Host.Rendering;
+
+/// <summary>The six planes of what a camera can see, normals pointing inside.</summary>
+public readonly struct Frustum
+{
+    private readonly Plane[] _planes;
+
+    private Frustum(Plane[] planes) => _planes = planes;
+
+    /// <summary>
+    /// The frustum of a camera at a pose (looking along the rotation's +Z), vertical field of
+    /// view in degrees and an aspect of width over height.
+    /// </summary>
+    public static Frustum From(Vector3 position, Quaternion rotation, float fovDegrees, float aspect, float near, float far)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, rotation);
+        var r = Vector3.Transform(Vector3.UnitX, rotation);
+        var u = Vector3.Transform(Vector3.UnitY, rotation);
+        float tanV = MathF.Tan(fovDegrees * 0.5f * Euler.Deg2Rad);
+        float tanH = tanV * MathF.Max(aspect, 1e-4f);
+        Plane Through(Vector3 normal, Vector3 point)
+        {
+            var n = Vector3.Normalize(normal);
+            return new Plane(n, -Vector3.Dot(n, point));
+        }
+        return new Frustum(
+        [
+            Through(f, position + f * near),
+            Through(-f, position + f * far),
+            Through(r + f * tanH, position),
+            Through(-r + f * tanH, position),
+            Through(u + f * tanV, position),
+            Through(-u + f * tanV, position),
+        ]);
+    }
+
+    public static Frustum FromCamera(Camera camera)
+    {
+        var screen = camera.World.ScreenSize;
+        float aspect = screen.Y <= 0 ? 1f : screen.X / screen.Y;
+        return From(camera.Object.Position, camera.Object.Rotation, camera.FieldOfView, aspect, camera.NearClip, camera.FarClip);
+    }
+
+    /// <summary>False only when the box lies wholly outside one plane (so it cannot be seen).</summary>
+    public bool Intersects(Bounds b)
+    {
+        if (b.IsEmpty) return false;
+        foreach (var p in _planes)
+        {
+            var corner = new Vector3(p.Normal.X >= 0 ? b.Max.X : b.Min.X, p.Normal.Y >= 0 ? b.Max.Y : b.Min.Y, p.Normal.Z >= 0 ? b.Max.Z : b.Min.Z);
+            if (Vector3.Dot(p.Normal, corner) + p.D < 0) return false;
+        }
+        return true;
+    }
+
+    public bool Intersects(Vector3 center, float radius)
+    {
+        foreach (var p in _planes)
+            if (Vector3.Dot(p.Normal, center) + p.D < -radius) return false;
+        return true;
+    }
+}

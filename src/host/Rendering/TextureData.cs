@@ -1,0 +1,70 @@
+namespace Cerrojo.Host.Rendering;
+
+public enum TextureFilter { Point, Bilinear, Trilinear }
+
+/// <summary>
+/// A picture the renderer can put on a material: RGBA8 pixels, rows from the top. Texture
+/// coordinate (0,0) is the top-left pixel, (1,1) the bottom-right; coordinates past 1 repeat.
+/// The renderer uploads a texture once and again only after <see cref="MarkChanged"/>.
+/// </summary>
+public sealed class TextureData
+{
+    private static long _nextId;
+
+    public TextureData(int width, int height, byte[]? pixels = null, string name = "texture")
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException($"texture '{name}': size {width}x{height}");
+        if (pixels != null && pixels.Length != width * height * 4)
+            throw new ArgumentException($"texture '{name}': {pixels.Length} bytes for {width}x{height} RGBA");
+        Width = width;
+        Height = height;
+        Pixels = pixels ?? new byte[width * height * 4];
+        Name = name;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    /// <summary>A stable identity for caches.</summary>
+    public long Id { get; }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>RGBA, 4 bytes a pixel, row by row from the top.</summary>
+    public byte[] Pixels { get; }
+
+    public TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
+
+    /// <summary>Counts the changes to the pixels, so the renderer knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Call after writing <see cref="Pixels"/>.</summary>
+    public void MarkChanged() => Version++;
+
+    public Color GetPixel(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return new Color(Pixels[i] / 255f, Pixels[i + 1] / 255f, Pixels[i + 2] / 255f, Pixels[i + 3] / 255f);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        int i = (y * Width + x) * 4;
+        Pixels[i] = To8(c.R);
+        Pixels[i + 1] = To8(c.G);
+        Pixels[i + 2] = To8(c.B);
+        Pixels[i + 3] = To8(c.A);
+    }
+
+    /// <summary>A 1 × 1 texture of one colour.</summary>
+    public static TextureData Solid(Color c, string name = "solid")
+    {
+        var t = new TextureData(1, 1, null, name);
+        t.SetPixel(0, 0, c);
+        return t;
+    }
+
+    private static byte To8(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
+
+    public override string ToString() => $"{Name} {Width}x{Height}";
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Cerrojo.Host.Diagnostics;
+using Raylib_cs;
+using HostMesh = Cerrojo.Host.Rendering.Mesh;
+using HostTexture = Cerrojo.Host.Rendering.TextureData;
+using HostFilter = Cerrojo.Host.Rendering.TextureFilter;
+
+namespace Cerrojo.Platform.Rendering;
+
+/// <summary>
+/// The GPU copies of the host's meshes and textures, made on first use and kept by identity.
+/// A copy is released once its host mesh or texture has been collected (after a scene change),
+/// so loading scenes again and again does not fill the GPU.
+/// </summary>
+internal sealed unsafe class GpuCache : IDisposable
+{
+    /// <summary>raylib draws 16-bit indices: a bigger mesh goes up in parts of at most this many vertices.</summary>
+    public const int MaxVerticesPerPart = ushort.MaxValue + 1;
+
+    private sealed class MeshEntry(WeakReference<HostMesh> owner, Raylib_cs.Mesh[] parts)
+    {
+        public readonly WeakReference<HostMesh> Owner = owner;
+        public readonly Raylib_cs.Mesh[] Parts = parts;
+    }
+
+    private sealed class TextureEntry(WeakReference<HostTexture> owner, Texture2D texture, int version)
+    {
+        public readonly WeakReference<HostTexture> Owner = owner;
+        public readonly Texture2D Texture = texture;
+        public int Version = version;
+    }
+
+    private readonly Dictionary<long, MeshEntry> _meshes = new();
+    private readonly Dictionary<long, TextureEntry> _textures = new();
+
+    public int MeshCount => _meshes.Count;
+    public int TextureCount => _textures.Count;
+
+    /// <summary>The uploaded parts of a mesh (one part unless it is very large).</summary>
+    public Raylib_cs.Mesh[] Mesh(HostMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh.Id, out var e)) return e.Parts;
+        var parts = Upload(mesh);
+        _meshes[mesh.Id] = new MeshEntry(new WeakReference<HostMesh>(mesh), parts);
+        return parts;
+    }
+
+    public Texture2D Texture(HostTexture texture)
+    {
+        if (_textures.TryGetValue(texture.Id, out var e))
+        {
+            if (e.Version != texture.Version)
+            {
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Texture, p);
+                var t = e.Texture;
+                if (texture.Filter == HostFilter.Trilinear) Raylib.GenTextureMipmaps(ref t);
+                e.Version = texture.Version;
+            }
+            return e.Texture;
+        }
+        var tex = Upload(texture);
+        _textures[texture.Id] = new TextureEntry(new WeakReference<HostTexture>(texture), tex, texture.Version);
+        return tex;
+    }
+
+    /// <summary>Releases the copies whose host object is gone.</summary>
+    public int Sweep()
+    {
+        int freed = 0;
+        foreach (var (id, e) in _meshes.ToArray())
+        {
+            if (e.Owner.TryGetTarget(out _)) continue;
+            foreach (var p in e.Parts) Raylib.UnloadMesh(p);
+            _meshes.Remove(id);
+            freed++;
+        }
+        foreach (var (id, e) in _textures.ToArray())
+        {
+            if (e.Owner.TryGetTarget(out _)) continue;
+            Raylib.UnloadTexture(e.Texture);
+            _textures.Remove(id);
+            freed++;
+        }
+        return freed;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _meshes.Values) foreach (var p in e.Parts) Raylib.UnloadMesh(p);
+        foreach (var e in _textures.Values) Raylib.UnloadTexture(e.Texture);
+        _meshes.Clear();
+        _textures.Clear();
+    }
+
+    private static Raylib_cs.Mesh[] Upload(HostMesh mesh)
+    {
+        if (mesh.VertexCount <= MaxVerticesPerPart)
+        {
+            var idx = new ushort[mesh.IndexCount];
+            for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)mesh.Index(i);
+            return [UploadPart(mesh, null, idx)];
+        }
+        // Split the triangle list into parts that each fit 16-bit indices.
+        var parts = new List<Raylib_cs.Mesh>();
+        var map = new Dictionary<int, int>();
+        var verts = new List<int>();
+        var indices = new List<ushort>();
+        for (int t = 0; t < mesh.TriangleCount; t++)
+        {
+            if (verts.Count + 3 > MaxVerticesPerPart)
+            {
+                parts.Add(UploadPart(mesh, verts.ToArray(), indices.ToArray()));
+                map.Clear(); verts.Clear(); indices.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int src = mesh.Index(t * 3 + k);
+                if (!map.TryGetValue(src, out int dst))
+                {
+                    dst = verts.Count;
+                    verts.Add(src);
+                    map[src] = dst;
+                }
+                indices.Add((ushort)dst);
+            }
+        }
+        if (indices.Count > 0) parts.Add(UploadPart(mesh, verts.ToArray(), indices.ToArray()));
+        Log.Info($"mesh '{mesh.Name}' ({mesh.VertexCount} vertices) uploaded in {parts.Count} parts");
+        return parts.ToArray();
+    }
+
+    /// <summary>Uploads the vertices <paramref name="pick"/> (all when null) with 16-bit indices into them.</summary>
+    private static Raylib_cs.Mesh UploadPart(HostMesh mesh, int[]? pick, ushort[] indices)
+    {
+        int n = pick?.Length ?? mesh.VertexCount;
+        var rm = new Raylib_cs.Mesh(n, indices.Length / 3);
+        rm.AllocVertices();
+        rm.AllocNormals();
+        rm.AllocTexCoords();
+        rm.AllocIndices();
+        if (mesh.HasColors) rm.AllocColors();
+        var pos = rm.VerticesAs<Vector3>();
+        var nor = rm.NormalsAs<Vector3>();
+        var uv = rm.TexCoordsAs<Vector2>();
+        var src = mesh.Positions;
+        var srcN = mesh.Normals;
+        var srcUv = mesh.UVs;
+        var srcC = mesh.Colors;
+        var col = mesh.HasColors ? rm.ColorsAs<Raylib_cs.Color>() : default;
+        for (int i = 0; i < n; i++)
+        {
+            int s = pick?[i] ?? i;
+            // Vertices stay in the mesh's own space; the model matrix carries the mirror.
+            pos[i] = src[s];
+            nor[i] = srcN[s];
+            uv[i] = srcUv[s];
+            if (mesh.HasColors) col[i] = RaylibSpace.Color(srcC[s]);
+        }
+        indices.AsSpan().CopyTo(rm.IndicesAs<ushort>());
+        Raylib.UploadMesh(ref rm, false);
+        return rm;
+    }
+
+    private static Texture2D Upload(HostTexture t)
+    {
+        Texture2D tex;
+        fixed (byte* p = t.Pixels)
+        {
+            var img = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(img);
+        }
+        if (t.Filter == HostFilter.Trilinear) Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, t.Filter switch
+        {
+            HostFilter.Point => Raylib_cs.TextureFilter.Point,
+            HostFilter.Bilinear => Raylib_cs.TextureFilter.Bilinear,
+            _ => Raylib_cs.TextureFilter.Trilinear,
+        });
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        return tex;
+    }
+}

@@ -1,0 +1,204 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Input;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Rendering;
+using Cerrojo.Platform.Services;
+using Raylib_cs;
+
+namespace Cerrojo.Platform.Window;
+
+/// <summary>
+/// The desktop window and the game's main loop: each frame it feeds the keys, mouse and wheel
+/// into the world's input, runs the world's frame, draws the scene, the overlays and the scene
+/// fade, and presents. F11 or Alt+Enter switch between a window and borderless full screen.
+/// Escape is a game key and never closes the window. Everything runs on the thread that opened it.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly DesktopPlatformServices? _services;
+    private readonly DoubleClickDetector _doubleClick = new();
+    private readonly Stopwatch _frameWatch = new();
+    private readonly Stopwatch _statsWatch = new();
+    private bool _suppressEnter;
+    private Vector2 _lastSize;
+
+    public GameWindow(WindowSettings? settings = null, DesktopPlatformServices? services = null)
+    {
+        Settings = settings ?? new WindowSettings();
+        _services = services;
+    }
+
+    public WindowSettings Settings { get; }
+
+    /// <summary>Screen-space drawers (the UI), in the order they draw.</summary>
+    public List<IOverlayDrawer> Overlays { get; } = new();
+
+    public bool IsOpen { get; private set; }
+
+    public SceneRenderer? Renderer { get; private set; }
+
+    public FrameStats FrameStats { get; } = new();
+
+    /// <summary>Raised once the window and its graphics are up (audio devices, fonts).</summary>
+    public event Action? Opened;
+
+    /// <summary>Raised before the window closes, while graphics still work (release GPU resources).</summary>
+    public event Action? Closing;
+
+    /// <summary>
+    /// Opens the window. False, with a line in the log, when there is no display to open it on.
+    /// </summary>
+    public bool Open()
+    {
+        if (IsOpen) return true;
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            Log.Error($"the window could not be opened: {why}");
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (Settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(Settings.MinWidth, Settings.Width), Math.Max(Settings.MinHeight, Settings.Height), Settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("the window could not be opened: no display or no OpenGL 3.3 (is DISPLAY set?)");
+            return false;
+        }
+        IsOpen = true;
+        Raylib.SetWindowMinSize(Settings.MinWidth, Settings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (Settings.MaxFramesPerSecond > 0) Raylib.SetTargetFPS(Settings.MaxFramesPerSecond);
+        if (Settings.StartFullscreen) ToggleFullscreen();
+        Renderer = new SceneRenderer();
+        if (_services != null) _services.WindowOpen = true;
+        _statsWatch.Restart();
+        Log.Info($"window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, OpenGL {Rlgl.GetVersion()}");
+        Opened?.Invoke();
+        return true;
+    }
+
+    /// <summary>
+    /// Runs the game until the window is closed or the game quits (or <paramref name="maxFrames"/>
+    /// frames when above 0), then shuts the world down and closes the window.
+    /// </summary>
+    public void Run(World world, int maxFrames = 0)
+    {
+        if (!IsOpen && !Open()) return;
+        try
+        {
+            long frames = 0;
+            while (RunFrame(world))
+            {
+                if (maxFrames > 0 && ++frames >= maxFrames) break;
+            }
+        }
+        finally
+        {
+            world.Shutdown();
+            Close();
+        }
+    }
+
+    /// <summary>One frame: input, the world's frame, drawing. False once the window or the game wants to stop.</summary>
+    public bool RunFrame(World world)
+    {
+        if (!IsOpen) return false;
+        if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
+        _frameWatch.Restart();
+
+        HandleFullscreenKeys();
+        FeedInput(world);
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        // A minimised window reports 0 × 0: keep the last size so the camera's maths stay sound.
+        if (w > 0 && h > 0) _lastSize = new Vector2(w, h);
+        if (_lastSize != Vector2.Zero) world.ScreenSize = _lastSize;
+
+        world.RunFrame();
+
+        Raylib.BeginDrawing();
+        if (w > 0 && h > 0)
+        {
+            Renderer!.Draw(world);
+            foreach (var overlay in Overlays)
+            {
+                try { overlay.Draw(world); }
+                catch (Exception ex) { Log.Error($"overlay {overlay.GetType().Name}: {ex.Message}"); }
+            }
+            DrawFade(world, w, h);
+            _services?.CapturePending();
+        }
+        Raylib.EndDrawing();
+
+        FrameStats.Add(_frameWatch.Elapsed.TotalMilliseconds);
+        if (Settings.FrameStatsInterval > 0 && _statsWatch.Elapsed.TotalSeconds >= Settings.FrameStatsInterval)
+        {
+            var r = Renderer!.LastFrame;
+            Log.Info($"frame time: median {FrameStats.Median:0.00} ms, 95% under {FrameStats.Percentile(0.95):0.00} ms " +
+                     $"({FrameStats.Count} frames, {r.DrawCalls} draws, {r.Triangles} triangles, {r.Lights} lights)");
+            _statsWatch.Restart();
+        }
+        return true;
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!IsOpen) return;
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        try { Closing?.Invoke(); }
+        catch (Exception ex) { Log.Error($"closing: {ex.Message}"); }
+        Renderer?.Dispose();
+        Renderer = null;
+        if (_services != null) _services.WindowOpen = false;
+        Raylib.CloseWindow();
+        IsOpen = false;
+    }
+
+    public void Dispose() => Close();
+
+    private void HandleFullscreenKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool altEnter = alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        if (altEnter) _suppressEnter = true;
+        if (altEnter || Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    private void FeedInput(World world)
+    {
+        var input = world.Input;
+        if (_suppressEnter && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _suppressEnter = false;
+        foreach (var (key, rk) in KeyMap.All)
+        {
+            bool down = Raylib.IsKeyDown(rk);
+            // The Enter of Alt+Enter switched the screen mode; the game must not also see it.
+            if (_suppressEnter && key is Key.Enter or Key.KeypadEnter) down = false;
+            input.FeedKey(key, down);
+        }
+        var mouse = Raylib.GetMousePosition();
+        input.FeedPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.FeedWheel(wheel);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && _doubleClick.Press(Raylib.GetTime(), mouse)) input.FeedDoubleClick();
+        if (!Raylib.IsWindowFocused()) input.ReleaseAll();
+    }
+
+    private static void DrawFade(World world, int w, int h)
+    {
+        var scenes = world.Scenes;
+        float a = scenes.FadeAlpha;
+        if (a <= 0f) return;
+        var c = scenes.FadeColor;
+        Raylib.DrawRectangle(0, 0, w, h, RaylibSpace.Color(c.WithAlpha(c.A * Math.Clamp(a, 0f, 1f))));
+    }
+}

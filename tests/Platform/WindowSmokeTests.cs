@@ -1,0 +1,89 @@
+using Cerrojo.App;
+using Cerrojo.Game.Scenes;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Window;
+using Raylib_cs;
+using Xunit.Abstractions;
+
+namespace Cerrojo.Tests.Platform;
+
+/// <summary>
+/// The real window on a real (or virtual) display: the game's world, its first scene, about a
+/// second of frames, a screenshot the way the game takes one. Without a display it only says so.
+/// </summary>
+[Collection("Globals")]
+public class WindowSmokeTests(ITestOutputHelper output)
+{
+    private sealed class ShootAt : Component
+    {
+        public int Frame;
+        public string Path = "";
+        public bool Accepted;
+        private int _frames;
+
+        protected internal override void Update()
+        {
+            if (++_frames == Frame) Accepted = World.Platform.SaveScreenshot(Path);
+        }
+    }
+
+    [Fact]
+    public void The_game_window_draws_the_first_scene_and_saves_what_it_shows()
+    {
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            output.WriteLine($"no display ({why}): the window was not tried");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("cerrojo-smoke").FullName;
+        try
+        {
+            var services = new DesktopPlatformServices();
+            var world = Program.CreateWorld(services);
+            using var window = new GameWindow(new WindowSettings { FrameStatsInterval = 0 }, services);
+            Assert.True(window.Open());
+            world.Scenes.Load(GameScenes.FirstScene);
+            var path = System.IO.Path.Combine(dir, "capturas", "estudio.png"); // the folder does not exist yet
+            var shooter = world.CreateObject("shooter").AddComponent(new ShootAt { Frame = 40, Path = path });
+
+            window.Run(world, maxFrames: 60);
+
+            Assert.True(world.IsShutDown);
+            Assert.False(window.IsOpen);
+            Assert.True(shooter.Accepted);
+            Assert.True(File.Exists(path), "the screenshot was written");
+            Assert.False(File.Exists(path + ".part.png"));
+
+            var image = Raylib.LoadImage(path);
+            try
+            {
+                Assert.Equal(1280, image.Width);
+                Assert.Equal(720, image.Height);
+                var colours = new HashSet<(byte, byte, byte)>();
+                long brightness = 0;
+                int samples = 0;
+                for (int y = 0; y < image.Height; y += 24)
+                    for (int x = 0; x < image.Width; x += 32)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        colours.Add((c.R, c.G, c.B));
+                        brightness += c.R + c.G + c.B;
+                        samples++;
+                    }
+                output.WriteLine($"{colours.Count} colours in {samples} samples; frame median {window.FrameStats.Median:0.0} ms");
+                Assert.True(colours.Count > 100, $"a lit room shows many colours, not {colours.Count}");
+                Assert.True(brightness / (double)samples > 60, "the room is not black");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+}
