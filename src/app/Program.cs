@@ -1,9 +1,14 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Scenes;
+using Cerrojo.Host.Audio;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Runtime;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
+using Cerrojo.Host.Storage;
+using Cerrojo.Platform.Audio;
 using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Ui;
 using Cerrojo.Platform.Window;
 
 namespace Cerrojo.App;
@@ -12,24 +17,45 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        string folder = DataFolder.Resolve();
+        using var logFile = LogFile.Open(folder);
+        Log.Info("Cerrojo starting");
+
         var services = new DesktopPlatformServices();
-        var world = CreateWorld(services);
+        var store = new ProgressStore(folder);
+        var world = CreateWorld(services, store);
         using var window = new GameWindow(new WindowSettings(), services);
         if (!window.Open())
         {
             Log.Error("Cerrojo needs a desktop with OpenGL 3.3 to run; exiting");
             return 1;
         }
+        using var ui = AttachDevices(world, window);
         world.Scenes.Load(GameScenes.FirstScene);
         window.Run(world);
+        Log.Info("Cerrojo closed");
         return 0;
     }
 
-    /// <summary>The game's world on real time, with its scenes registered (nothing loaded yet).</summary>
-    public static World CreateWorld(DesktopPlatformServices services)
+    /// <summary>
+    /// The game's world on real time with its store and scenes registered (nothing loaded yet).
+    /// The process-wide game values start from the same store.
+    /// </summary>
+    public static World CreateWorld(DesktopPlatformServices services, ProgressStore store)
     {
-        var world = new World(new WorldOptions { Clock = new RealTimeClock(), Platform = services });
+        GameManager.ReiniciarProceso(store, services);
+        var world = new World(new WorldOptions { Clock = new RealTimeClock(), Platform = services, Store = store });
         GameScenes.RegisterAll(world);
         return world;
+    }
+
+    /// <summary>Once the window is open: the sound device (or silence) and the UI drawn over the scene.</summary>
+    public static UiRenderer AttachDevices(World world, GameWindow window)
+    {
+        RaylibAudioDevice.TryOpen(out var device);
+        world.Audio.UseDevice(device);
+        var ui = new UiRenderer(new FontLibrary());
+        window.Overlays.Add(ui);
+        return ui;
     }
 }

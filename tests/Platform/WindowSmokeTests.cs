@@ -2,6 +2,7 @@ using Cerrojo.App;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
+using Cerrojo.Host.Storage;
 using Cerrojo.Platform.Services;
 using Cerrojo.Platform.Window;
 using Raylib_cs;
@@ -41,9 +42,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
         try
         {
             var services = new DesktopPlatformServices();
-            var world = Program.CreateWorld(services);
+            var world = Program.CreateWorld(services, new ProgressStore(System.IO.Path.Combine(dir, "datos")));
             using var window = new GameWindow(new WindowSettings { FrameStatsInterval = 0 }, services);
             Assert.True(window.Open());
+            using var ui = Program.AttachDevices(world, window);
             world.Scenes.Load(GameScenes.FirstScene);
             var path = System.IO.Path.Combine(dir, "capturas", "estudio.png"); // the folder does not exist yet
             var shooter = world.CreateObject("shooter").AddComponent(new ShootAt { Frame = 40, Path = path });

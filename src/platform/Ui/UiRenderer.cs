@@ -1,3 +1,4 @@
+using Cerrojo.Platform.Window;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
 using Raylib_cs;
@@ -10,7 +11,7 @@ namespace Cerrojo.Platform.Ui;
 /// texts are drawn glyph by glyph from the font library, with every transform of the UI
 /// objects applied. The first draw installs the font library as the UI's text measurer.
 /// </summary>
-public sealed class UiRenderer : IDisposable
+public sealed class UiRenderer : IOverlayDrawer, IDisposable
 {
     /// <summary>Frames an image may go undrawn before its texture is released.</summary>
     public const long IdleFramesBeforeRelease = 600;
