@@ -39,12 +39,14 @@ public class WindowSmokeTests(ITestOutputHelper output)
             return;
         }
         var dir = Directory.CreateTempSubdirectory("cerrojo-smoke").FullName;
+        // The game's log lines go to standard error, which the test runner hides: show them here.
+        using var logLines = Cerrojo.Host.Diagnostics.Log.Listen((level, line) => output.WriteLine($"[{level}] {line}"));
         try
         {
             var services = new DesktopPlatformServices();
             var world = Program.CreateWorld(services, new ProgressStore(System.IO.Path.Combine(dir, "datos")));
             using var window = new GameWindow(new WindowSettings { FrameStatsInterval = 0 }, services);
-            Assert.True(window.Open());
+            Assert.True(window.Open(), "the window opens on the display that answered");
             using var ui = Program.AttachDevices(world, window);
             world.Scenes.Load(GameScenes.FirstScene);
             var path = System.IO.Path.Combine(dir, "capturas", "estudio.png"); // the folder does not exist yet

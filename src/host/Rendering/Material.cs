@@ -7,8 +7,13 @@ namespace Cerrojo.Host.Rendering;
 /// unlit, plus emission. A material is shared by every renderer that holds it; a renderer that
 /// changes its own gets a copy first (see <see cref="MeshRenderer.Material"/>).
 /// </summary>
-public sealed class Material
+public sealed class Material : Tweening.ITweenTarget
 {
+    /// <summary>The renderer this copy belongs to, if any: its tweens end when that renderer goes.</summary>
+    internal MeshRenderer? Owner { get; set; }
+
+    bool Tweening.ITweenTarget.IsTweenTargetGone => Owner is { } o && o.IsDestroyed;
+
     public Material(string name = "material") => Name = name;
 
     /// <summary>A copy with the same settings; the texture is shared.</summary>

@@ -39,6 +39,7 @@ public sealed class MeshRenderer : Component
             if (!_ownsMaterial)
             {
                 _material = (_material ?? Fallback).Clone();
+                _material.Owner = this;
                 _ownsMaterial = true;
             }
             return _material!;
@@ -46,6 +47,7 @@ public sealed class MeshRenderer : Component
         set
         {
             _material = value;
+            _material.Owner ??= this;
             _ownsMaterial = true;
         }
     }
