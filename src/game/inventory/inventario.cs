@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Guidance;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Tweening;
@@ -7,13 +8,13 @@ using Cerrojo.Host.UI;
 
 namespace Cerrojo.Game.Inventory;
 
+// The game's component names are its own, lower case included.
+#pragma warning disable CS8981
 /// <summary>
 /// The item bar: the held items in the order they were picked up, their ids saved after every
 /// change, the selected item and its name, and the panel that slides open and shut. One per
 /// scene, found by type.
 /// </summary>
-// The game's component names are its own, lower case included.
-#pragma warning disable CS8981
 public sealed class inventario : Component
 #pragma warning restore CS8981
 {
@@ -151,7 +152,7 @@ public sealed class inventario : Component
         if (item != null)
         {
             if (nombre != null) nombre.Text = item.NombreActual;
-            if (MarcoNombre != null) FundirMarco(1f);
+            MarcoNombre?.Fundir(1f, DuracionMarco);
         }
         else
         {
@@ -167,13 +168,7 @@ public sealed class inventario : Component
         if (nombre != null) nombre.Text = "";
         if (MarcoNombre == null) return;
         World.Tweens.Kill(MarcoNombre);
-        FundirMarco(0f);
-    }
-
-    private void FundirMarco(float alpha)
-    {
-        var marco = MarcoNombre!;
-        World.Tweens.To(target: marco, () => marco.Alpha, a => marco.Alpha = a, alpha, DuracionMarco);
+        MarcoNombre.Fundir(0f, DuracionMarco);
     }
 
     /// <summary>Slides the bar open (nothing while it slides or is open).</summary>

@@ -20,10 +20,11 @@ internal sealed class InventarioKit
     private static readonly Vector2 PosAbierto = new(960f, 90f);
     private static readonly Vector2 PosCerrado = new(960f, -120f);
 
-    public InventarioKit(string carpeta, int casillas = inventario.numeroItems, int items = 5, Action<World>? extra = null)
+    public InventarioKit(string carpeta, int casillas = inventario.numeroItems, int items = 5, Action<World>? extra = null, World? world = null)
     {
         Store = new ProgressStore(carpeta);
-        World = new World(new WorldOptions { RethrowComponentErrors = true, Store = Store });
+        World = world ?? new World(new WorldOptions { RethrowComponentErrors = true });
+        World.Store = Store;
         World.ScreenSize = new Vector2(1920, 1080);
         for (int i = 0; i < items; i++)
             Db.Add(new Item
