@@ -30,7 +30,7 @@ public static class Program
             Log.Error("Cerrojo needs a desktop with OpenGL 3.3 to run; exiting");
             return 1;
         }
-        using var ui = AttachDevices(world, window);
+        AttachDevices(world, window);
         world.Scenes.Load(GameScenes.FirstScene);
         window.Run(world);
         Log.Info("Cerrojo closed");
@@ -49,7 +49,10 @@ public static class Program
         return world;
     }
 
-    /// <summary>Once the window is open: the sound device (or silence) and the UI drawn over the scene.</summary>
+    /// <summary>
+    /// Once the window is open: the sound device (or silence) and the UI drawn over the scene.
+    /// The window releases the UI's textures and fonts when it closes.
+    /// </summary>
     public static UiRenderer AttachDevices(World world, GameWindow window)
     {
         RaylibAudioDevice.TryOpen(out var device);

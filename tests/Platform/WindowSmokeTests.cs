@@ -47,7 +47,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             var world = Program.CreateWorld(services, new ProgressStore(System.IO.Path.Combine(dir, "datos")));
             using var window = new GameWindow(new WindowSettings { FrameStatsInterval = 0 }, services);
             Assert.True(window.Open(), "the window opens on the display that answered");
-            using var ui = Program.AttachDevices(world, window);
+            Program.AttachDevices(world, window);
             world.Scenes.Load(GameScenes.FirstScene);
             var path = System.IO.Path.Combine(dir, "capturas", "estudio.png"); // the folder does not exist yet
             var shooter = world.CreateObject("shooter").AddComponent(new ShootAt { Frame = 40, Path = path });

@@ -159,6 +159,13 @@ public sealed class GameWindow : IDisposable
         catch (Exception ex) { Log.Error($"closing: {ex.Message}"); }
         Renderer?.Dispose();
         Renderer = null;
+        // Overlays hold GPU textures and fonts: release them while the GL context still exists.
+        foreach (var overlay in Overlays)
+        {
+            try { (overlay as IDisposable)?.Dispose(); }
+            catch (Exception ex) { Log.Error($"releasing {overlay.GetType().Name}: {ex.Message}"); }
+        }
+        Overlays.Clear();
         if (_services != null) _services.WindowOpen = false;
         Raylib.CloseWindow();
         IsOpen = false;

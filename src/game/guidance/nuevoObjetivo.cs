@@ -1,0 +1,85 @@
+using Cerrojo.Game.Core;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Host.Scene;
+
+namespace Cerrojo.Game.Guidance;
+
+/// <summary>
+/// One objective of the game, handed to the banner once per save: when a puzzle is solved, a
+/// door opens, or (when <see cref="interactivo"/>) the object is pressed.
+/// </summary>
+public sealed class nuevoObjetivo : Component
+{
+    /// <summary>Index of this objective in the banner's list.</summary>
+    public int id;
+
+    public Texto? textoObjetivo;
+
+    /// <summary>The progress key that records that this objective has been shown.</summary>
+    public string llaveSalvado = "";
+
+    /// <summary>Show the objective only after <see cref="retraso"/> seconds.</summary>
+    public bool diferido;
+
+    public float retraso = 1f;
+
+    /// <summary>A press on the object's collider sets the objective.</summary>
+    public bool interactivo;
+
+    public bool mostrado;
+    public string objetivoNuevo = "";
+    public SceneObject? mensajero;
+    public mostrarObjetivo? objetivo;
+
+    protected override void Start()
+    {
+        var store = Progreso.De(this);
+        if (store != null && !string.IsNullOrEmpty(llaveSalvado)) mostrado = store.LoadBool(llaveSalvado, false);
+        Buscar();
+    }
+
+    private void Buscar()
+    {
+        mensajero ??= World.Find(mostrarObjetivo.NombreObjeto, includeInactive: true);
+        objetivo ??= mensajero?.GetComponent<mostrarObjetivo>();
+    }
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        if (interactivo) Interactuar();
+    }
+
+    public void Interactuar()
+    {
+        if (mostrado || diferido)
+        {
+            Invoke(nameof(mostrarManual), retraso);
+            return;
+        }
+        Establecer();
+    }
+
+    /// <summary>Sets the objective unless it has been shown already.</summary>
+    public void mostrarManual()
+    {
+        if (mostrado) return;
+        Establecer();
+    }
+
+    private void Establecer()
+    {
+        Idiomas.Elegir(textoObjetivo, ref objetivoNuevo);
+        var store = Progreso.De(this);
+        if (store != null)
+        {
+            if (!string.IsNullOrEmpty(llaveSalvado)) store.Save(llaveSalvado, true);
+            store.Save(ClavesProgreso.ObjetivoActual, id);
+        }
+        mostrado = true;
+        Buscar();
+        if (objetivo == null) return;
+        objetivo.objetivoCompleado();
+        objetivo.objetivoActual = objetivoNuevo;
+        objetivo.ActualizarObjetivo(objetivoNuevo);
+    }
+}

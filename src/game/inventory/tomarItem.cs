@@ -1,0 +1,79 @@
+using Cerrojo.Game.Core;
+using Cerrojo.Host.Audio;
+using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Physics;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.Scene;
+
+namespace Cerrojo.Game.Inventory;
+
+/// <summary>
+/// An object the player takes by pressing on it: it vanishes at once, its item goes into the
+/// inventory selected, and the pickup is saved so that it stays gone after a restart.
+/// </summary>
+public sealed class tomarItem : Component
+{
+    private const float RetrasoDesactivar = 1f;
+
+    /// <summary>The item given to the player.</summary>
+    public Item? item;
+
+    /// <summary>The progress key that records the pickup.</summary>
+    public string llaveSalvado = "";
+
+    /// <summary>Taken already; the configured value counts while the key is absent.</summary>
+    public bool tomado;
+
+    public inventario? inv;
+    public AudioSource? sonido;
+
+    /// <summary>The renderers of the object and its children, hidden on the pickup.</summary>
+    public List<MeshRenderer> meshes = new();
+
+    protected override void Start()
+    {
+        sonido = GetComponent<AudioSource>();
+        inv ??= World.FindObjectOfType<inventario>(includeInactive: true);
+        var store = Progreso.De(this);
+        if (store != null && !string.IsNullOrEmpty(llaveSalvado) && store.Exists(llaveSalvado))
+            tomado = store.LoadBool(llaveSalvado, false);
+        if (!tomado) return;
+        OcultarMallas();
+        Object.SetActive(false);
+    }
+
+    protected override void OnPointerDown(PointerEvent e) => Tomar();
+
+    /// <summary>The pickup.</summary>
+    public void Tomar()
+    {
+        if (tomado) return;
+        inv ??= World.FindObjectOfType<inventario>(includeInactive: true);
+        if (inv == null || item == null)
+        {
+            // Taking it anyway would save it as taken with nowhere to put it: the item would be lost.
+            Log.Warn($"{this}: {(item == null ? "no item to give" : "no inventory in the scene")}; the object stays");
+            return;
+        }
+        tomado = true;
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.Enabled = false;
+        if (string.IsNullOrEmpty(llaveSalvado)) Log.Warn($"{this}: no progress key; the pickup is not saved");
+        else Progreso.De(this)?.Save(llaveSalvado, true);
+        inv.AgregarItem(item);
+        inv.SeleccionarItem(item);
+        sonido?.Play();
+        OcultarMallas();
+        Invoke(nameof(desactivar), RetrasoDesactivar);
+    }
+
+    /// <summary>Deactivates the object, once its sound has had its second.</summary>
+    public void desactivar() => Object.SetActive(false);
+
+    private void OcultarMallas()
+    {
+        meshes.Clear();
+        meshes.AddRange(Object.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+        foreach (var m in meshes) m.Enabled = false;
+    }
+}

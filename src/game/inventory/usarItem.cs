@@ -1,0 +1,112 @@
+using Cerrojo.Game.Core;
+using Cerrojo.Game.Guidance;
+using Cerrojo.Host;
+using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Scene;
+
+namespace Cerrojo.Game.Inventory;
+
+/// <summary>
+/// An object that needs an item. A tap with no item shows the closed message after a delay;
+/// with the right item the object opens ("animarAbierto" to its own object) and the item is
+/// used up; with a wrong item the wrong-item message shows at once and the item is kept.
+/// </summary>
+public sealed class usarItem : Component
+{
+    public const string MensajeAbierto = "animarAbierto";
+    public const string MensajeCerrado = "animarCerrado";
+    public const string NombreMensajero = "MensajeDinamico";
+
+    /// <summary>The progress key that records the use.</summary>
+    public string llaveSalvado = "";
+
+    /// <summary>The item that opens the object (that very record).</summary>
+    public Item? itemRequerido;
+
+    /// <summary>The item is removed from the inventory when it opens the object.</summary>
+    public bool itemConsumible = true;
+
+    /// <summary>Seconds between a tap with no item and the closed message.</summary>
+    public float retraso;
+
+    public Texto? mCerrado;
+    public Texto? mAlternativo;
+
+    /// <summary>Picked with the others; shown by other components.</summary>
+    public Texto? mAbierto;
+
+    /// <summary>On the right item, save the key and send "animarAbierto".</summary>
+    public bool animarApertura;
+
+    /// <summary>On no item or a wrong one, send "animarCerrado".</summary>
+    public bool animarCierre;
+
+    /// <summary>Opened: further taps do nothing.</summary>
+    public bool resuelto;
+
+    public string mensajeCerrado = "";
+    public string mensajeAlternativo = "";
+    public string mensajeAbierto = "";
+
+    public SceneObject? mensajero;
+    public mostrarMensaje? notificacion;
+    public inventario? inventario;
+
+    protected override void Start()
+    {
+        var store = Progreso.De(this);
+        if (store != null && !string.IsNullOrEmpty(llaveSalvado)) resuelto = store.LoadBool(llaveSalvado, false);
+        if (itemConsumible && !animarApertura)
+            Log.Warn($"{this}: uses up its item but saves nothing; after a restart it is closed and the item gone");
+        Buscar();
+        Idiomas.Elegir(mCerrado, ref mensajeCerrado);
+        Idiomas.Elegir(mAlternativo, ref mensajeAlternativo);
+        Idiomas.Elegir(mAbierto, ref mensajeAbierto);
+    }
+
+    private void Buscar()
+    {
+        inventario ??= World.FindObjectOfType<inventario>(includeInactive: true);
+        mensajero ??= World.Find(NombreMensajero, includeInactive: true);
+        notificacion ??= mensajero?.GetComponent<mostrarMensaje>();
+    }
+
+    protected override void OnPointerDown(PointerEvent e) => Interactuar();
+
+    /// <summary>The use, by the inventory's selected item.</summary>
+    public void Interactuar()
+    {
+        if (resuelto) return;
+        Buscar();
+        var seleccionado = inventario?.itemSeleccionado;
+        if (seleccionado == null)
+        {
+            Invoke(nameof(mostrarMensajeCerrado), retraso);
+            if (animarCierre) SendMessage(MensajeCerrado);
+            return;
+        }
+        if (ReferenceEquals(seleccionado, itemRequerido))
+        {
+            if (animarApertura)
+            {
+                if (string.IsNullOrEmpty(llaveSalvado)) Log.Warn($"{this}: no progress key; the opening is not saved");
+                else Progreso.De(this)?.Save(llaveSalvado, true);
+                SendMessage(MensajeAbierto);
+            }
+            inventario!.deseleccionarItem();
+            if (itemConsumible) inventario.removerItem(itemRequerido);
+            resuelto = true;
+            return;
+        }
+        notificacion?.MostrarMensaje(mensajeAlternativo, Color.White);
+        if (animarCierre) SendMessage(MensajeCerrado);
+        inventario!.deseleccionarItem();
+    }
+
+    /// <summary>The closed message, in white.</summary>
+    public void mostrarMensajeCerrado()
+    {
+        Buscar();
+        notificacion?.MostrarMensaje(mensajeCerrado, Color.White);
+    }
+}
