@@ -1,3 +1,4 @@
+using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Input;
@@ -65,7 +66,7 @@ public sealed class fijarNodo : Component
     public Collider? colisionador;
 
     /// <summary>The scene's inventory, found at start.</summary>
-    public Component? inventario;
+    public inventario? inventario;
 
     private Action? _salir;
     private Image? _icono;
@@ -94,7 +95,7 @@ public sealed class fijarNodo : Component
         if (navegador == null) Log.Warn($"{this}: no player rig \"Personaje\" with its free-look rig");
 
         colisionador = GetComponent<Collider>();
-        inventario = BuscarInventario(World);
+        inventario = World.FindObjectOfType<inventario>(includeInactive: true);
     }
 
     protected override void Update()
@@ -208,20 +209,9 @@ public sealed class fijarNodo : Component
 
     private void CerrarInventario()
     {
-        inventario ??= BuscarInventario(World);
-        if (inventario is ICierraInventario cierra) cierra.cerrarInventario();
-        else inventario?.Object.SendMessage("cerrarInventario");
-    }
-
-    /// <summary>
-    /// The inventory of the scene: a component that closes it through <see cref="ICierraInventario"/>,
-    /// or the one named "inventario", which is told by the named message "cerrarInventario".
-    /// </summary>
-    private static Component? BuscarInventario(World world)
-    {
-        foreach (var c in world.FindObjectsOfType<Component>(includeInactive: true))
-            if (c is ICierraInventario || c.GetType().Name == "inventario") return c;
-        return null;
+        // An inventory created after this node started is found when it is first needed.
+        inventario ??= World.FindObjectOfType<inventario>(includeInactive: true);
+        inventario?.cerrarInventario();
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Inventory;
 using Cerrojo.Host;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Mathematics;
@@ -29,29 +30,13 @@ public sealed class Diario : Component
     public void ActualizarLibreta() => Anotar(nameof(ActualizarLibreta));
 }
 
-/// <summary>A stand-in item bar: found by its type name and told to close by the named message.</summary>
-#pragma warning disable CS8981
-public sealed class inventario : Component
-#pragma warning restore CS8981
-{
-    public bool abierto;
-    public int cierres;
-
-    public void abrirInventario() => abierto = true;
-
-    public void cerrarInventario()
-    {
-        abierto = false;
-        cierres++;
-    }
-}
-
 /// <summary>
 /// A small study to explore, headless at 60 frames a second over a fresh save folder: the rig
 /// "Personaje" (look controller, drag relay bound to save the look, free-look rig and its
-/// camera), a canvas with the curtain, the back button and its sensor, a stand-in inventory,
-/// and whatever nodes the test adds before <see cref="Iniciar"/>. The rig starts at the
-/// default standing point looking west (yaw 270); the places lie in front of it.
+/// camera), a canvas with the curtain, the back button and its sensor, an item bar with no
+/// panel to slide (it opens and shuts at once), and whatever nodes the test adds before
+/// <see cref="Iniciar"/>. The rig starts at the default standing point looking west (yaw 270);
+/// the places lie in front of it.
 /// </summary>
 public sealed class ExplorationFixture : IDisposable
 {

@@ -169,7 +169,6 @@ public class FijarNodoTests
         Assert.True(f.Inventario.abierto);
         f.Atras();
         Assert.False(f.Inventario.abierto);
-        Assert.Equal(1, f.Inventario.cierres);
     }
 
     [Fact]
