@@ -1,3 +1,4 @@
+using Cerrojo.Host.Gestures;
 using System.Diagnostics;
 using System.Numerics;
 using Cerrojo.Host.Diagnostics;
@@ -120,6 +121,7 @@ public sealed class GameWindow : IDisposable
         if (_lastSize != Vector2.Zero) world.ScreenSize = _lastSize;
 
         world.RunFrame();
+        ShowCursor(world.Cursor.Hint);
 
         Raylib.BeginDrawing();
         if (w > 0 && h > 0)
@@ -150,6 +152,21 @@ public sealed class GameWindow : IDisposable
     {
         if (!IsOpen) return;
         Raylib.ToggleBorderlessWindowed();
+    }
+
+    private CursorHint _cursor = CursorHint.Default;
+
+    // The host says what the pointer is over; only a change goes to the window system.
+    private void ShowCursor(CursorHint hint)
+    {
+        if (hint == _cursor) return;
+        _cursor = hint;
+        Raylib.SetMouseCursor(hint switch
+        {
+            CursorHint.Hand => MouseCursor.PointingHand,
+            CursorHint.Grab => MouseCursor.ResizeAll,
+            _ => MouseCursor.Default,
+        });
     }
 
     public void Close()
