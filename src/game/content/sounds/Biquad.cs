@@ -18,7 +18,6 @@ internal sealed class Biquad
     public static Biquad HighPass(double freq, double q, int rate) => new Biquad(rate).SetHighPass(freq, q);
     /// <summary>Unity gain at <paramref name="freq"/>; <paramref name="q"/> sets how narrow the band is.</summary>
     public static Biquad BandPass(double freq, double q, int rate) => new Biquad(rate).SetBandPass(freq, q);
-    public static Biquad Peak(double freq, double q, double gainDb, int rate) => new Biquad(rate).SetPeak(freq, q, gainDb);
 
     public Biquad SetLowPass(double freq, double q)
     {
@@ -36,13 +35,6 @@ internal sealed class Biquad
     {
         var (cos, alpha) = Prewarp(freq, q);
         return Set(alpha, 0, -alpha, 1 + alpha, -2 * cos, 1 - alpha);
-    }
-
-    public Biquad SetPeak(double freq, double q, double gainDb)
-    {
-        var (cos, alpha) = Prewarp(freq, q);
-        double a = Math.Pow(10, gainDb / 40);
-        return Set(1 + alpha * a, -2 * cos, 1 - alpha * a, 1 + alpha / a, -2 * cos, 1 - alpha / a);
     }
 
     private (double Cos, double Alpha) Prewarp(double freq, double q)

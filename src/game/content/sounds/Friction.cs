@@ -23,6 +23,7 @@ internal static class Friction
         var pitch = Synth.Wander(rng, wanderSpeed);
         var pulses = Synth.Pulses(seconds, rate, t => minRate + (maxRate - minRate) * pitch(t), rng, 0.06);
         Synth.Resonate(pulses, rate, body);
+        Biquad.LowPass(5000, 0.7, rate).Process(pulses); // the clicks' own fizz is not part of a creak
         var level = Synth.Wander(rng, wanderSpeed * 1.7);
         Synth.Shape(pulses, rate, t => Hump(t, seconds, 0.15) * (0.55 + 0.45 * level(t)));
         return pulses;

@@ -23,7 +23,7 @@ internal sealed record Impact(Mode[] Modes, double ContactFreq, double ContactQ,
 
     /// <summary>Iron: bolts, lock mechanisms, gears (pitch 250 to 900 Hz).</summary>
     public static readonly Impact Iron = new(
-        [new(1, 1f, 0.12), new(1.58, 0.7f, 0.09), new(2.31, 0.5f, 0.07), new(3.07, 0.35f, 0.05), new(4.2, 0.2f, 0.03)],
+        [new(1, 1f, 0.07), new(1.58, 0.7f, 0.05), new(2.31, 0.5f, 0.04), new(3.07, 0.35f, 0.03), new(4.2, 0.2f, 0.018)],
         3000, 0.8, 0.003, 0.6f);
 
     /// <summary>Glass: flasks, the monocle's lens (pitch 1.5 to 3.5 kHz).</summary>

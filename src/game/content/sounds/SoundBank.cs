@@ -8,8 +8,11 @@ namespace Cerrojo.Game.Content.Sounds;
 /// <summary>
 /// The game's sounds, all synthesised in code: a clip is rendered from its recipe the first time
 /// it is asked for, then kept. Mono float samples peaking at -1 dBFS; effects at 44.1 kHz, music
-/// at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>. A missing or broken sound is
-/// reported in the log and plays as a moment of silence; it never stops the game.
+/// at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>; a scene builder writes
+/// <c>source.Clip = SoundBank.Shared.Get(Sonidos.DoorOpen)</c>. Clips of kind
+/// <see cref="SoundKind.Loop"/> and <see cref="SoundKind.MusicLoop"/> join end to start and are
+/// meant for a source with looping on. A missing or broken sound is reported in the log and
+/// plays as a moment of silence; it never stops the game.
 /// </summary>
 public sealed class SoundBank
 {

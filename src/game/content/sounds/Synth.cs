@@ -33,6 +33,11 @@ internal static class Synth
     {
         double x = (cycles - Math.Floor(cycles)) * TableSize;
         int i = (int)x;
+        if (i >= TableSize) // a phase a hair below a whole cycle rounds up to it
+        {
+            i = 0;
+            x = 0;
+        }
         float a = SineTable[i];
         return a + (SineTable[i + 1] - a) * (float)(x - i);
     }
@@ -93,20 +98,10 @@ internal static class Synth
                     if (p >= 1) p -= 1;
                 }
                 break;
-            case Wave.Saw:
+            default: // saw
                 for (int i = 0; i < span.Length; i++)
                 {
                     span[i] += gain * (float)(2 * p - 1 - PolyBlep(p, inc));
-                    gain += gainStep;
-                    p += inc;
-                    if (p >= 1) p -= 1;
-                }
-                break;
-            default:
-                for (int i = 0; i < span.Length; i++)
-                {
-                    double half = p < 0.5 ? p + 0.5 : p - 0.5;
-                    span[i] += gain * (float)((p < 0.5 ? 1 : -1) + PolyBlep(p, inc) - PolyBlep(half, inc));
                     gain += gainStep;
                     p += inc;
                     if (p >= 1) p -= 1;
@@ -186,8 +181,10 @@ internal static class Synth
     }
 
     /// <summary>
-    /// A plucked string (Karplus-Strong with a fractional delay, so it is in tune): a burst of
-    /// noise circulating through a delay of one period that loses its highs on every pass.
+    /// A plucked string (Karplus-Strong, tuned): a burst of noise circulating through a delay of
+    /// one period. An allpass gives the fractional part of the period, so every note is in tune;
+    /// a two-point average takes the highs away on each pass, and the loop gain is set so the
+    /// fundamental dies away in <paramref name="decay"/> seconds (about 60 dB) at any pitch.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(float[] dst, int rate, double at, double freq, float amp, double decay, Rng rng, double brightness = 0.5)
@@ -195,33 +192,45 @@ internal static class Synth
         int start = Index(at, rate);
         int count = Math.Min(dst.Length - start, (int)(decay * 1.2 * rate));
         if (count <= 0 || start < 0) return;
-        double delay = rate / freq - 0.5; // the two-point average adds half a sample
-        int size = (int)delay + 4;
-        var line = new double[size];
-        int period = (int)Math.Ceiling(delay);
-        double loss = Math.Pow(10, -3 / (decay * freq));
-        double smooth = Math.Clamp(1 - brightness, 0, 0.95), lp = 0;
+
+        double period = rate / freq, w = 2 * Math.PI * freq / rate;
+        double target = Math.Pow(10, -3 / (decay * freq)); // gain per pass for the fundamental
+        // The average's weight: 0.5 is darkest. High notes pass so often that it must lighten, or they die at once.
+        double weight = 0.5 * Math.Clamp(1 - brightness, 0.05, 1);
+        double room = (1 - Math.Pow(target / 0.9999, 2)) / (2 * (1 - Math.Cos(w)));
+        if (4 * room < 1) weight = Math.Min(weight, (1 - Math.Sqrt(1 - 4 * room)) / 2);
+        double averageGain = Math.Sqrt(1 - 2 * weight * (1 - weight) * (1 - Math.Cos(w)));
+        double loss = Math.Min(0.9999, target / averageGain);
+
+        int whole = (int)Math.Floor(period - weight - 0.1);
+        double frac = period - weight - whole; // in [0.1, 1.1): where the allpass is accurate
+        double c = (1 - frac) / (1 + frac);
+        var line = new double[whole + 1];
+        int pos = 0;
+        double apIn = 0, apOut = 0;
+
         int ramp = Math.Max(1, (int)(0.0015 * rate));
-        int w = 0;
-        double previous = 0;
+        int burstLength = (int)Math.Ceiling(period);
+        // one period of softened noise, without DC (the loop would keep it as an offset)
+        var burst = new double[burstLength];
+        double smooth = Math.Clamp(1 - brightness, 0, 0.95), lp = 0;
+        for (int i = 0; i < burstLength; i++) burst[i] = lp = lp * smooth + rng.Bipolar() * (1 - smooth);
+        double mean = burst.Average();
+        for (int i = 0; i < burstLength; i++) burst[i] = (burst[i] - mean) * (i < ramp ? (double)i / ramp : 1);
+
+        int fadeLength = ramp * 4;
         for (int i = 0; i < count; i++)
         {
-            double excite = 0;
-            if (i < period)
-            {
-                lp = lp * smooth + rng.Bipolar() * (1 - smooth);
-                excite = lp * (i < ramp ? (double)i / ramp : 1);
-            }
-            double read = w - delay;
-            if (read < 0) read += size;
-            int r0 = (int)read;
-            double frac = read - r0;
-            double delayed = line[r0] + (line[(r0 + 1) % size] - line[r0]) * frac;
-            double y = excite + loss * 0.5 * (delayed + previous);
-            previous = delayed;
-            line[w] = y;
-            if (++w == size) w = 0;
-            double fade = i > count - ramp * 4 ? (count - i) / (double)(ramp * 4) : 1;
+            // line[pos] holds y[n - whole - 1] before it is overwritten, line[pos + 1] y[n - whole]
+            int next = pos + 1 == line.Length ? 0 : pos + 1;
+            double averaged = (1 - weight) * line[next] + weight * line[pos];
+            double delayed = c * averaged + apIn - c * apOut;
+            apIn = averaged;
+            apOut = delayed;
+            double y = (i < burstLength ? burst[i] : 0) + loss * delayed;
+            line[pos] = y;
+            pos = next;
+            double fade = i > count - fadeLength ? (count - i) / (double)fadeLength : 1;
             dst[start + i] += (float)(amp * y * fade);
         }
     }
