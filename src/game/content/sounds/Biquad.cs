@@ -51,6 +51,7 @@ internal sealed class Biquad
         return this;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next(float x)
     {
         double y = _b0 * x + _z1;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Cerrojo.Game.Content.Sounds;
 
 /// <summary>
@@ -22,6 +24,7 @@ internal sealed class Rng
         return new Rng(h);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong NextULong()
     {
         _state ^= _state >> 12;
@@ -31,9 +34,11 @@ internal sealed class Rng
     }
 
     /// <summary>Uniform in [0, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Next() => (NextULong() >> 11) * (1.0 / (1UL << 53));
 
     /// <summary>Uniform in [-1, 1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Bipolar() => (float)(Next() * 2 - 1);
 
     public double Range(double min, double max) => min + (max - min) * Next();

@@ -241,26 +241,30 @@ internal static class Synth
     public static float[] Noise(double seconds, int rate, Rng rng, NoiseColour colour = NoiseColour.White)
     {
         var buf = Buffer(seconds, rate);
-        double b0 = 0, b1 = 0, b2 = 0, brown = 0;
-        for (int i = 0; i < buf.Length; i++)
+        switch (colour)
         {
-            double white = rng.Bipolar();
-            switch (colour)
-            {
-                case NoiseColour.Pink: // a cheap three-pole approximation of 1/f
+            case NoiseColour.Pink: // a cheap three-pole approximation of 1/f
+                double b0 = 0, b1 = 0, b2 = 0;
+                for (int i = 0; i < buf.Length; i++)
+                {
+                    double white = rng.Bipolar();
                     b0 = 0.99765 * b0 + white * 0.0990460;
                     b1 = 0.96300 * b1 + white * 0.2965164;
                     b2 = 0.57000 * b2 + white * 1.0526913;
                     buf[i] = (float)((b0 + b1 + b2 + white * 0.1848) * 0.25);
-                    break;
-                case NoiseColour.Brown:
-                    brown = brown * 0.995 + white * 0.1;
+                }
+                break;
+            case NoiseColour.Brown:
+                double brown = 0;
+                for (int i = 0; i < buf.Length; i++)
+                {
+                    brown = brown * 0.995 + rng.Bipolar() * 0.1;
                     buf[i] = (float)(brown * 1.6);
-                    break;
-                default:
-                    buf[i] = (float)white;
-                    break;
-            }
+                }
+                break;
+            default:
+                for (int i = 0; i < buf.Length; i++) buf[i] = rng.Bipolar();
+                break;
         }
         return buf;
     }
