@@ -6,7 +6,7 @@ public class HojaDeContactosTests
 {
     /// <summary>
     /// Set this to a file path to write the icons' contact sheet there, for instance:
-    /// CERROJO_HOJA_ICONOS=/tmp/iconos.png dotnet test --filter HojaDeContactos
+    /// CERROJO_HOJA_ICONOS=$PWD/iconos.png dotnet test tests --filter HojaDeContactos
     /// </summary>
     public const string Variable = "CERROJO_HOJA_ICONOS";
 
