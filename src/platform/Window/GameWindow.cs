@@ -1,3 +1,4 @@
+using Cerrojo.Host.Gestures;
 using System.Diagnostics;
 using System.Numerics;
 using Cerrojo.Host;
@@ -132,6 +133,7 @@ public sealed class GameWindow : IDisposable
         if (_lastSize != Vector2.Zero) world.ScreenSize = _lastSize;
 
         world.RunFrame();
+        ShowCursor(world.Cursor.Hint);
 
         Raylib.BeginDrawing();
         if (w > 0 && h > 0)
@@ -209,6 +211,21 @@ public sealed class GameWindow : IDisposable
         }
         _mode = mode;
         Log.Info($"window mode: {mode}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
+    }
+
+    private CursorHint _cursor = CursorHint.Default;
+
+    // The host says what the pointer is over; only a change goes to the window system.
+    private void ShowCursor(CursorHint hint)
+    {
+        if (hint == _cursor) return;
+        _cursor = hint;
+        Raylib.SetMouseCursor(hint switch
+        {
+            CursorHint.Hand => MouseCursor.PointingHand,
+            CursorHint.Grab => MouseCursor.ResizeAll,
+            _ => MouseCursor.Default,
+        });
     }
 
     public void Close()
