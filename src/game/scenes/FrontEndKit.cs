@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Frontend;
@@ -79,6 +80,15 @@ public static class FrontEndKit
         var img = UiFactory.CreateImage(parent, "SombraLateral", Color.Black.WithAlpha(alfa), Degradado.Value);
         img.RaycastTarget = false;
         img.Rect().Set(Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(ancho, 0));
+        return img;
+    }
+
+    /// <summary>A soft dark pool behind lettering, so it reads over the lit room.</summary>
+    public static Image Halo(SceneObject parent, Vector2 tamano, float alfa)
+    {
+        var img = UiFactory.CreateImage(parent, "Halo", Color.Black.WithAlpha(alfa), HaloSprite.Value);
+        img.RaycastTarget = false;
+        img.Rect().SizeDelta = tamano;
         return img;
     }
 
@@ -191,14 +201,15 @@ public static class FrontEndKit
 
     /// <summary>
     /// The title music: one object tagged "musicaTitulos" that plays on while the player moves
-    /// between the front end's screens (a scene's own copy gives way to one already playing).
+    /// between the front end's screens (a scene's own copy gives way to one already playing,
+    /// so the clip given here is heard only when the player arrives from outside the front end).
     /// </summary>
-    public static SceneObject Musica(World world)
+    public static SceneObject Musica(World world, string musica = Sonidos.MusicTitle)
     {
         var o = world.CreateObject("MusicaTitulo");
         o.Tag = Escenas.EtiquetaMusica;
         var fuente = o.AddComponent<AudioSource>();
-        fuente.Clip = SonidosFrontal.Clip(SonidosFrontal.MusicaTitulo);
+        fuente.Clip = SoundBank.Shared.Get(musica);
         fuente.Loop = true;
         fuente.PlayOnAwake = true;
         o.AddComponent<volumenAutomatico>();
@@ -210,7 +221,7 @@ public static class FrontEndKit
     public static AudioSource Fuente(SceneObject o, string id)
     {
         var fuente = o.AddComponent<AudioSource>();
-        fuente.Clip = SonidosFrontal.Clip(id);
+        fuente.Clip = SoundBank.Shared.Get(id);
         return fuente;
     }
 
@@ -230,6 +241,21 @@ public static class FrontEndKit
                 img.SetPixel(x, y, new Color(1, 1, 1, a * a * (3f - 2f * a)));
             }
         return new Sprite(img, "vineta");
+    });
+
+    /// <summary>Opaque in the middle, clear at the edge of the ellipse.</summary>
+    private static readonly Lazy<Sprite> HaloSprite = new(() =>
+    {
+        const int w = 128, h = 64;
+        var img = new ImageData(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float dx = (x + 0.5f) / w * 2f - 1f, dy = (y + 0.5f) / h * 2f - 1f;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                img.SetPixel(x, y, new Color(1, 1, 1, a * a * (3f - 2f * a)));
+            }
+        return new Sprite(img, "halo");
     });
 
     /// <summary>Opaque at the left, clear at the right, easing out.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
@@ -20,7 +21,10 @@ public static class MenuScene
     public static void Build(World world)
     {
         Fondo(world, Camara, Mirada, deriva: 2.5f, periodo: 16f);
-        Musica(world);
+        // The menu's own music is heard when the player comes back from the ending; from the title, its music plays on.
+        Musica(world, Sonidos.MusicMenu);
+        // Ready before play is pressed, so the intro starts without a pause.
+        _ = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro });
 
         var canvas = Lienzo(world, 0.22f).Object;
         SombraLateral(canvas, 1250f, 0.82f);
@@ -37,8 +41,8 @@ public static class MenuScene
 
         var menu = world.CreateObject("Menu");
         var manejador = menu.AddComponent<manejadorMenu>();
-        manejador.sonido = Fuente(menu, SonidosFrontal.Boton);
-        manejador.sonidoBoton = SonidosFrontal.Clip(SonidosFrontal.Boton);
+        manejador.sonido = Fuente(menu, Sonidos.UiButton);
+        manejador.sonidoBoton = SoundBank.Shared.Get(Sonidos.UiButton);
 
         var jugar = Boton(botones.Object, "BotonJugar", "fe.menu.jugar", TamanoBoton);
         jugar.Rect().Place(Anchor.Top, new Vector2(0, -48), TamanoBoton);

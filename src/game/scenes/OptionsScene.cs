@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host;
@@ -31,7 +32,7 @@ public static class OptionsScene
         raiz.Stretch();
         raiz.Object.AddComponent<CanvasGroup>();
         var opciones = raiz.Object.AddComponent<manejadorOpciones>();
-        Fuente(raiz.Object, SonidosFrontal.Clic);
+        Fuente(raiz.Object, Sonidos.UiClick);
 
         var panel = Recuadro(raiz.Object, "Panel", new Vector2(1560, 880)).Object;
         panel.Rect().Place(Anchor.Center, Vector2.Zero, new Vector2(1560, 880));

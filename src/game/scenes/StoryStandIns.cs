@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
@@ -19,11 +20,11 @@ public static class StoryStandIns
     public static void BuildIntro(World world)
     {
         Fondo(world, new Vector3(14.6f, 1.25f, 6.41f), new Vector3(18f, 270f, 0f), deriva: 4f, periodo: 24f);
-        var canvas = Lienzo(world, 0.8f).Object;
+        var canvas = Lienzo(world, 0.86f).Object;
         var secuencia = Secuencia(world, canvas, LineasIntro);
         secuencia.escenaSiguiente = Escenas.Juego;
         secuencia.velocidad = 1f;
-        var pista = Fuente(secuencia.Object, SonidosFrontal.MusicaIntro);
+        var pista = Fuente(secuencia.Object, Sonidos.MusicIntro);
         pista.PlayOnAwake = true;
         secuencia.Object.AddComponent<volumenAutomatico>();
         secuencia.cortina = Cortina(canvas);

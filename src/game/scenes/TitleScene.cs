@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
@@ -20,7 +21,8 @@ public static class TitleScene
         Fondo(world, Camara, Mirada, deriva: 3f, periodo: 18f);
         Musica(world);
 
-        var canvas = Lienzo(world, 0.38f).Object;
+        var canvas = Lienzo(world, 0.28f).Object;
+        Halo(canvas, new Vector2(2000, 760), 0.75f).Rect().Place(Anchor.Center, new Vector2(0, 60), new Vector2(2000, 760));
 
         var rotulo = Rotulo(canvas, 190f);
         rotulo.Rect().Place(Anchor.Center, new Vector2(0, 150), new Vector2(1800, 240));
@@ -33,7 +35,7 @@ public static class TitleScene
 
         var pulsar = Texto(canvas, "Pulsar", "fe.titulo.pulsar", 36f, TextAlignment.Center, Marfil, serif: false);
         pulsar.Rect().Place(Anchor.Bottom, new Vector2(0, 150), new Vector2(1600, 60));
-        Fuente(pulsar.Object, SonidosFrontal.Confirmar);
+        Fuente(pulsar.Object, Sonidos.UiConfirm);
         pulsar.Object.AddComponent<manejadorTitulo>();
     }
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Cerrojo.Host;
 using Cerrojo.Host.Diagnostics;
@@ -170,6 +169,4 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
             throw;
         }
     }
-
-    public override string ToString() => Encoding.UTF8.GetString(Encode(Current));
 }
