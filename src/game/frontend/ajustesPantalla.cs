@@ -13,10 +13,7 @@ namespace Cerrojo.Game.Frontend;
 /// </summary>
 public sealed class ajustesPantalla : Component
 {
-    /// <summary>One button a mode, in the order of <see cref="WindowMode"/>.</summary>
-    public Button?[] botonesModo = new Button?[3];
-
-    /// <summary>The edge of each mode's button, bright while that mode is chosen.</summary>
+    /// <summary>The edge of each mode's button (in the order of <see cref="WindowMode"/>), bright while that mode is chosen.</summary>
     public Graphic?[] marcasModo = new Graphic?[3];
 
     public Toggle? sincronia;

@@ -109,7 +109,6 @@ public static class OptionsScene
             b.Rect().Place(Anchor.Center, new Vector2((i - 1) * paso, 145), new Vector2(ancho, 84));
             if (b.Object.FindChild("Text")?.GetComponent<TextLabel>() is { } t) t.WordWrap = true;
             b.OnClick.Add(ajustes, nameof(ajustesPantalla.cambiarModo), i);
-            ajustes.botonesModo[i] = b;
             ajustes.marcasModo[i] = b.Object.FindChild("Marco")?.GetComponent<Image>();
         }
 
