@@ -11,7 +11,7 @@ namespace Cerrojo.Game.Scenes;
 /// The "GAME" scene: the house, starting with the study where the player wakes at night,
 /// seated at the desk. Metres, floor at y = 0.
 /// </summary>
-public static class RoomScene
+public static partial class RoomScene
 {
     /// <summary>The player rig's standing point in the study: the chair, the eye 1 m above the floor.</summary>
     public static readonly Vector3 RigPosition = new(14f, 1f, 6.41f);
@@ -31,17 +31,7 @@ public static class RoomScene
 
     public static void Build(World world)
     {
-        var mats = new StudyMaterials();
-        var settings = world.RenderSettings;
-        settings.AmbientColor = new Color(0.45f, 0.50f, 0.72f);
-        settings.AmbientIntensity = 0.28f;
-
-        var study = world.CreateObject("Despacho");
-        BuildShell(world, study, mats);
-        BuildWindow(world, study, mats);
-        BuildDesk(world, study, mats);
-        BuildFurniture(world, study, mats);
-        BuildLights(world, study, mats);
+        BuildSet(world);
         BuildRig(world);
     }
 
