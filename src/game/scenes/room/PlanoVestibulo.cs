@@ -6,7 +6,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// Where things stand in the hall, east of the library (metres, floor at y = 0). The archway
 /// from the library is in the west wall; the fireplace with the picture above it and the
 /// mantel clock on its shelf fills the east wall, the stuck wall mechanism beside it; the hall
-/// clock, the rotating picture over the toolbox and the gear clock stand along the north
+/// clock, the rotating picture on its easel, the toolbox on a chest and the gear clock stand along the north
 /// wall; the telephone table under its sliding picture, the console with the stuck drawer and
 /// the false clock, a window and the display cabinet along the south wall. The globe stands
 /// in the middle, the cryptex on a little table between the armchairs by the fire.
@@ -23,9 +23,9 @@ internal static class PlanoVestibulo
     public static readonly Vector3 Chimenea = new(MaxX, 0f, 8.0f);
     public const float RepisaAlto = 1.25f;
 
-    public static readonly Vector3 RelojPie = new(28.2f, 0f, MaxZ - 0.22f);
-    public static readonly Vector3 CuadroRotatorio = new(30.7f, 1.62f, MaxZ);
-    public static readonly Vector3 Arcon = new(30.7f, 0f, MaxZ - 0.24f);
+    public static readonly Vector3 RelojPie = new(27.8f, 0f, MaxZ - 0.2f);
+    public static readonly Vector3 CuadroRotatorio = new(29.5f, 0f, MaxZ - 0.55f);
+    public static readonly Vector3 Arcon = new(31.2f, 0f, MaxZ - 0.27f);
     public static readonly Vector3 RelojEngranajes = new(33.2f, 0f, MaxZ - 0.24f);
     public static readonly Vector3 EngranajeAtascado = new(MaxX, 1.45f, 11.7f);
 
