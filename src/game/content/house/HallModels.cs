@@ -304,7 +304,7 @@ public static class HallModels
         // The column and the horizon ring that hold the mount.
         CylinderY(b, new Vector3(0, 0.71f, 0), 0.04f, 0.2f, 10);
         var ring = new MeshBuilder();
-        ring.AddLathe([new(0.3f, -0.01f), new(0.33f, -0.01f), new(0.33f, 0.01f), new(0.3f, 0.01f), new(0.3f, -0.01f)], 32, creaseDegrees: 10f);
+        ring.AddLathe([new(0.3f, -0.01f), new(0.33f, -0.01f), new(0.33f, 0.01f), new(0.3f, 0.01f), new(0.3f, -0.01f)], 20, creaseDegrees: 10f);
         b.Append(ring.Build(), Matrix4x4.CreateTranslation(0, GloboCentro, 0));
         foreach (float x in new[] { -0.315f, 0.315f }) Box(b, x - 0.012f, x + 0.012f, 0.9f, GloboCentro, -0.012f, 0.012f, 0.1f);
     });
@@ -313,13 +313,13 @@ public static class HallModels
     public static Mesh Meridiano => Get("meridiano", b =>
     {
         var ring = new MeshBuilder();
-        ring.AddLathe([new(0.27f, -0.008f), new(0.285f, -0.008f), new(0.285f, 0.008f), new(0.27f, 0.008f), new(0.27f, -0.008f)], 32, creaseDegrees: 10f);
+        ring.AddLathe([new(0.27f, -0.008f), new(0.285f, -0.008f), new(0.285f, 0.008f), new(0.27f, 0.008f), new(0.27f, -0.008f)], 20, creaseDegrees: 10f);
         b.Append(ring.Build(), Matrix4x4.CreateRotationX(MathF.PI / 2));
         CylinderY(b, new Vector3(0, 0.25f, 0), 0.006f, 0.03f, 6);
         CylinderY(b, new Vector3(0, -0.28f, 0), 0.006f, 0.03f, 6);
     });
 
-    public static Mesh Isla(float ancho) => Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(8, 5), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
+    public static Mesh Isla(float ancho) => Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(6, 4), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
 
     /// <summary>A brass pointer reaching along +X to its tip.</summary>
     public static Mesh Puntero => Get("puntero", b =>

@@ -131,14 +131,31 @@ public static class LibraryModels
     // ---- books ----------------------------------------------------------------------------
 
     /// <summary>A book standing on its foot: origin at the middle of its foot, spine facing −Z, depth back along +Z.</summary>
-    public static Mesh Libro(float grosor, float alto, float fondo, Color color) => Get($"libro:{grosor}:{alto}:{fondo}:{color.ToHex()}", b =>
+    public static Mesh Libro(float grosor, float alto, float fondo, Color color, bool bandas = true) => Get($"libro:{grosor}:{alto}:{fondo}:{color.ToHex()}:{bandas}", b =>
     {
         b.VertexColor = color;
         Box(b, -grosor / 2, grosor / 2, 0, alto, 0, fondo, 0.2f);
+        if (!bandas) return;
         // Raised bands across the spine.
         b.VertexColor = new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f);
         foreach (float y in new[] { alto * 0.12f, alto * 0.88f }) Box(b, -grosor / 2 - 0.002f, grosor / 2 + 0.002f, y - 0.006f, y + 0.006f, -0.003f, 0.01f, 0.2f);
     });
+
+    /// <summary>A desk lamp's brass foot and stem (lighter than the study's): the bulb at <see cref="BombillaAlto"/>.</summary>
+    public static Mesh LamparaMesa => Get("lámpara de mesa casa", b =>
+    {
+        b.AddLathe([new(0, 0), new(0.08f, 0), new(0.075f, 0.015f), new(0.03f, 0.03f), new(0, 0.03f)], 12);
+        CylinderY(b, new Vector3(0, 0.03f, 0), 0.012f, 0.33f, 6);
+    });
+
+    /// <summary>A lamp's fabric shade, open underneath, over the bulb of <see cref="LamparaMesa"/>.</summary>
+    public static Mesh Pantalla => Get("pantalla casa", b =>
+        b.AddLathe([new(0.13f, 0.25f), new(0.125f, 0.262f), new(0.095f, 0.30f), new(0.045f, 0.345f), new(0.024f, 0.36f)], 14, creaseDegrees: 35f));
+
+    public const float BombillaAlto = 0.3f;
+
+    /// <summary>A small bulb.</summary>
+    public static Mesh Bombilla => Get("bombilla", b => b.Append(Mesh.Shared.SphereOf(8, 5), Vector3.Zero, Quaternion.Identity, Vector3.One));
 
     /// <summary>A label on a book's spine showing one cell of a sheet: digits or emblems.</summary>
     public static Mesh Etiqueta(Vector4 cell, float ancho, float alto) => Get($"etiqueta:{cell}:{ancho}:{alto}", b =>
@@ -184,7 +201,6 @@ public static class LibraryModels
         Hilera(b, random, -1.0f, 1.0f, 2.02f, 0.42f, -0.02f);
         Hilera(b, random, -1.0f, -0.18f, BaldaBaja, 0.32f, -0.02f);
         Hilera(b, random, 0.18f, 1.0f, BaldaBaja, 0.32f, -0.02f);
-        Hilera(b, random, -1.0f, 1.0f, 0.12f, 0.5f, -0.02f);
     });
 
     /// <summary>A rotator: a square column about Y with a plate at its foot and its head, tinted.</summary>
@@ -400,19 +416,18 @@ public static class LibraryModels
     public const float CuboLado = 0.05f;
 
     /// <summary>
-    /// A date cube whose face shown toward −Z (the reader) in turn k carries the digit
-    /// <paramref name="digitos"/>[k], upright: each face is placed by undoing the turn's rotation.
+    /// A date cube whose face shown on top (+Y, read from above) in turn k carries the digit
+    /// <paramref name="digitos"/>[k], upright for a reader at its −Z side: each face is placed
+    /// by undoing the turn's rotation. The six turns bring six different faces up.
     /// </summary>
     public static Mesh CuboFecha(int[] digitos) => Get($"cubo:{string.Join(",", digitos)}", b =>
     {
         float h = CuboLado / 2;
-        var used = new HashSet<(int, int, int)>();
         for (int k = 0; k < PosesCubo.Length; k++)
         {
             var q = Quaternion.Inverse(Euler.ToQuaternion(PosesCubo[k]));
-            var n = Round(Vector3.Transform(-Vector3.UnitZ, q));
-            var up = Round(Vector3.Transform(Vector3.UnitY, q));
-            if (!used.Add(((int)n.X, (int)n.Y, (int)n.Z))) continue;
+            var n = Round(Vector3.Transform(Vector3.UnitY, q));
+            var up = Round(Vector3.Transform(Vector3.UnitZ, q));
             Face(b, n * h, n, up, new Vector2(CuboLado, CuboLado), HouseTextures.DigitCell(digitos[k] % HouseTextures.DigitCount));
         }
     });
@@ -516,7 +531,7 @@ public static class LibraryModels
             float a = i * MathF.PI / 3;
             var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             b.Append(Mesh.Shared.Cylinder(6), d * radio / 2 + new Vector3(0, -0.7f, 0), Quaternion.CreateFromAxisAngle(Vector3.Cross(Vector3.UnitY, d), MathF.PI / 2), new Vector3(0.012f, radio, 0.012f));
-            CylinderY(b, d * radio + new Vector3(0, -0.72f, 0), 0.025f, 0.03f, 8);
+            CylinderY(b, d * radio + new Vector3(0, -0.72f, 0), 0.025f, 0.03f, 6);
         }
     });
 
@@ -527,8 +542,8 @@ public static class LibraryModels
         {
             float a = i * MathF.PI / 3;
             var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            CylinderY(b, d * radio + new Vector3(0, -0.69f, 0), 0.01f, 0.08f, 6);
-            b.Append(Mesh.Shared.SphereOf(8, 5), d * radio + new Vector3(0, -0.59f, 0), Quaternion.Identity, new Vector3(0.025f, 0.04f, 0.025f));
+            CylinderY(b, d * radio + new Vector3(0, -0.69f, 0), 0.01f, 0.08f, 5);
+            b.Append(Mesh.Shared.SphereOf(6, 4), d * radio + new Vector3(0, -0.59f, 0), Quaternion.Identity, new Vector3(0.025f, 0.04f, 0.025f));
         }
     });
 

@@ -45,9 +45,8 @@ internal static class Shapes
             float a0 = MathF.PI * 2 * i / teeth, step = MathF.PI * 2 / teeth;
             float r0 = radius * 0.84f, r1 = radius;
             outline.Add(Polar(r0, a0));
-            outline.Add(Polar(r1, a0 + step * 0.2f));
-            outline.Add(Polar(r1, a0 + step * 0.5f));
-            outline.Add(Polar(r0, a0 + step * 0.7f));
+            outline.Add(Polar(r1, a0 + step * 0.3f));
+            outline.Add(Polar(r0, a0 + step * 0.6f));
         }
         b.AddExtrusion(outline, thickness, Matrix4x4.CreateTranslation(0, 0, -thickness / 2), 0.1f);
     }

@@ -113,25 +113,25 @@ public static class HallBuilder
 
         // A sconce between the clocks on the north wall.
         var aplique = Prop(world, "Aplique", raiz, H.Aplique, m.Brass, new Vector3(30.35f, 2.05f, P.MaxZ), null);
-        Prop(world, "Pantalla", aplique, Furniture.LampShade, m.Shade, new Vector3(0, -0.16f, -0.18f), null, new Vector3(0.8f));
-        Prop(world, "Bombilla", aplique, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, 0.08f, -0.18f), null, new Vector3(0.045f));
+        Prop(world, "Pantalla", aplique, L.Pantalla, m.Shade, new Vector3(0, -0.16f, -0.18f), null, new Vector3(0.8f));
+        Prop(world, "Bombilla", aplique, L.Bombilla, m.Bulb, new Vector3(0, 0.08f, -0.18f), null, new Vector3(0.045f));
         AddLight(Node(world, "LuzAplique", aplique, new Vector3(0, 0.05f, -0.3f)), LightType.Point, new Color(1f, 0.76f, 0.5f), 1.2f, 4.5f);
     }
 
     private static SceneObject TableLamp(World world, SceneObject parent, string name, Vector3 at, HouseMaterials m, float intensity)
     {
         var lamp = Node(world, name, parent, at);
-        Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", lamp, Furniture.LampShade, m.Shade, Vector3.Zero);
-        Prop(world, "Bombilla", lamp, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
-        AddLight(Node(world, "Luz" + name, lamp, new Vector3(0, Furniture.LampBulbHeight - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), intensity, 3.6f);
+        Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero);
+        Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero);
+        Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
+        AddLight(Node(world, "Luz" + name, lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), intensity, 3.6f);
         return lamp;
     }
 
     private static void Fireplace(World world, RoomKit kit, HouseMaterials m)
     {
+        Prop(world, "Pecho", kit.Raiz, H.Pecho(P.Alto), m.Plaster, P.Chimenea, new Vector3(0, 90, 0));
         var root = Node(world, "Chimenea", kit.Raiz, P.Chimenea, new Vector3(0, 90, 0));
-        Prop(world, "Pecho", root, H.Pecho(P.Alto), m.Plaster, Vector3.Zero);
         Prop(world, "Marmol", root, H.Chimenea, m.Stone, Vector3.Zero);
         var hogar = Prop(world, "Hogar", root, H.Hogar, m.Soot, new Vector3(0, 0, -0.02f));
         Prop(world, "Morillos", hogar, H.Morillos, m.Iron, Vector3.Zero);
@@ -289,7 +289,7 @@ public static class HallBuilder
         var gear = Prop(world, "EngranajeAtascado", eje, H.Engranaje(0.05f, 14), m.Brass, Vector3.Zero, new Vector3(0, 0, 8));
         var alicates = Prop(world, "AlicatesEngranaje", caja, H.Cincel, m.Iron, new Vector3(0.06f, -0.06f, -0.12f), new Vector3(0, 0, 90));
         alicates.SetActive(false);
-        kit.Vista("engranajeAtascado", gear, caja.TransformPoint(new Vector3(0, 0, -0.05f)), 90f, 6f, 0.7f);
+        kit.Vista("engranajeAtascado", gear, caja.TransformPoint(new Vector3(0.03f, -0.03f, -0.05f)), 90f, 6f, 0.7f);
     }
 
     private static void Telephone(World world, RoomKit kit, HouseMaterials m)
@@ -395,7 +395,7 @@ public static class HallBuilder
         Prop(world, "FrascoB", vitrina, H.FrascoConico, m.BlueFlask, new Vector3(0.05f, 1.15f, 0f));
         // A few curios on the other shelves.
         Prop(world, "Curiosidades", vitrina, H.Engranaje(0.06f, 14), m.Brass, new Vector3(-0.2f, 0.78f, 0.05f), new Vector3(-20, 0, 0));
-        Prop(world, "Jarron", vitrina, Mesh.Shared.SphereOf(12, 8), m.Stone, new Vector3(0.2f, 0.78f, 0), null, new Vector3(0.14f, 0.16f, 0.14f));
+        Prop(world, "Jarron", vitrina, Mesh.Shared.SphereOf(8, 6), m.Stone, new Vector3(0.2f, 0.78f, 0), null, new Vector3(0.14f, 0.16f, 0.14f));
         Prop(world, "Libro", vitrina, L.Libro(0.05f, 0.22f, 0.16f, new Color(0.3f, 0.1f, 0.08f)), m.BookCloth, new Vector3(-0.15f, 1.55f, -0.05f), new Vector3(0, 0, 10));
         kit.Vista("vitrina", vitrina, vitrina.TransformPoint(new Vector3(0, 1.15f, -0.2f)), 180f, 10f, 1.3f);
     }
@@ -404,7 +404,7 @@ public static class HallBuilder
     {
         var stand = Prop(world, "SoporteGlobo", kit.Raiz, H.SoporteGlobo, m.Walnut, P.Globo, new Vector3(0, 200, 0));
         var mango = Prop(world, "MangoGlobo", stand, H.Meridiano, m.Brass, new Vector3(0, H.GloboCentro, 0));
-        var globo = Prop(world, "Globo", mango, Mesh.Shared.SphereOf(24, 14), m.GlobeMap, Vector3.Zero, null, new Vector3(H.GloboRadio * 2));
+        var globo = Prop(world, "Globo", mango, Mesh.Shared.SphereOf(20, 12), m.GlobeMap, Vector3.Zero, null, new Vector3(H.GloboRadio * 2));
         foreach (var (letra, lat, lon) in Islas)
         {
             float la = lat * MathF.PI / 180f, lo = lon * MathF.PI / 180f;

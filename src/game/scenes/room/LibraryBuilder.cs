@@ -18,7 +18,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 public static class LibraryBuilder
 {
-    /// <summary>Faces of the date cubes, turn by turn (face index 0 to 5) for each of the four cubes.</summary>
+    /// <summary>Digits on the date cubes' top faces, turn by turn (face index 0 to 5) for each of the four cubes.</summary>
     public static readonly int[][] DigitosCubos = [[1, 3, 7, 9, 0, 5], [8, 2, 4, 6, 1, 9], [0, 7, 5, 3, 8, 2], [4, 9, 1, 6, 2, 7]];
 
     /// <summary>The emblems (sheet index) on the chivalry books' spines, book by book.</summary>
@@ -136,8 +136,8 @@ public static class LibraryBuilder
         // The floor lamp by the armchair.
         var pie = Node(world, "LamparaPie", raiz, P.LamparaPie);
         Prop(world, "Pie", pie, L.LamparaPie, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", pie, Furniture.LampShade, m.Shade, new Vector3(0, L.LamparaPieAlto - 0.25f, 0), null, new Vector3(1.7f));
-        Prop(world, "Bombilla", pie, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, L.LamparaPieAlto + 0.2f, 0), null, new Vector3(0.06f));
+        Prop(world, "Pantalla", pie, L.Pantalla, m.Shade, new Vector3(0, L.LamparaPieAlto - 0.25f, 0), null, new Vector3(1.7f));
+        Prop(world, "Bombilla", pie, L.Bombilla, m.Bulb, new Vector3(0, L.LamparaPieAlto + 0.2f, 0), null, new Vector3(0.06f));
         AddLight(Node(world, "LuzPie", pie, new Vector3(0, L.LamparaPieAlto + 0.15f, 0)), LightType.Point, new Color(1f, 0.74f, 0.45f), 1.3f, 4.5f);
     }
 
@@ -212,7 +212,7 @@ public static class LibraryBuilder
         var root = Node(world, "LibreroRotatorio", kit.Raiz, P.LibreroRotatorio);
         // The passage behind: a short dark corridor through the north wall.
         float ancho = P.PasajeMaxX - P.PasajeMinX;
-        var tunel = Prop(world, "Corredor", root, L.Pasaje(ancho, P.PasajeAlto, P.PasajeFondo), m.Soot, new Vector3(0, 0, 0.02f));
+        var tunel = Prop(world, "Corredor", kit.Raiz, L.Pasaje(ancho, P.PasajeAlto, P.PasajeFondo), m.Soot, P.LibreroRotatorio + new Vector3(0, 0, 0.02f));
         Prop(world, "Fondo", tunel, Mesh.Shared.Quad, m.Darkness, new Vector3(0, P.PasajeAlto / 2, P.PasajeFondo - 0.05f), new Vector3(0, 0, 0), new Vector3(ancho, P.PasajeAlto, 1));
 
         // The whole bookshelf is the passage's door: it swings on its left front corner.
@@ -255,7 +255,7 @@ public static class LibraryBuilder
             var hue = hues[i % 6];
             float shade = 0.55f + 0.18f * (i / 6);
             var c = new Color(MathF.Min(1, hue.R * shade * 1.3f), MathF.Min(1, hue.G * shade * 1.3f), MathF.Min(1, hue.B * shade * 1.3f));
-            Prop(world, $"LibroRotatorio{i}", slot, L.Libro(L.LibroRotGrosor, L.LibroRotAlto - 0.01f * (i % 3), L.LibroRotFondo, c), m.BookCloth, Vector3.Zero);
+            Prop(world, $"LibroRotatorio{i}", slot, L.Libro(L.LibroRotGrosor, L.LibroRotAlto - 0.01f * (i % 3), L.LibroRotFondo, c, bandas: false), m.BookCloth, Vector3.Zero);
         }
 
         var centro = mueble.TransformPoint(new Vector3(0, 1.1f, L.EjeRotadores - 0.25f));
@@ -295,10 +295,10 @@ public static class LibraryBuilder
 
         // The desk lamp at the table's far side.
         var lamp = Node(world, "LamparaMesa", table, new Vector3(0.15f, L.MesaAlto, 0.3f), new Vector3(0, 200, 0));
-        Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", lamp, Furniture.LampShade, m.Shade, Vector3.Zero);
-        Prop(world, "Bombilla", lamp, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
-        AddLight(Node(world, "LuzMesa", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.5f, 3.6f);
+        Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero);
+        Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero);
+        Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
+        AddLight(Node(world, "LuzMesa", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.5f, 3.6f);
 
         // The sliding tray lies square to the room, so the keyboard's axes slide its blocks along its own.
         var tray = Prop(world, "Klotski", table, L.Bandeja, m.Walnut, new Vector3(-0.45f, L.MesaAlto + 0.003f, -0.05f));
@@ -340,10 +340,10 @@ public static class LibraryBuilder
     {
         var desk = Prop(world, "Secreter", kit.Raiz, L.Secreter, m.Mahogany, P.Secreter, new Vector3(0, 90, 0));
         var lamp = Node(world, "LamparaSecreter", desk, new Vector3(-0.38f, 0.8f, 0.05f), new Vector3(0, 30, 0));
-        Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", lamp, Furniture.LampShade, m.Shade, Vector3.Zero);
-        Prop(world, "Bombilla", lamp, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
-        AddLight(Node(world, "LuzSecreter", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.2f, 3.2f);
+        Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero);
+        Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero);
+        Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
+        AddLight(Node(world, "LuzSecreter", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.2f, 3.2f);
 
         var cubos = Prop(world, "CubosFecha", desk, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
         for (int i = 0; i < 4; i++)
@@ -352,7 +352,7 @@ public static class LibraryBuilder
         var riel = RoomKit.Afuera(world, "RielGavetaCubos", desk, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
         var drawer = Prop(world, "GavetaCubos", riel, L.Gaveta(0.38f, 0.085f, 0.4f), m.Mahogany, Vector3.Zero);
         Prop(world, "Tirador", drawer, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
-        kit.Vista("cubosFecha", cubos, cubos.TransformPoint(new Vector3(0, 0.02f, 0)), 90f, 35f, 0.6f);
+        kit.Vista("cubosFecha", cubos, cubos.TransformPoint(new Vector3(0, 0.05f, 0)), 90f, 55f, 0.5f);
     }
 
     private static void RingBox(World world, RoomKit kit, HouseMaterials m)
