@@ -229,12 +229,11 @@ public static class HallModels
 
     // ---- telephone and directory ----------------------------------------------------------
 
-    /// <summary>The telephone's body: a base and the sloped front that carries the dial.</summary>
+    /// <summary>The telephone's body: a base and the box whose front carries the dial.</summary>
     public static Mesh TelefonoCuerpo => Get("teléfono", b =>
     {
         Box(b, -0.11f, 0.11f, 0, 0.03f, -0.1f, 0.1f, 0.2f);
-        b.AddExtrusion([new(-0.1f, 0.03f), new(0.1f, 0.03f), new(0.05f, 0.16f), new(-0.08f, 0.14f)], 0.2f,
-            Matrix4x4.CreateRotationY(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-0.1f, 0, 0), 0.2f);
+        Box(b, -0.09f, 0.09f, 0.03f, 0.15f, -0.07f, 0.09f, 0.2f);
         // The cradle's two forks.
         foreach (float x in new[] { -0.06f, 0.06f }) Box(b, x - 0.012f, x + 0.012f, 0.15f, 0.19f, 0.02f, 0.05f, 0.1f);
     });

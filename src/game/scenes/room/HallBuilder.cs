@@ -299,9 +299,9 @@ public static class HallBuilder
         var phone = Prop(world, "Telefono", table, H.TelefonoCuerpo, m.Enamel, new Vector3(-0.1f, H.MesaTelefonoAlto, 0.0f));
         Prop(world, "Auricular", phone, H.Auricular, m.Enamel, Vector3.Zero);
         // The finger wheel on the sloped front: its own X is the dial's axis, out of the face.
-        var n = Vector3.Normalize(new Vector3(0, 0.55f, -0.84f));
-        var up = Vector3.Normalize(new Vector3(0, 0.84f, 0.55f));
-        var disco = Prop(world, "DiscoTelefono", phone, H.DiscoTelefono, m.Brass, new Vector3(0, 0.11f, -0.05f));
+        var n = Vector3.Normalize(new Vector3(0, 0.26f, -0.97f));
+        var up = Vector3.Normalize(new Vector3(0, 0.97f, 0.26f));
+        var disco = Prop(world, "DiscoTelefono", phone, H.DiscoTelefono, m.Brass, new Vector3(0, 0.09f, -0.075f));
         disco.LocalRotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(n.X, n.Y, n.Z, 0, up.X, up.Y, up.Z, 0, 1, 0, 0, 0, 0, 0, 0, 1));
         // Twelve holes: 1 to 9, 0, A, B at 30° steps from the stop; hole k sits where the dial turns it to the stop.
         string[] symbols = ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "A", "B"];
@@ -316,12 +316,12 @@ public static class HallBuilder
         tope.LocalRotation = disco.LocalRotation;
         Prop(world, "Gancho", tope, H.Tope, m.Steel, new Vector3(0.008f, MathF.Cos(stop) * 0.06f, MathF.Sin(stop) * 0.06f));
         // The crank and the gear on the sides turn about their own Z (across the body).
-        Prop(world, "ManivelaTelefono", phone, H.Manivela, m.Brass, new Vector3(0.112f, 0.07f, 0.02f), new Vector3(0, 90, 0));
-        Prop(world, "EngranajeTelefono", phone, H.Engranaje(0.03f, 10), m.Brass, new Vector3(-0.112f, 0.07f, 0.04f), new Vector3(0, 90, 0));
+        Prop(world, "ManivelaTelefono", phone, H.Manivela, m.Brass, new Vector3(0.092f, 0.08f, 0.02f), new Vector3(0, 90, 0));
+        Prop(world, "EngranajeTelefono", phone, H.Engranaje(0.03f, 10), m.Brass, new Vector3(-0.095f, 0.08f, 0.03f), new Vector3(0, 90, 0));
         // The key slides out of the left side along −X.
         var llave = Prop(world, "LlaveTelefono", phone, L.Llave(0.05f), m.Brass, new Vector3(0, 0.05f, -0.03f), new Vector3(0, -90, 0));
         llave.SetActive(false);
-        kit.Vista("telefono", phone, phone.TransformPoint(new Vector3(0, 0.1f, -0.02f)), 180f, 45f, 0.5f);
+        kit.Vista("telefono", phone, phone.TransformPoint(new Vector3(0, 0.09f, -0.05f)), 180f, 35f, 0.45f);
 
         // The directory beside it: its cover turns over about its spine.
         var paginas = Prop(world, "PaginasDirectorio", table, H.PaginasDirectorio, m.Paper, new Vector3(0.08f, H.MesaTelefonoAlto, -0.05f));
