@@ -81,7 +81,7 @@ public class HouseTests
         var found = casa.World.AllObjects().Where(o => o.Name == nombre).ToList();
         Assert.Single(found);
         Assert.Contains(found[0], casa.Todos(room));
-        Assert.True(room.Contiene(found[0].Position + new Vector3(0, 0.001f, 0)) || nombre == "Pasaje", $"{nombre} at {found[0].Position} lies outside the {cuarto}");
+        Assert.True(room.Contiene(found[0].Position + new Vector3(0, 0.001f, 0)), $"{nombre} at {found[0].Position} lies outside the {cuarto}");
     }
 
     [Fact]

@@ -349,9 +349,7 @@ public static class HallModels
         {
             float a = k * MathF.PI * 2 / emblemas.Length;
             var n = new Vector3(0, MathF.Cos(a), MathF.Sin(a));
-            var up = new Vector3(0, -MathF.Sin(a), MathF.Cos(a));
             Face(b, n * (CryptexRadio + 0.0006f), n, -Vector3.UnitX, new Vector2(0.024f, 0.024f), HouseTextures.EmblemCell(emblemas[k]));
-            _ = up;
         }
     });
 

@@ -257,13 +257,6 @@ public sealed class HouseMaterials
         Specular = 0.05f,
     };
 
-    /// <summary>A sensor's look: white until its piece arrives (its renderer then copies and tints it).</summary>
-    public Material Sensor { get; } = new("sensor")
-    {
-        Color = new Color(1f, 1f, 1f, 0f),
-        Transparent = true,
-    };
-
     public Material Emerald { get; } = new("esmeralda")
     {
         Color = new Color(0.05f, 0.6f, 0.3f),

@@ -325,10 +325,9 @@ public static class HallBuilder
 
         // The directory beside it: its cover turns over about its spine.
         var paginas = Prop(world, "PaginasDirectorio", table, H.PaginasDirectorio, m.Paper, new Vector3(0.08f, H.MesaTelefonoAlto, -0.05f));
-        var cover = Prop(world, "Directorio", paginas, H.TapaDirectorio, m.Leather, new Vector3(0, 0.028f, 0));
+        Prop(world, "Directorio", paginas, H.TapaDirectorio, m.Leather, new Vector3(0, 0.028f, 0));
         var volumen = Node(world, "VolumenDirectorio", paginas, new Vector3(0.08f, 0.03f, 0));
         volumen.SetActive(false);
-        _ = cover;
         kit.Vista("directorio", paginas, paginas.TransformPoint(new Vector3(0.0f, 0.03f, 0)), 180f, 55f, 0.5f);
 
         // The picture above, which slides aside (its travel is in hundredths of its slide's unit) on the ring's niche.
@@ -363,15 +362,13 @@ public static class HallBuilder
         // The false clock on top, its face (+Z) toward the room.
         var reloj = Prop(world, "FalsoReloj", consola, H.FalsoRelojCaja, m.Brass, new Vector3(0.25f, 0.86f, -0.02f), new Vector3(0, 180, 0));
         float cy = H.FalsoRadio + 0.03f;
-        var niche = Prop(world, "Nicho", reloj, H.Disco(H.FalsoRadio, 0.002f), m.Darkness, new Vector3(0, cy, 0.0f), new Vector3(0, 180, 0));
-        _ = niche;
+        Prop(world, "Nicho", reloj, H.Disco(H.FalsoRadio, 0.002f), m.Darkness, new Vector3(0, cy, 0.0f), new Vector3(0, 180, 0));
         // Behind the false face: the pocket watch and its four discs.
         var detras = Node(world, "DetrasCaraFalsa", reloj, new Vector3(0, cy, 0.005f));
         var bolsillo = Prop(world, "RelojBolsillo", detras, H.RelojBolsilloCaja, m.Brass, Vector3.Zero);
         for (int i = 0; i < 4; i++)
             Prop(world, $"DiscoReloj{i + 1}", bolsillo, H.DiscoReloj(0.004f + 0.0065f * i, 0.0095f + 0.0065f * i), i % 2 == 0 ? m.Steel : m.Brass, new Vector3(0, 0, 0.001f + 0.0005f * i), new Vector3(0, 0, 60 * i));
-        var llave = Prop(world, "LlaveRelojBolsillo", bolsillo, L.Llave(0.025f), m.Iron, new Vector3(0, -0.005f, 0.004f), new Vector3(90, 0, 0));
-        _ = llave;
+        Prop(world, "LlaveRelojBolsillo", bolsillo, L.Llave(0.025f), m.Iron, new Vector3(0, -0.005f, 0.004f), new Vector3(90, 0, 0));
         detras.SetActive(false);
         // The false face and the glass cover, each hinged at its bottom edge; the hands on the face.
         var cara = Prop(world, "CaraFalsa", reloj, H.DiscoBisagra(H.FalsoRadio - 0.004f, 0.004f), m.Brass, new Vector3(0, 0.034f, 0.008f));

@@ -360,7 +360,7 @@ public static class LibraryBuilder
         var table = Prop(world, "Velador", kit.Raiz, L.Velador, m.Walnut, P.Velador);
         // Its front toward the south, where the player comes from.
         var box = Prop(world, "CajaAnillo", table, L.CajaAnilloBase, m.Leather, new Vector3(0, L.VeladorAlto, 0), new Vector3(0, 180, 0));
-        var flask = Prop(world, "FrascoA", box, L.FrascoRedondo, m.RedFlask, new Vector3(0, 0.005f, 0));
+        Prop(world, "FrascoA", box, L.FrascoRedondo, m.RedFlask, new Vector3(0, 0.005f, 0));
         var lid = Prop(world, "TapaCajaAnillo", box, L.CajaAnilloTapa, m.Leather, new Vector3(0, L.CajaAnilloAlto, -0.081f));
         // The ring's slot on the lid: its little cover flips back, the ring turns into it and goes down.
         var ranura = Node(world, "RanuraAnillo", lid, new Vector3(0, 0.034f, 0.081f));
@@ -370,7 +370,6 @@ public static class LibraryBuilder
         anillo.SetActive(false);
         // The latch on the front, a knob that turns about its own Y (out of the box).
         Prop(world, "CerrojoAnillo", box, L.Cerrojo, m.Brass, new Vector3(0, L.CajaAnilloAlto - 0.02f, 0.082f), new Vector3(90, 0, 0));
-        _ = flask;
         kit.Vista("cajaAnillo", box, box.TransformPoint(new Vector3(0, 0.06f, 0)), 0f, 38f, 0.55f);
     }
 }
