@@ -36,7 +36,6 @@ public static class Furniture
     private static readonly Lazy<Mesh> PendantShadeMesh = new(BuildPendantShade);
     private static readonly Lazy<Mesh> BookcaseMesh = new(BuildBookcase);
     private static readonly Lazy<Mesh> BooksMesh = new(BuildBooks);
-    private static readonly Lazy<Mesh> CabinetMesh = new(BuildCabinet);
     private static readonly Lazy<Mesh> CurtainMesh = new(BuildCurtain);
 
     /// <summary>The desk without its drawers: top, legs, rails and the drawer pedestal on its right.</summary>
@@ -77,9 +76,6 @@ public static class Furniture
 
     /// <summary>The books on the bookcase's shelves, coloured by their vertex colours.</summary>
     public static Mesh Books => BooksMesh.Value;
-
-    /// <summary>A low cabinet (1 m wide, 0.72 m high) with two doors.</summary>
-    public static Mesh Cabinet => CabinetMesh.Value;
 
     /// <summary>A curtain hanging in folds, 0.4 m wide and 2.4 m long, from the origin down.</summary>
     public static Mesh Curtain => CurtainMesh.Value;
@@ -236,29 +232,12 @@ public static class Furniture
                 float hgt = MathF.Min(limit, 0.2f + (float)random.NextDouble() * 0.12f);
                 float depth = 0.19f + (float)random.NextDouble() * 0.07f;
                 b.VertexColor = palette[random.Next(palette.Length)];
-                Box(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, 0.3f);
+                // Backs and bottoms never show: only the spine, the top and the sides are built.
+                Modelado.CajaAbierta(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, "xXyZ", 0.3f);
                 x += w + 0.002f;
             }
         }
         return b.Build("libros");
-    }
-
-    private static Mesh BuildCabinet()
-    {
-        var b = new MeshBuilder();
-        float hw = 0.5f, d0 = -0.21f, d1 = 0.21f, h = 0.72f;
-        Box(b, -hw, hw, h - 0.03f, h, d0 - 0.02f, d1 + 0.01f);
-        Box(b, -hw + 0.01f, hw - 0.01f, 0, 0.07f, d0 + 0.01f, d1);
-        Box(b, -hw + 0.01f, -hw + 0.03f, 0.07f, h - 0.03f, d0, d1);
-        Box(b, hw - 0.03f, hw - 0.01f, 0.07f, h - 0.03f, d0, d1);
-        Box(b, -hw + 0.03f, hw - 0.03f, 0.07f, h - 0.03f, d1 - 0.02f, d1);
-        // Two doors with raised panels.
-        foreach (float cx in new[] { -0.235f, 0.235f })
-        {
-            Box(b, cx - 0.23f, cx + 0.23f, 0.08f, h - 0.04f, d0 - 0.005f, d0 + 0.015f);
-            Box(b, cx - 0.17f, cx + 0.17f, 0.14f, h - 0.1f, d0 - 0.015f, d0 - 0.005f);
-        }
-        return b.Build("aparador");
     }
 
     private static Mesh BuildCurtain()
