@@ -22,8 +22,36 @@ public sealed class InputState : IWorldSystem
     private int _feedClicks;
     private Vector2 _previousPointer;
     private bool _firstFrame = true;
+    private World? _world;
+    private readonly Dictionary<string, AxisState> _axes = new(StringComparer.Ordinal);
 
-    public void Attach(World world) { }
+    /// <summary>A named axis: two sets of keys, its raw value this frame and a smoothed one.</summary>
+    private sealed class AxisState(Key[] negative, Key[] positive)
+    {
+        public readonly Key[] Negative = negative;
+        public readonly Key[] Positive = positive;
+        public int Raw;
+        public int PreviousRaw;
+        public float Smoothed;
+    }
+
+    /// <summary>How fast a smoothed axis moves towards a held key and back to rest, in units a second.</summary>
+    public float AxisSensitivity { get; set; } = 3f;
+    public float AxisGravity { get; set; } = 3f;
+
+    /// <summary>The keys of the named buttons.</summary>
+    private static readonly Dictionary<string, Key[]> Buttons = new(StringComparer.Ordinal)
+    {
+        ["Submit"] = new[] { Key.Enter, Key.KeypadEnter },
+        ["Cancel"] = new[] { Key.Escape },
+    };
+
+    public void Attach(World world)
+    {
+        _world = world;
+        _axes["Horizontal"] = new AxisState(new[] { Key.Left, Key.A }, new[] { Key.Right, Key.D });
+        _axes["Vertical"] = new AxisState(new[] { Key.Down, Key.S }, new[] { Key.Up, Key.W });
+    }
 
     // ---- what the platform writes -------------------------------------------------------
 
@@ -95,7 +123,44 @@ public sealed class InputState : IWorldSystem
         _feedWheel = 0;
         DoubleClicked = _feedClicks > 0;
         _feedClicks = 0;
+
+        float dt = _world?.Time.DeltaTime ?? 0f;
+        foreach (var axis in _axes.Values) UpdateAxis(axis, dt);
     }
+
+    private void UpdateAxis(AxisState axis, float dt)
+    {
+        int raw = 0;
+        foreach (var k in axis.Negative) if (_down.Contains(k)) { raw -= 1; break; }
+        foreach (var k in axis.Positive) if (_down.Contains(k)) { raw += 1; break; }
+        axis.PreviousRaw = axis.Raw;
+        axis.Raw = raw;
+        // Reversing snaps through zero, so a turn the other way starts at once.
+        if (raw != 0 && MathF.Sign(axis.Smoothed) == -raw) axis.Smoothed = 0f;
+        float target = raw;
+        float rate = raw != 0 ? AxisSensitivity : AxisGravity;
+        float step = rate * dt;
+        axis.Smoothed = MathF.Abs(target - axis.Smoothed) <= step ? target : axis.Smoothed + MathF.Sign(target - axis.Smoothed) * step;
+    }
+
+    // ---- named axes and buttons ---------------------------------------------------------
+
+    /// <summary>-1, 0 or 1 from the axis's keys ("Horizontal": left/A and right/D; "Vertical": down/S and up/W).</summary>
+    public int GetAxisRaw(string name) => _axes.TryGetValue(name, out var a) ? a.Raw : 0;
+
+    /// <summary>The axis eased towards its keys and back: exactly 0 once it has come to rest.</summary>
+    public float GetAxis(string name) => _axes.TryGetValue(name, out var a) ? a.Smoothed : 0f;
+
+    /// <summary>-1 or 1 on the frame the axis left rest (or reversed), else 0: one step per key press.</summary>
+    public int GetAxisRawDown(string name) =>
+        _axes.TryGetValue(name, out var a) && a.Raw != 0 && a.Raw != a.PreviousRaw ? a.Raw : 0;
+
+    /// <summary>A named button ("Submit": Enter) is held.</summary>
+    public bool GetButton(string name) => Buttons.TryGetValue(name, out var keys) && keys.Any(_down.Contains);
+
+    public bool GetButtonDown(string name) => Buttons.TryGetValue(name, out var keys) && keys.Any(_pressed.Contains);
+
+    public bool GetButtonUp(string name) => Buttons.TryGetValue(name, out var keys) && keys.Any(_released.Contains) && !keys.Any(_down.Contains);
 
     /// <summary>Releases everything (the window lost focus).</summary>
     public void ReleaseAll()

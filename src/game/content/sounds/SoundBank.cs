@@ -1,0 +1,96 @@
+using System.Collections.Concurrent;
+using System.Collections.ObjectModel;
+using Cerrojo.Host.Audio;
+using Cerrojo.Host.Diagnostics;
+
+namespace Cerrojo.Game.Content.Sounds;
+
+/// <summary>
+/// The game's sounds, all synthesised in code: a clip is rendered from its recipe the first time
+/// it is asked for, then kept. Mono float samples peaking at -1 dBFS; effects at 44.1 kHz, music
+/// at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>; a scene builder writes
+/// <c>source.Clip = SoundBank.Shared.Get(Sonidos.DoorOpen)</c>. Clips of kind
+/// <see cref="SoundKind.Loop"/> and <see cref="SoundKind.MusicLoop"/> join end to start and are
+/// meant for a source with looping on. A missing or broken sound is reported in the log and
+/// plays as a moment of silence; it never stops the game.
+/// </summary>
+public sealed class SoundBank
+{
+    /// <summary>Seconds of silence given for an id the bank cannot make.</summary>
+    public const double SilenceLength = 0.05;
+
+    /// <summary>The bank the scenes share.</summary>
+    public static SoundBank Shared { get; } = new();
+
+    private readonly IReadOnlyDictionary<string, Recipe> _recipes;
+    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+
+    public SoundBank() : this(Recipes.All) { }
+
+    internal SoundBank(IReadOnlyDictionary<string, Recipe> recipes)
+    {
+        _recipes = recipes;
+        Ids = new ReadOnlyCollection<string>(recipes.Keys.ToArray());
+    }
+
+    /// <summary>Every id the bank can make.</summary>
+    public IReadOnlyCollection<string> Ids { get; }
+
+    /// <summary>What the clip is for (a loop is meant to play with looping on), or null for an unknown id.</summary>
+    public SoundKind? KindOf(string id) => id != null && _recipes.TryGetValue(id, out var r) ? r.Kind : null;
+
+    /// <summary>The clip of <paramref name="id"/>, rendered on first use. Never null and never throws.</summary>
+    public AudioClip Get(string id)
+    {
+        if (id == null)
+        {
+            Log.Warn($"Sound bank: asked for a sound with no id; it plays as {SilenceLength} s of silence.");
+            return Silence("none");
+        }
+        return _clips.GetOrAdd(id, key => new Lazy<AudioClip>(() => Build(key))).Value;
+    }
+
+    /// <summary>
+    /// Renders the given clips on a worker thread, so a scene that needs one later (the intro's
+    /// music) finds it ready. A Get during the render waits for it rather than rendering twice.
+    /// </summary>
+    public Task Preload(IEnumerable<string> ids)
+    {
+        var list = ids.ToArray();
+        return Task.Run(() =>
+        {
+            foreach (string id in list) Get(id);
+        });
+    }
+
+    private AudioClip Build(string id)
+    {
+        if (!_recipes.TryGetValue(id, out var recipe))
+        {
+            Log.Warn($"Sound bank: there is no sound \"{id}\"; it plays as {SilenceLength} s of silence.");
+            return Silence(id);
+        }
+        try
+        {
+            return AudioClip.FromSamples(id, Render(id, recipe), channels: 1, recipe.Rate);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Sound bank: the sound \"{id}\" could not be made ({e.GetType().Name}: {e.Message}); it plays as silence.");
+            return Silence(id);
+        }
+    }
+
+    /// <summary>Renders and finishes one recipe: the exact samples its clip will hold.</summary>
+    internal static float[] Render(string id, Recipe recipe)
+    {
+        var raw = recipe.Render(Rng.For(id));
+        if (raw.Length == 0) throw new InvalidDataException("the recipe made no samples");
+        foreach (float s in raw)
+            if (!float.IsFinite(s)) throw new InvalidDataException("the recipe made a sample that is not a finite number");
+        return recipe.Loops ? Synth.FinishLoop(raw) : Synth.FinishOneShot(raw, recipe.Rate);
+    }
+
+    private static AudioClip Silence(string id) =>
+        AudioClip.FromSamples(id, new float[Synth.Index(SilenceLength, Synth.Rate)], channels: 1, Synth.Rate);
+}
