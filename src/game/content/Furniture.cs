@@ -89,7 +89,7 @@ public static class Furniture
     {
         var b = new MeshBuilder();
         float hw = DeskWidth / 2, hd = DeskDepth / 2;
-        Box(b, -hw, hw, 0.73f, DeskTop, -hd, hd, 0.8f);
+        Box(b, -hw, hw, 0.73f, DeskTop, -hd, hd, 0.45f);
         // Left legs.
         Box(b, -0.67f, -0.62f, 0, 0.73f, -0.34f, -0.29f);
         Box(b, -0.67f, -0.62f, 0, 0.73f, 0.29f, 0.34f);
@@ -140,8 +140,8 @@ public static class Furniture
         // Front legs, back legs rising into the back posts.
         Box(b, -s - leg / 2, -s + leg / 2, 0, 0.44f, s - leg / 2, s + leg / 2);
         Box(b, s - leg / 2, s + leg / 2, 0, 0.44f, s - leg / 2, s + leg / 2);
-        Box(b, -s - leg / 2, -s + leg / 2, 0, 0.96f, -s - leg / 2, -s + leg / 2);
-        Box(b, s - leg / 2, s + leg / 2, 0, 0.96f, -s - leg / 2, -s + leg / 2);
+        Box(b, -s - leg / 2, -s + leg / 2, 0, 0.84f, -s - leg / 2, -s + leg / 2);
+        Box(b, s - leg / 2, s + leg / 2, 0, 0.84f, -s - leg / 2, -s + leg / 2);
         // Seat rails, stretchers, back rails.
         Box(b, -s, s, 0.40f, 0.45f, -s - 0.015f, -s + 0.015f);
         Box(b, -s, s, 0.40f, 0.45f, s - 0.015f, s + 0.015f);
@@ -149,7 +149,7 @@ public static class Furniture
         Box(b, s - 0.015f, s + 0.015f, 0.40f, 0.45f, -s, s);
         Box(b, -s - 0.01f, -s + 0.01f, 0.14f, 0.17f, -s, s);
         Box(b, s - 0.01f, s + 0.01f, 0.14f, 0.17f, -s, s);
-        Box(b, -s, s, 0.88f, 0.95f, -s - 0.02f, -s + 0.02f);
+        Box(b, -s, s, 0.77f, 0.83f, -s - 0.02f, -s + 0.02f);
         Box(b, -s, s, 0.52f, 0.55f, -s - 0.015f, -s + 0.015f);
         return b.Build("silla");
     }
@@ -158,7 +158,7 @@ public static class Furniture
     {
         var b = new MeshBuilder();
         Box(b, -0.205f, 0.205f, 0.45f, 0.49f, -0.2f, 0.215f, 0.4f);
-        Box(b, -0.17f, 0.17f, 0.56f, 0.87f, -0.205f, -0.185f, 0.4f);
+        Box(b, -0.17f, 0.17f, 0.56f, 0.76f, -0.205f, -0.185f, 0.4f);
         return b.Build("silla cuero");
     }
 

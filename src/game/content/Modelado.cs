@@ -72,7 +72,7 @@ internal static class Modelado
             float a = MathF.PI * 2 * i / lados + MathF.PI / lados;
             float sx = MathF.Sin(a), cz = MathF.Cos(a);
             // The letter reads upright to a viewer in front (looking along +Z).
-            arriba[i] = b.AddVertex(new Vector3(sx * radio, h, cz * radio), Vector3.UnitY, centroUv + new Vector2(sx, -cz) * mitad * 0.95f);
+            arriba[i] = b.AddVertex(new Vector3(sx * radio, h, cz * radio), Vector3.UnitY, centroUv + new Vector2(sx, -cz) * mitad * 0.8f);
         }
         for (int i = 0; i < lados; i++) b.AddTriangleFacing(c, arriba[i], arriba[(i + 1) % lados], Vector3.UnitY);
         var borde = new Vector2(uv.X + 0.002f, uv.Y + 0.002f);

@@ -128,14 +128,14 @@ public static class RoomPieces
     /// <summary>The typewriter's keyboard, three rows, with each row's height and depth on the sloping deck.</summary>
     public static readonly string[] FilasTeclado = ["QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM"];
 
-    private const float Paso = 0.027f;
+    private const float Paso = 0.03f;
 
     /// <summary>Where a key's cap sits on the typewriter, in its frame.</summary>
     public static Vector3 PosicionTecla(int fila, int columna)
     {
-        float z = -0.03f - fila * 0.034f;
-        float y = DeckY(z) + 0.016f;
-        float x = (columna - (FilasTeclado[fila].Length - 1) / 2f) * Paso + fila * 0.007f;
+        float z = -0.028f - fila * 0.036f;
+        float y = DeckY(z) + 0.009f;
+        float x = (columna - (FilasTeclado[fila].Length - 1) / 2f) * Paso + fila * 0.008f;
         return new Vector3(x, y, z);
     }
 
@@ -171,14 +171,8 @@ public static class RoomPieces
         return b.Build("hoja");
     });
 
-    /// <summary>One key of the typewriter, its letter on top, with its stem down to the deck.</summary>
-    public static Mesh Tecla(char letra) => Una($"tecla:{letra}", () =>
-    {
-        var b = new MeshBuilder();
-        b.Append(Modelado.Tecla(letra, 0.0105f, 0.006f, 6, "tecla"));
-        Caja(b, -0.002f, 0.002f, -0.02f, -0.003f, -0.002f, 0.002f, 0.05f);
-        return b.Build($"tecla {letra}");
-    });
+    /// <summary>One key of the typewriter, its letter on top.</summary>
+    public static Mesh Tecla(char letra) => Una($"tecla:{letra}", () => Modelado.Tecla(letra, 0.0125f, 0.008f, 6, $"tecla {letra}"));
 
     // ---- the letter box and its bolts ---------------------------------------------------------
 
@@ -431,11 +425,14 @@ public static class RoomPieces
         var b = new MeshBuilder();
         float w = PuertaAncho - 0.02f, h = PuertaAlto - 0.01f;
         Caja(b, -w, 0f, 0f, h, -0.022f, 0.022f, 0.5f);
+        // The panels a shade darker than the rails and stiles round them, so they read in dim light.
+        b.VertexColor = new Color(0.72f, 0.68f, 0.64f);
         foreach (var (x0, x1) in new[] { (-w + 0.09f, -w / 2 - 0.04f), (-w / 2 + 0.04f, -0.09f) })
         {
             Caja(b, x0, x1, 0.12f, 0.92f, -0.03f, -0.022f, 0.5f);
             Caja(b, x0, x1, 1.08f, h - 0.12f, -0.03f, -0.022f, 0.5f);
         }
+        b.VertexColor = Color.White;
         return b.Build("hoja de puerta");
     });
 

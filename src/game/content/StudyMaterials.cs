@@ -100,6 +100,7 @@ public sealed class StudyMaterials
     public Material Rug { get; } = new("alfombra")
     {
         Texture = ProceduralTextures.Fabric(12, 128, new Color(0.40f, 0.14f, 0.10f), threads: 32),
+        Color = new Color(0.62f, 0.55f, 0.55f),
         Specular = 0.01f,
     };
 

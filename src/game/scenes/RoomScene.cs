@@ -2,6 +2,7 @@ using Cerrojo.Game.Content;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Scenes;

@@ -201,14 +201,15 @@ internal sealed class Hud
         // The tab: the button that slides the bar, with its arrow pointing where the bar will go.
         var tab = UiFactory.CreateButton(panel.Object, "BotonInventario", sprite: Sprite.Procedural("rounded"));
         tab.Rect().Place(Anchor.Left, new Vector2(0, 0), new Vector2(pestana, 150), new Vector2(0, 0.5f));
-        tab.TargetGraphic!.Color = Panel.WithAlpha(0.85f);
+        tab.TargetGraphic!.Color = new Color(0.16f, 0.12f, 0.09f, 0.9f);
         var flecha = UiFactory.CreateImage(tab.Object, "Flecha", Dorado, Sprite.Procedural("triangle"));
-        flecha.Rect().Place(Anchor.Center, Vector2.Zero, new Vector2(30, 26));
-        flecha.Object.LocalEulerAngles = new Vector3(0, 0, 90);
+        flecha.Rect().Place(Anchor.Center, Vector2.Zero, new Vector2(30, 36));
+        // The shape points right; shut, the arrow points left, where the bar comes from.
+        flecha.Object.LocalEulerAngles = new Vector3(0, 0, 180);
         flecha.RaycastTarget = false;
-        var boton = tab.Object.AddComponent<abrirInventario>();
-        boton.inv = inv;
-        tab.OnClick.Add(boton, nameof(abrirInventario.activarInventario));
+        var alternar = tab.Object.AddComponent<abrirInventario>();
+        alternar.inv = inv;
+        tab.OnClick.Add(alternar, nameof(abrirInventario.activarInventario));
         inv.boton = flecha.Rect();
 
         var libreta = UiFactory.CreateImage(raiz, "LibretaAnimada", Dorado, HudIcons.Libreta);

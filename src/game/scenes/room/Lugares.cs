@@ -18,7 +18,7 @@ namespace Cerrojo.Game.Scenes.Room;
 internal sealed class Lugares
 {
     /// <summary>The markers' glow: warm, like the lamp light.</summary>
-    private static readonly Color ColorMarcador = new(1f, 0.86f, 0.55f, 0f);
+    private static readonly Color ColorMarcador = new(1f, 0.9f, 0.62f, 0f);
 
     private readonly World _world;
     private readonly SceneObject _raiz;
@@ -101,13 +101,14 @@ internal sealed class Lugares
 
     /// <summary>
     /// A hotspot marker of a place on something that can be touched there: a small glowing
-    /// ring a little in front of <paramref name="donde"/> toward the place's viewpoint.
+    /// ring a little in front of <paramref name="donde"/> toward the place's viewpoint. It may
+    /// hang from the thing it marks (<paramref name="de"/>), so it goes when that is taken.
     /// </summary>
-    public WorldSprite Marcador(fijarNodo lugar, Vector3 donde, float tamano = 0.035f)
+    public WorldSprite Marcador(fijarNodo lugar, Vector3 donde, float tamano = 0.04f, SceneObject? de = null)
     {
         var vista = lugar.nodo!.Position;
         var haciaVista = Vector3.Normalize(vista - donde);
-        var o = _world.CreateObject("Marcador", lugar.Object);
+        var o = _world.CreateObject("Marcador", de ?? lugar.Object);
         o.Position = donde + haciaVista * 0.02f;
         var sprite = o.AddComponent<WorldSprite>();
         sprite.Texture = StudyTextures.Anillo;

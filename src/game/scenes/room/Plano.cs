@@ -18,7 +18,7 @@ internal static class Plano
     public static readonly Vector3 Silla = new(14f, 1f, 6.41f);
 
     // The window in the west wall, left of the view ahead, with the cabinet and the letter box under it.
-    public const float VentanaMinZ = 3.95f, VentanaMaxZ = 5.35f, VentanaAntepecho = 0.95f, VentanaDintel = 2.35f;
+    public const float VentanaMinZ = 4.4f, VentanaMaxZ = 5.6f, VentanaAntepecho = 0.95f, VentanaDintel = 2.35f;
     public static Vector3 Aparador => new(MinX + AparadorFondoMitad + 0.01f, 0f, (VentanaMinZ + VentanaMaxZ) / 2f);
     private const float AparadorFondoMitad = RoomPieces.AparadorFondo / 2f;
 
@@ -47,6 +47,6 @@ internal static class Plano
     public static readonly Vector3 Puerta = new(MaxX, 0f, PuertaZ);
     public static readonly Vector3 Repisa = new(MaxX, 1.35f, 5.2f);
 
-    /// <summary>The ceiling lamp, over the middle of the room.</summary>
-    public static readonly Vector3 LamparaTecho = new(13.6f, Alto, 6.6f);
+    /// <summary>The ceiling lamp, over the chair: it lights what the player faces, the desk's drawers too.</summary>
+    public static readonly Vector3 LamparaTecho = new(14.35f, Alto, 6.75f);
 }

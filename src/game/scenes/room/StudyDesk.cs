@@ -47,19 +47,21 @@ internal static class StudyDesk
         var bookMat = new Material(m.Leather) { Name = "libro", Color = new Color(0.55f, 0.25f, 0.22f) };
         Prop(world, "Libro", desk, book.Build("libro"), bookMat, new Vector3(-0.27f, top, 0.22f), new Vector3(0, -20, 0));
 
-        // The desk as a place: a flat volume over its top, low enough that the far wall's
-        // places can still be clicked over it from the chair.
-        var escritorio = lugares.Primario("NodoEscritorio", new Vector3(13.25f, 0.85f, 6.41f), new Vector3(0.78f, 0.16f, 1.44f),
+        // The desk as a place: a thin volume on its top, so that from the chair it covers only
+        // the desk itself and what stands beyond it on the far wall can be clicked over it. The
+        // taller things on the desk are places of their own (or pass a tap on to the desk).
+        var escritorio = lugares.Primario("NodoEscritorio", new Vector3(13.25f, 0.7825f, 6.41f), new Vector3(0.78f, 0.035f, 1.44f),
             new Vector3(13.95f, 1.38f, 6.41f), new Vector3(13.2f, 0.77f, 6.41f));
 
         // The green lamp that lights the desk: a tap from the chair goes to the desk, at the desk it is a thought.
-        var lamp = Node(world, "LamparaEscritorio", desk, new Vector3(-0.52f, top, 0.2f), new Vector3(0, 25, 0));
+        var lamp = Node(world, "LamparaEscritorio", desk, new Vector3(-0.6f, top, 0.05f), new Vector3(0, 25, 0));
         Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero);
         Prop(world, "Pantalla", lamp, Furniture.LampShade, m.LampGlass, Vector3.Zero);
         Prop(world, "Bombilla", lamp, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
         var bulbLight = Node(world, "LuzEscritorio", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.02f, 0));
         AddLight(bulbLight, LightType.Point, new Color(1f, 0.74f, 0.42f), 1.9f, 3.4f);
-        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.19f, 0), Size = new Vector3(0.27f, 0.38f, 0.27f) });
+        // The shade only: the stem is thin, and what stands behind it must stay clickable.
+        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.31f, 0), Size = new Vector3(0.27f, 0.12f, 0.27f) });
         // Its thought is told by the tap below, not by a press of its own, so a tap from the chair only enters the desk.
         var pensamiento = Pensamiento(lamp, "exploracion.lamparaVerde");
         pensamiento.Enabled = false;
@@ -72,7 +74,7 @@ internal static class StudyDesk
         var libreta = Libreta(world, desk, m, lugares, escritorio);
 
         lugares.Marcador(escritorio, sobre.Object.Position + new Vector3(0, 0.01f, 0));
-        lugares.Marcador(escritorio, navaja.Position + new Vector3(0, 0.012f, 0));
+        lugares.Marcador(escritorio, navaja.Position + new Vector3(0, 0.012f, 0), de: navaja);
         lugares.Marcador(escritorio, morada.Object.Position + new Vector3(0, 0.1f, 0));
         lugares.Marcador(escritorio, caja.Object.Position + new Vector3(0, 0.05f, 0));
         lugares.Marcador(escritorio, libreta.Object.Position + new Vector3(0, 0.02f, 0));
@@ -170,7 +172,7 @@ internal static class StudyDesk
     private static SceneObject Navaja(World world, SceneObject desk, StudyMaterials m)
     {
         var navaja = Prop(world, "Navaja", desk, DeskPieces.Navaja, m.Painted, new Vector3(0.02f, Furniture.DeskTop, -0.24f), new Vector3(0, 18, 0));
-        navaja.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.008f, 0), Size = new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.03f, 0.05f) });
+        navaja.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.009f, 0), Size = new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f) });
         navaja.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
         var tomar = navaja.AddComponent<tomarItem>();
         tomar.item = ObjetosProvisionales.Navaja;
@@ -181,7 +183,7 @@ internal static class StudyDesk
 
     private static fijarNodo LamparaMorada(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
     {
-        var lamp = Node(world, "LamparaMorada", desk, new Vector3(0.5f, Furniture.DeskTop, 0.2f), new Vector3(0, -30, 0));
+        var lamp = Node(world, "LamparaMorada", desk, new Vector3(0.58f, Furniture.DeskTop, -0.04f), new Vector3(0, -30, 0));
         Prop(world, "Metal", lamp, DeskPieces.LamparaMoradaMetal, m.Brass, Vector3.Zero);
         Prop(world, "Cristal", lamp, DeskPieces.LamparaMoradaCristal, m.PurpleGlass, Vector3.Zero);
         Prop(world, "Foco", lamp, Mesh.Shared.SphereOf(10, 6), m.BulbOff, new Vector3(0, DeskPieces.LamparaMoradaFoco, 0), null, new Vector3(0.045f, 0.06f, 0.045f));
@@ -195,7 +197,7 @@ internal static class StudyDesk
         AddLight(luz, LightType.Point, new Color(0.55f, 0.2f, 1f), 0f, 1.6f);
         var centro = lamp.Position;
         var nodo = lugares.Secundario("NodoLamparaMorada", escritorio, centro + new Vector3(0, 0.16f, 0), new Vector3(0.18f, 0.34f, 0.18f),
-            new Vector3(13.5f, 1.08f, 6.8f), centro + new Vector3(0, 0.12f, 0));
+            new Vector3(13.72f, 1.1f, 6.84f), centro + new Vector3(0, 0.12f, 0));
         lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.15f, 0), Size = new Vector3(0.15f, 0.32f, 0.15f) });
         Pensamiento(lamp, "exploracion.lamparaMorada");
         lamp.AddComponent<HoverCursor>();
@@ -231,7 +233,7 @@ internal static class StudyDesk
         var centro = libreta.Position;
         var nodo = lugares.Secundario("NodoLibreta", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.24f, 0.05f, 0.2f),
             new Vector3(13.72f, 1.1f, 6.78f), centro);
-        libreta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.01f, 0), Size = new Vector3(0.16f, 0.025f, 0.22f) });
+        libreta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.01f, 0), Size = new Vector3(0.16f, 0.022f, 0.22f) });
         Pensamiento(libreta, "exploracion.libreta");
         libreta.AddComponent<HoverCursor>();
         return nodo;

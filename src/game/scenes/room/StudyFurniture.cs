@@ -11,6 +11,7 @@ using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.UI;
 using static Cerrojo.Game.Scenes.Room.StudyDesk;
 using static Cerrojo.Game.Scenes.SceneKit;
 
@@ -56,7 +57,7 @@ internal static class StudyFurniture
 
     private static void Mobiliario(World world, SceneObject raiz, StudyMaterials m)
     {
-        var chair = Node(world, "Silla", raiz, new Vector3(14.15f, 0, 6.41f), new Vector3(0, 270, 0));
+        var chair = Node(world, "Silla", raiz, new Vector3(14.22f, 0, 6.41f), new Vector3(0, 270, 0));
         Prop(world, "Armazon", chair, Furniture.ChairFrame, m.DeskWood, Vector3.Zero);
         Prop(world, "Tapizado", chair, Furniture.ChairPads, m.Leather, Vector3.Zero);
 
@@ -140,7 +141,8 @@ internal static class StudyFurniture
             Prop(world, c.ToString(), cerrojos, RoomPieces.Cerrojo(c), m.BoltLetters, RoomPieces.PosicionCerrojo(i, LetrasCerrojos.Length));
         }
         var centro = caja.Position;
-        var nodo = lugares.Primario("NodoCajaLetras", new Vector3(Plano.Aparador.X, 0.44f, Plano.Aparador.Z), new Vector3(0.48f, 0.88f, 1.06f),
+        // A little proud of the doors, so a tap from the chair enters the place rather than swinging a door.
+        var nodo = lugares.Primario("NodoCajaLetras", new Vector3(Plano.Aparador.X + 0.04f, 0.44f, Plano.Aparador.Z), new Vector3(0.56f, 0.88f, 1.06f),
             new Vector3(10.95f, 1.1f, Plano.Aparador.Z), new Vector3(10.28f, 0.62f, Plano.Aparador.Z));
         nodo.actualizaAyuda = true;
         nodo.Object.AddComponent<ActualizarClave>().clave = ClavesProgreso.CajaHamletVisitada;
@@ -186,7 +188,7 @@ internal static class StudyFurniture
             {
                 char c = RoomPieces.FilasTeclado[fila][col];
                 var tecla = Prop(world, c.ToString(), teclas, RoomPieces.Tecla(c), m.Keycaps, RoomPieces.PosicionTecla(fila, col));
-                tecla.AddComponent(new BoxCollider { Size = new Vector3(0.024f, 0.012f, 0.024f) });
+                tecla.AddComponent(new BoxCollider { Size = new Vector3(0.026f, 0.014f, 0.026f) });
             }
 
         // The picture that swings open once the word is typed: hinged at its north edge, at rest
@@ -203,7 +205,7 @@ internal static class StudyFurniture
 
         // The place takes the typewriter and the picture above it, so it can be clicked over the desk.
         var nodo = lugares.Primario("NodoMaquina", new Vector3(10.32f, 1.06f, 6.41f), new Vector3(0.56f, 0.86f, 0.76f),
-            new Vector3(10.86f, 1.04f, 6.41f), new Vector3(10.37f, 0.72f, 6.41f));
+            new Vector3(10.72f, 0.96f, 6.41f), new Vector3(10.38f, 0.71f, 6.41f));
         maquina.AddComponent(new BoxCollider { Center = new Vector3(0, 0.06f, 0.06f), Size = new Vector3(0.36f, 0.12f, 0.16f) });
         Pensamiento(maquina, "exploracion.maquina");
         lugares.Marcador(nodo, maquina.TransformPoint(RoomPieces.PosicionTecla(1, 4)) + new Vector3(0, 0.02f, 0), 0.04f);
@@ -243,7 +245,7 @@ internal static class StudyFurniture
         }
         Tocable(Node(world, "Casilleros", org, Vector3.Zero), new Vector3(0, 1.15f, -0.05f), new Vector3(0.8f, 0.58f, 0.3f), "exploracion.casilleros");
 
-        var nodo = lugares.Primario("NodoOrganizador", new Vector3(Plano.Organizador.X, 0.76f, Plano.Organizador.Z), new Vector3(0.44f, 1.52f, 0.86f),
+        var nodo = lugares.Primario("NodoOrganizador", new Vector3(Plano.Organizador.X + 0.04f, 0.76f, Plano.Organizador.Z), new Vector3(0.52f, 1.52f, 0.86f),
             new Vector3(11.55f, 1.3f, Plano.Organizador.Z), new Vector3(10.2f, 0.78f, Plano.Organizador.Z));
         lugares.Marcador(nodo, puerta.TransformPoint(RoomPieces.OrganizadorCerradura), 0.04f);
         foreach (var (frente, _) in RoomPieces.OrganizadorCajones)
@@ -309,7 +311,7 @@ internal static class StudyFurniture
         candado.AddComponent(new BoxCollider { Size = new Vector3(0.16f, 0.16f, 0.03f) });
         Pensamiento(candado, "exploracion.candado");
 
-        var nodo = lugares.Primario("NodoBaul", new Vector3(Plano.Baul.X, 0.3f, Plano.Baul.Z), new Vector3(0.98f, 0.62f, 0.6f),
+        var nodo = lugares.Primario("NodoBaul", new Vector3(Plano.Baul.X, 0.3f, Plano.Baul.Z + 0.05f), new Vector3(0.98f, 0.62f, 0.7f),
             new Vector3(Plano.Baul.X, 0.86f, 4.12f), baul.TransformPoint(RoomPieces.BaulCandado) + new Vector3(0, 0.02f, 0));
         nodo.actualizaAyuda = true;
         nodo.Object.AddComponent<ActualizarClave>().clave = ClavesProgreso.CandadoRomboVisitado;
@@ -324,7 +326,7 @@ internal static class StudyFurniture
         // Yaw 90: the door's front faces into the study (west).
         var puerta = Node(world, "PuertaBiblioteca", raiz, Plano.Puerta, new Vector3(0, 90, 0));
         var nodo = lugares.PrimarioEn(puerta, new Vector3(0, 1.05f, -0.03f), new Vector3(RoomPieces.PuertaAncho + 0.1f, 2.1f, 0.08f),
-            new Vector3(15.72f, 1.35f, Plano.PuertaZ), new Vector3(Plano.MaxX, 1.08f, Plano.PuertaZ));
+            new Vector3(14.85f, 1.32f, Plano.PuertaZ), new Vector3(Plano.MaxX, 1.1f, Plano.PuertaZ));
         Prop(world, "Jambas", puerta, RoomPieces.Jambas, m.Trim, Vector3.Zero);
 
         // The leaf, hinged at the south jamb (the right as the player faces the door), at rest

@@ -73,8 +73,8 @@ internal static class StudyShell
         Prop(world, "Marco", window, frame.Build("marco"), m.Trim, Vector3.Zero);
         var bars = new MeshBuilder();
         for (int i = 1; i <= 5; i++)
-            bars.AddBox(new(-hw + w * i / 6f, 0, 0.09f), new(0.018f, hgt, 0.018f), null, 0.3f);
-        bars.AddBox(new(0, -hh * 0.5f, 0.09f), new(w, 0.018f, 0.018f), null, 0.3f);
+            bars.AddBox(new(-hw + w * i / 6f, 0, 0.035f), new(0.018f, hgt, 0.018f), null, 0.3f);
+        bars.AddBox(new(0, -hh * 0.5f, 0.035f), new(w, 0.018f, 0.018f), null, 0.3f);
         Prop(world, "Rejas", window, bars.Build("rejas"), m.Iron, Vector3.Zero);
 
         Prop(world, "Cristal", window, Mesh.Shared.Quad, m.WindowPane, new Vector3(0, 0, 0.06f), null, new Vector3(w - 0.1f, hgt - 0.1f, 1));
@@ -103,6 +103,6 @@ internal static class StudyShell
         Prop(world, "Pantalla", pendant, Furniture.PendantShade, m.ShadeFabric, Vector3.Zero);
         Prop(world, "Bombilla", pendant, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, -Furniture.PendantBulbDrop, 0), null, new Vector3(0.07f));
         var light = Node(world, "LuzTecho", pendant, new Vector3(0, -Furniture.PendantBulbDrop - 0.05f, 0));
-        AddLight(light, LightType.Point, new Color(1f, 0.8f, 0.56f), 1.0f, 9f);
+        AddLight(light, LightType.Point, new Color(1f, 0.8f, 0.56f), 1.25f, 10f);
     }
 }
