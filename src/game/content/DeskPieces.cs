@@ -198,7 +198,7 @@ public static class DeskPieces
     {
         var b = new MeshBuilder();
         Caja(b, -0.003f, 0.003f, 0f, 0.035f, -0.003f, 0.003f, 0.05f);
-        b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(0, 0.037f, 0), Quaternion.Identity, new Vector3(0.012f));
+        b.Append(Mesh.Shared.SphereOf(6, 3), new Vector3(0, 0.037f, 0), Quaternion.Identity, new Vector3(0.012f));
         return b.Build("palanca");
     });
 

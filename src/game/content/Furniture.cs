@@ -126,7 +126,7 @@ public static class Furniture
     private static Mesh BuildKnob()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0, 0), new(0.008f, 0), new(0.006f, 0.012f), new(0.014f, 0.018f), new(0.015f, 0.026f), new(0.01f, 0.032f), new(0, 0.034f)], 10);
+        b.AddLathe([new(0, 0), new(0.008f, 0), new(0.006f, 0.012f), new(0.014f, 0.02f), new(0.011f, 0.031f), new(0, 0.034f)], 7);
         // Lathed along +Y: turn it to reach out along −Z.
         var m = new MeshBuilder();
         m.Append(b.Build(), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
@@ -165,34 +165,34 @@ public static class Furniture
     private static Mesh BuildLampMetal()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0, 0), new(0.085f, 0), new(0.085f, 0.012f), new(0.07f, 0.02f), new(0.03f, 0.03f), new(0.012f, 0.036f), new(0, 0.036f)], 20);
+        b.AddLathe([new(0, 0), new(0.085f, 0), new(0.085f, 0.012f), new(0.07f, 0.02f), new(0.03f, 0.03f), new(0.012f, 0.036f), new(0, 0.036f)], 14);
         b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, 0.2f, 0), Quaternion.Identity, new Vector3(0.016f, 0.33f, 0.016f));
         // A brass ring where the shade sits, and the switch knob.
-        b.Append(Mesh.Shared.Cylinder(12), new Vector3(0, 0.355f, 0), Quaternion.Identity, new Vector3(0.05f, 0.012f, 0.05f));
-        b.Append(Mesh.Shared.Sphere, new Vector3(0.03f, 0.05f, 0), Quaternion.Identity, new Vector3(0.018f));
+        b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, 0.355f, 0), Quaternion.Identity, new Vector3(0.05f, 0.012f, 0.05f));
+        b.Append(Mesh.Shared.SphereOf(6, 4), new Vector3(0.03f, 0.05f, 0), Quaternion.Identity, new Vector3(0.018f));
         return b.Build("lámpara de mesa");
     }
 
     private static Mesh BuildLampShade()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0.13f, 0.25f), new(0.125f, 0.262f), new(0.095f, 0.30f), new(0.045f, 0.345f), new(0.024f, 0.36f)], 24, creaseDegrees: 35f);
+        b.AddLathe([new(0.13f, 0.25f), new(0.125f, 0.262f), new(0.095f, 0.30f), new(0.045f, 0.345f), new(0.024f, 0.36f)], 16, creaseDegrees: 35f);
         return b.Build("pantalla de mesa");
     }
 
     private static Mesh BuildPendantMetal()
     {
         var b = new MeshBuilder();
-        b.Append(Mesh.Shared.Cylinder(12), new Vector3(0, -0.012f, 0), Quaternion.Identity, new Vector3(0.11f, 0.024f, 0.11f));
+        b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, -0.012f, 0), Quaternion.Identity, new Vector3(0.11f, 0.024f, 0.11f));
         b.Append(Mesh.Shared.Cylinder(6), new Vector3(0, -0.28f, 0), Quaternion.Identity, new Vector3(0.008f, 0.52f, 0.008f));
-        b.Append(Mesh.Shared.Cylinder(10), new Vector3(0, -0.56f, 0), Quaternion.Identity, new Vector3(0.035f, 0.06f, 0.035f));
+        b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, -0.56f, 0), Quaternion.Identity, new Vector3(0.035f, 0.06f, 0.035f));
         return b.Build("lámpara de techo");
     }
 
     private static Mesh BuildPendantShade()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0.23f, -0.80f), new(0.23f, -0.58f), new(0.2f, -0.56f)], 24, creaseDegrees: 30f);
+        b.AddLathe([new(0.23f, -0.80f), new(0.23f, -0.58f), new(0.2f, -0.56f)], 16, creaseDegrees: 30f);
         return b.Build("pantalla de techo");
     }
 
@@ -232,8 +232,8 @@ public static class Furniture
                 float hgt = MathF.Min(limit, 0.2f + (float)random.NextDouble() * 0.12f);
                 float depth = 0.19f + (float)random.NextDouble() * 0.07f;
                 b.VertexColor = palette[random.Next(palette.Length)];
-                // Backs and bottoms never show: only the spine, the top and the sides are built.
-                Modelado.CajaAbierta(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, "xXyZ", 0.3f);
+                // Backs, bottoms and the left sides (against the neighbour) never show: spine, top and one side are built.
+                Modelado.CajaAbierta(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, "xyZ", 0.3f);
                 x += w + 0.002f;
             }
         }
@@ -244,7 +244,7 @@ public static class Furniture
     {
         // A wavy strip in plan, extruded downward: folds that catch the light.
         var outline = new List<Vector2>();
-        const int n = 24;
+        const int n = 16;
         float width = 0.4f, depth = 0.035f, thick = 0.012f;
         for (int i = 0; i <= n; i++)
         {

@@ -330,8 +330,7 @@ public static class RoomPieces
                 if (rnd.NextDouble() < 0.5)
                     Caja(b, x - 0.07f, x + 0.07f, y, y + 0.02f + (float)rnd.NextDouble() * 0.04f, -0.15f, 0.12f, 0.2f);
                 else
-                    for (int k = 0; k < 2; k++)
-                        CilindroZ(b, new Vector3(x - 0.03f + k * 0.05f, y + 0.022f, -0.02f), 0.02f, 0.26f, 6);
+                    CilindroZ(b, new Vector3(x, y + 0.022f, -0.02f), 0.022f, 0.26f, 5);
             }
         return b.Build("papeles");
     });
@@ -380,8 +379,8 @@ public static class RoomPieces
         var b = new MeshBuilder();
         foreach (var h in PortaFrascosHuecos)
         {
-            b.AddLathe([new(0.045f, 0f), new(0.045f, 0.015f), new(0.037f, 0.015f), new(0.037f, 0f)], 14, h);
-            b.AddLathe([new(0.032f, 0.13f), new(0.032f, 0.14f), new(0.024f, 0.14f), new(0.024f, 0.13f)], 12, h);
+            b.AddLathe([new(0.045f, 0f), new(0.045f, 0.015f), new(0.037f, 0.015f), new(0.037f, 0f)], 10, h);
+            b.AddLathe([new(0.032f, 0.13f), new(0.032f, 0.14f), new(0.024f, 0.14f), new(0.024f, 0.13f)], 8, h);
             Caja(b, h.X - 0.004f, h.X + 0.004f, h.Y + 0.13f, 0.19f, 0.024f, 0.034f, 0.1f);
         }
         return b.Build("aros");
@@ -441,14 +440,14 @@ public static class RoomPieces
         var b = new MeshBuilder();
         var p = PuertaBocallave;
         Caja(b, p.X - 0.025f, p.X + 0.025f, p.Y - 0.08f, p.Y + 0.12f, -0.027f, -0.022f, 0.1f);
-        b.Append(Mesh.Shared.SphereOf(10, 6), new Vector3(p.X, p.Y + 0.07f, -0.055f), Quaternion.Identity, new Vector3(0.05f));
+        b.Append(Mesh.Shared.SphereOf(8, 4), new Vector3(p.X, p.Y + 0.07f, -0.055f), Quaternion.Identity, new Vector3(0.05f));
         CilindroZ(b, new Vector3(p.X, p.Y + 0.07f, -0.035f), 0.008f, 0.02f, 6);
         b.VertexColor = new Color(0.05f, 0.04f, 0.03f);
         Caja(b, p.X - 0.005f, p.X + 0.005f, p.Y - 0.03f, p.Y + 0.0f, -0.0285f, -0.0265f, 0.1f);
         // The hinges on the leaf's edge.
         b.VertexColor = Color.White;
         foreach (float y in new[] { 0.25f, 1.0f, 1.8f })
-            Cilindro(b, new Vector3(0f, y - 0.05f, -0.024f), 0.009f, 0.1f, 6);
+            Cilindro(b, new Vector3(0f, y - 0.05f, -0.024f), 0.009f, 0.1f, 5);
         return b.Build("herrajes puerta");
     });
 
@@ -468,9 +467,9 @@ public static class RoomPieces
     public static Mesh Adornos => Una("adornos", () =>
     {
         var b = new MeshBuilder { VertexColor = new Color(0.22f, 0.32f, 0.45f) };
-        b.AddLathe([new(0, 0), new(0.05f, 0), new(0.07f, 0.08f), new(0.045f, 0.17f), new(0.03f, 0.2f), new(0.045f, 0.23f), new(0, 0.23f)], 10, new Vector3(-0.3f, 0.03f, -0.11f));
+        b.AddLathe([new(0, 0), new(0.05f, 0), new(0.07f, 0.08f), new(0.045f, 0.17f), new(0.03f, 0.2f), new(0.045f, 0.23f), new(0, 0.23f)], 8, new Vector3(-0.3f, 0.03f, -0.11f));
         b.VertexColor = new Color(0.85f, 0.66f, 0.3f);
-        b.AddLathe([new(0, 0), new(0.045f, 0), new(0.04f, 0.015f), new(0.012f, 0.03f), new(0.01f, 0.16f), new(0.025f, 0.17f), new(0, 0.175f)], 8, new Vector3(0.05f, 0.03f, -0.11f));
+        b.AddLathe([new(0, 0), new(0.045f, 0), new(0.04f, 0.015f), new(0.012f, 0.03f), new(0.01f, 0.16f), new(0.025f, 0.17f), new(0, 0.175f)], 6, new Vector3(0.05f, 0.03f, -0.11f));
         b.VertexColor = new Color(0.92f, 0.9f, 0.8f);
         Cilindro(b, new Vector3(0.05f, 0.205f, -0.11f), 0.011f, 0.1f, 6);
         var libros = new[] { new Color(0.45f, 0.1f, 0.08f), new Color(0.12f, 0.2f, 0.14f), new Color(0.5f, 0.4f, 0.2f) };

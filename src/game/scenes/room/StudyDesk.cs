@@ -57,7 +57,7 @@ internal static class StudyDesk
         var lamp = Node(world, "LamparaEscritorio", desk, new Vector3(-0.6f, top, 0.05f), new Vector3(0, 25, 0));
         Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero);
         Prop(world, "Pantalla", lamp, Furniture.LampShade, m.LampGlass, Vector3.Zero);
-        Prop(world, "Bombilla", lamp, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
+        Prop(world, "Bombilla", lamp, Mesh.Shared.SphereOf(8, 5), m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
         var bulbLight = Node(world, "LuzEscritorio", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.02f, 0));
         AddLight(bulbLight, LightType.Point, new Color(1f, 0.74f, 0.42f), 1.9f, 3.4f);
         // The shade only: the stem is thin, and what stands behind it must stay clickable.

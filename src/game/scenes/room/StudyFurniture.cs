@@ -124,10 +124,10 @@ internal static class StudyFurniture
         }
         // Behind the doors: a decanter and two glasses on the shelf.
         var botella = new MeshBuilder { VertexColor = new Color(0.35f, 0.2f, 0.08f) };
-        botella.AddLathe([new(0, 0), new(0.06f, 0), new(0.065f, 0.12f), new(0.02f, 0.2f), new(0.02f, 0.25f), new(0, 0.25f)], 10, new Vector3(-0.2f, 0.38f, 0f));
+        botella.AddLathe([new(0, 0), new(0.06f, 0), new(0.065f, 0.12f), new(0.02f, 0.2f), new(0.02f, 0.25f), new(0, 0.25f)], 8, new Vector3(-0.2f, 0.38f, 0f));
         botella.VertexColor = new Color(0.8f, 0.85f, 0.85f);
-        botella.AddLathe([new(0, 0), new(0.03f, 0), new(0.035f, 0.09f), new(0.03f, 0.09f), new(0.025f, 0.01f), new(0, 0.01f)], 8, new Vector3(0.12f, 0.38f, 0.02f));
-        botella.AddLathe([new(0, 0), new(0.03f, 0), new(0.035f, 0.09f), new(0.03f, 0.09f), new(0.025f, 0.01f), new(0, 0.01f)], 8, new Vector3(0.24f, 0.38f, -0.03f));
+        botella.AddLathe([new(0, 0), new(0.03f, 0), new(0.035f, 0.09f), new(0.03f, 0.09f), new(0.025f, 0.01f), new(0, 0.01f)], 6, new Vector3(0.12f, 0.38f, 0.02f));
+        botella.AddLathe([new(0, 0), new(0.03f, 0), new(0.035f, 0.09f), new(0.03f, 0.09f), new(0.025f, 0.01f), new(0, 0.01f)], 6, new Vector3(0.24f, 0.38f, -0.03f));
         var licor = Prop(world, "Licorera", aparador, botella.Build("licorera"), m.Painted, Vector3.Zero);
         Tocable(licor, new Vector3(0, 0.5f, 0), new Vector3(0.7f, 0.28f, 0.3f), "exploracion.licorera");
 

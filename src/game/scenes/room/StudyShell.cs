@@ -101,7 +101,7 @@ internal static class StudyShell
         var pendant = Node(world, "LamparaTecho", parent, Plano.LamparaTecho);
         Prop(world, "Cable", pendant, Furniture.PendantMetal, m.Brass, Vector3.Zero);
         Prop(world, "Pantalla", pendant, Furniture.PendantShade, m.ShadeFabric, Vector3.Zero);
-        Prop(world, "Bombilla", pendant, Mesh.Shared.Sphere, m.Bulb, new Vector3(0, -Furniture.PendantBulbDrop, 0), null, new Vector3(0.07f));
+        Prop(world, "Bombilla", pendant, Mesh.Shared.SphereOf(8, 5), m.Bulb, new Vector3(0, -Furniture.PendantBulbDrop, 0), null, new Vector3(0.07f));
         var light = Node(world, "LuzTecho", pendant, new Vector3(0, -Furniture.PendantBulbDrop - 0.05f, 0));
         AddLight(light, LightType.Point, new Color(1f, 0.8f, 0.56f), 1.25f, 10f);
     }
