@@ -8,6 +8,7 @@ using Cerrojo.Host.Scenes;
 using Cerrojo.Host.Storage;
 using Cerrojo.Platform.Audio;
 using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Settings;
 using Cerrojo.Platform.Ui;
 using Cerrojo.Platform.Window;
 
@@ -23,13 +24,17 @@ public static class Program
 
         var services = new DesktopPlatformServices();
         var store = new ProgressStore(folder);
+        var display = new DisplaySettingsStore(folder);
+        services.Display = display;
         var world = CreateWorld(services, store);
-        using var window = new GameWindow(new WindowSettings(), services);
+        var chosen = display.Current;
+        using var window = new GameWindow(new WindowSettings { VSync = chosen.VSync, Msaa = chosen.Msaa }, services);
         if (!window.Open())
         {
             Log.Error("Cerrojo needs a desktop with OpenGL 3.3 to run; exiting");
             return 1;
         }
+        AttachDisplay(window, display);
         AttachDevices(world, window);
         world.Scenes.Load(GameScenes.FirstScene);
         window.Run(world);
@@ -47,6 +52,18 @@ public static class Program
         var world = new World(new WorldOptions { Clock = new RealTimeClock(), Platform = services, Store = store });
         GameScenes.RegisterAll(world);
         return world;
+    }
+
+    /// <summary>
+    /// The kept display settings in effect on the open window, and every later change (the
+    /// options screen, F11) applied to it as it is made.
+    /// </summary>
+    public static void AttachDisplay(GameWindow window, DisplaySettingsStore display)
+    {
+        display.MsaaInUse = window.Settings.Msaa;
+        window.Display = display;
+        window.Apply(display.Current);
+        display.Changed += window.Apply;
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
 
@@ -6,13 +7,34 @@ namespace Cerrojo.Game.Scenes;
 /// <summary>The game's scenes by name.</summary>
 public static class GameScenes
 {
-    public const string Game = "GAME";
+    public const string Titulo = Escenas.Titulo;
+    public const string Menu = Escenas.Menu;
+    public const string Intro = Escenas.Intro;
+    public const string Game = Escenas.Juego;
+    public const string Opciones = Escenas.Opciones;
+    public const string Creditos = Escenas.Creditos;
+    public const string Ending = Escenas.Ending;
 
     /// <summary>The scene the application loads first.</summary>
-    public const string FirstScene = Game;
+    public const string FirstScene = Titulo;
 
     public static void RegisterAll(World world)
     {
-        world.Scenes.Register(Game, RoomScene.Build);
+        Register(world, Titulo, TitleScene.Build);
+        Register(world, Menu, MenuScene.Build);
+        Register(world, Intro, StoryStandIns.BuildIntro);
+        Register(world, Game, RoomScene.Build);
+        Register(world, Opciones, OptionsScene.Build);
+        Register(world, Creditos, CreditsScene.Build);
+        Register(world, Ending, StoryStandIns.BuildEnding);
     }
+
+    /// <summary>Every scene also gets the screenshot key and the player's general volume.</summary>
+    private static void Register(World world, string name, Action<World> build) =>
+        world.Scenes.Register(name, w =>
+        {
+            build(w);
+            w.CreateObject("Capturador").AddComponent<capturador>();
+            sonidoGeneral.AplicarGuardado(w);
+        });
 }

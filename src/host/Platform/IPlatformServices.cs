@@ -11,6 +11,9 @@ public interface IPlatformServices
 
     /// <summary>The per-user pictures folder, or null when the machine has none.</summary>
     string? PicturesFolder { get; }
+
+    /// <summary>The window's display settings, or null where there is no window to set up.</summary>
+    IDisplaySettingsService? Display => null;
 }
 
 /// <summary>The services of a machine with no window: no screenshots, the culture's language.</summary>

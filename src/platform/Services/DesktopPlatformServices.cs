@@ -18,6 +18,9 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public string? PicturesFolder => Services.PicturesFolder.Find();
 
+    /// <summary>The window's kept display settings, set when the application boots.</summary>
+    public IDisplaySettingsService? Display { get; set; }
+
     /// <summary>Set by the window while it is open.</summary>
     internal bool WindowOpen { get; set; }
 

@@ -1,6 +1,7 @@
 using Cerrojo.Host.Gestures;
 using System.Diagnostics;
 using System.Numerics;
+using Cerrojo.Host;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Scene;
@@ -14,7 +15,8 @@ namespace Cerrojo.Platform.Window;
 /// <summary>
 /// The desktop window and the game's main loop: each frame it feeds the keys, mouse and wheel
 /// into the world's input, runs the world's frame, draws the scene, the overlays and the scene
-/// fade, and presents. F11 or Alt+Enter switch between a window and borderless full screen.
+/// fade, and presents. F11 or Alt+Enter switch between a window and borderless full screen
+/// (through <see cref="Display"/> when set, so the choice is kept).
 /// Escape is a game key and never closes the window. Everything runs on the thread that opened it.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -25,6 +27,9 @@ public sealed class GameWindow : IDisposable
     private readonly Stopwatch _statsWatch = new();
     private bool _suppressEnter;
     private Vector2 _lastSize;
+    private WindowMode _mode = WindowMode.Windowed;
+    private bool _vsync;
+    private (int W, int H)? _windowedSize;
 
     public GameWindow(WindowSettings? settings = null, DesktopPlatformServices? services = null)
     {
@@ -42,6 +47,12 @@ public sealed class GameWindow : IDisposable
     public SceneRenderer? Renderer { get; private set; }
 
     public FrameStats FrameStats { get; } = new();
+
+    /// <summary>The kept display settings; F11 changes them there instead of only switching the window.</summary>
+    public IDisplaySettingsService? Display { get; set; }
+
+    /// <summary>The window mode in effect.</summary>
+    public WindowMode Mode => _mode;
 
     /// <summary>Raised once the window and its graphics are up (audio devices, fonts).</summary>
     public event Action? Opened;
@@ -75,7 +86,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(Settings.MinWidth, Settings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (Settings.MaxFramesPerSecond > 0) Raylib.SetTargetFPS(Settings.MaxFramesPerSecond);
-        if (Settings.StartFullscreen) ToggleFullscreen();
+        _vsync = Settings.VSync;
+        if (Settings.StartFullscreen) ApplyMode(WindowMode.Borderless);
         Renderer = new SceneRenderer();
         if (_services != null) _services.WindowOpen = true;
         _statsWatch.Restart();
@@ -148,10 +160,57 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>F11: a window becomes borderless full screen, any full screen becomes a window.</summary>
     public void ToggleFullscreen()
     {
         if (!IsOpen) return;
-        Raylib.ToggleBorderlessWindowed();
+        var next = _mode == WindowMode.Windowed ? WindowMode.Borderless : WindowMode.Windowed;
+        if (Display != null) Display.Change(Display.Current with { Mode = next });
+        else ApplyMode(next);
+    }
+
+    /// <summary>
+    /// Puts display settings into effect: the window mode and vsync at once. Multisampling is
+    /// fixed when the window opens, so a change of it waits for the next start.
+    /// </summary>
+    public void Apply(DisplaySettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        if (!IsOpen) return;
+        if (settings.VSync != _vsync)
+        {
+            if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _vsync = settings.VSync;
+        }
+        ApplyMode(settings.Mode);
+        if (settings.Msaa != Settings.Msaa) Log.Info($"multisampling {(settings.Msaa ? "on" : "off")} takes effect when the game starts again");
+    }
+
+    private void ApplyMode(WindowMode mode)
+    {
+        if (!IsOpen || mode == _mode) return;
+        // Back to a plain window first, then into the new mode.
+        if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        if (_mode != WindowMode.Windowed && _windowedSize is { } size) Raylib.SetWindowSize(size.W, size.H);
+
+        if (mode != WindowMode.Windowed) _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        switch (mode)
+        {
+            case WindowMode.Borderless:
+                Raylib.ToggleBorderlessWindowed();
+                break;
+            case WindowMode.Fullscreen:
+                // Full screen takes the window's size as the video mode: give it the monitor's first.
+                int monitor = Raylib.GetCurrentMonitor();
+                int w = Raylib.GetMonitorWidth(monitor), h = Raylib.GetMonitorHeight(monitor);
+                if (w > 0 && h > 0) Raylib.SetWindowSize(w, h);
+                Raylib.ToggleFullscreen();
+                break;
+        }
+        _mode = mode;
+        Log.Info($"window mode: {mode}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}");
     }
 
     private CursorHint _cursor = CursorHint.Default;

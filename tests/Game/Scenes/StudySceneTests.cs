@@ -1,3 +1,4 @@
+using Cerrojo.Game.Content.Items;
 using System.Numerics;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
@@ -110,8 +111,8 @@ public sealed class StudySceneTests : IDisposable
         D.Click(escritorio.Object.Name);
         Llegar();
         D.Click("Navaja");
-        Assert.Equal(new[] { ObjetosProvisionales.Navaja.id }, Guardado.LoadIntList(ClavesProgreso.ArregloItems));
-        Assert.Same(ObjetosProvisionales.Navaja, Inventario.itemSeleccionado);
+        Assert.Equal(new[] { StudyDesk.Navaja.id }, Guardado.LoadIntList(ClavesProgreso.ArregloItems));
+        Assert.Same(StudyDesk.Navaja, Inventario.itemSeleccionado);
         D.StepSeconds(1.1f);
         Assert.False(W.Find("Navaja", includeInactive: true)!.ActiveSelf);
         Atras();
@@ -126,7 +127,7 @@ public sealed class StudySceneTests : IDisposable
         Assert.NotEqual(-90f, mirada.Y, 1);
 
         Abrir();
-        Assert.Equal(new[] { ObjetosProvisionales.Navaja }, Inventario.items);
+        Assert.Equal(new[] { StudyDesk.Navaja }, Inventario.items);
         Assert.False(W.Find("Navaja", includeInactive: true)!.ActiveSelf);
         Cerca(ClavesProgreso.PosicionInicial, Personaje.Position);
         Assert.Equal(mirada.X, Look.Pitch, 2);
@@ -199,13 +200,13 @@ public sealed class StudySceneTests : IDisposable
         Assert.Contains("budge", W.Find("TextoMensaje")!.GetComponent<TextLabel>()!.Text);
 
         // The knife taken and selected: the drawer slides out and the knife is still held.
-        Inventario.AgregarItem(ObjetosProvisionales.Navaja);
-        Inventario.SeleccionarItem(ObjetosProvisionales.Navaja);
+        Inventario.AgregarItem(StudyDesk.Navaja);
+        Inventario.SeleccionarItem(StudyDesk.Navaja);
         D.Click("Cajon1");
         D.StepSeconds(1.2f);
         Assert.True(halar.abierto);
         Assert.Equal(StudyDesk.RecorridoCajon, cajon.LocalPosition.Z, 3);
-        Assert.Contains(ObjetosProvisionales.Navaja, Inventario.items);
+        Assert.Contains(StudyDesk.Navaja, Inventario.items);
         Assert.True(Guardado.LoadBool(StudyDesk.LlaveCajonTrabado));
         Assert.True(W.Find("Fotografia")!.ActiveSelf);
 

@@ -95,6 +95,9 @@ internal sealed class Hud
         banner.objetivo = actual;
         banner.objetivoA = anterior;
         panel.Object.SetActive(false);
+        // Enabled as the awakening tutorial leaves it once it is over; until the tutorial is
+        // in the scene, its stand-in brings the saved objective on.
+        raiz.AddComponent<objetivoSinTutorial>().banner = banner;
         return banner;
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Inventory;
@@ -27,6 +29,10 @@ internal static class StudyDesk
     /// <summary>Progress keys of the desk's own small things (scene data: no other part reads them).</summary>
     public const string LlaveNavaja = "navajaTomada";
     public const string LlaveCajonTrabado = "cajonTrabadoAbierto";
+    public const string LlaveObjetivoLampara = "objetivoLamparaMostrado";
+
+    /// <summary>The knife of the tutorial: it opens the envelope, and works the stuck drawer's catch loose.</summary>
+    public static Item Navaja => BaseDatosItems.Todos[BaseDatosItems.Navaja];
 
     /// <summary>How far the pedestal drawers slide out toward the chair (the desk's front is its local −Z).</summary>
     public const float RecorridoCajon = -0.28f;
@@ -68,7 +74,7 @@ internal static class StudyDesk
         ParteDe(escritorio, lamp, pensamiento.Interactuar);
 
         var sobre = Sobre(world, desk, m, lugares, escritorio);
-        var navaja = Navaja(world, desk, m);
+        var navaja = NavajaEnEscritorio(world, desk, m);
         var morada = LamparaMorada(world, desk, m, lugares, escritorio);
         var caja = CajaChina(world, desk, m, lugares, escritorio);
         var libreta = Libreta(world, desk, m, lugares, escritorio);
@@ -112,7 +118,7 @@ internal static class StudyDesk
                 case "Cajon1":
                     halar.conLlave = true;
                     var uso = drawer.AddComponent<usarItem>();
-                    uso.itemRequerido = ObjetosProvisionales.Navaja;
+                    uso.itemRequerido = Navaja;
                     uso.itemConsumible = false;
                     uso.llaveSalvado = LlaveCajonTrabado;
                     uso.animarApertura = true;
@@ -169,13 +175,13 @@ internal static class StudyDesk
     }
 
     /// <summary>The knife beside the envelope: a tap takes it.</summary>
-    private static SceneObject Navaja(World world, SceneObject desk, StudyMaterials m)
+    private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, StudyMaterials m)
     {
         var navaja = Prop(world, "Navaja", desk, DeskPieces.Navaja, m.Painted, new Vector3(0.02f, Furniture.DeskTop, -0.24f), new Vector3(0, 18, 0));
         navaja.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.009f, 0), Size = new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f) });
         navaja.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
         var tomar = navaja.AddComponent<tomarItem>();
-        tomar.item = ObjetosProvisionales.Navaja;
+        tomar.item = Navaja;
         tomar.llaveSalvado = LlaveNavaja;
         navaja.AddComponent<HoverCursor>();
         return navaja;
@@ -201,6 +207,11 @@ internal static class StudyDesk
         lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.15f, 0), Size = new Vector3(0.15f, 0.32f, 0.15f) });
         Pensamiento(lamp, "exploracion.lamparaMorada");
         lamp.AddComponent<HoverCursor>();
+        var objetivo = lamp.AddComponent<nuevoObjetivo>();
+        objetivo.id = 4;
+        objetivo.textoObjetivo = Textos.Get("objetivo.04");
+        objetivo.llaveSalvado = LlaveObjetivoLampara;
+        objetivo.interactivo = true;
         lugares.Marcador(nodo, centro + new Vector3(0, 0.03f, -0.06f), 0.025f);
         return nodo;
     }

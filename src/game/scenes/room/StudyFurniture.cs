@@ -24,8 +24,8 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class StudyFurniture
 {
-    /// <summary>The letters of the letter box's bolts, left to right as the player sees them.</summary>
-    public const string LetrasCerrojos = "RMEHOTAL";
+    /// <summary>The letters of the letter box's bolts, left to right as the player sees them: exactly the word's.</summary>
+    public const string LetrasCerrojos = "TAMHEL";
 
     /// <summary>Degrees the library door's leaf turns from its rest pose (into the library) to stand open.</summary>
     public const float GradosPuertaBiblioteca = 110f;
@@ -33,17 +33,21 @@ internal static class StudyFurniture
     /// <summary>The leaf's pose once the door is open, as its lock puts it back after a restart: the same as turning it by <see cref="GradosPuertaBiblioteca"/>.</summary>
     public static readonly Vector3 PoseAbiertaPuerta = new(-180f, -70f, 180f);
 
+    /// <summary>Keys of the objectives the study's things set when first tapped (scene data: only their setters read them).</summary>
+    public const string LlaveObjetivoPuerta = "objetivoPuertaMostrado";
+
     /// <summary>Degrees the cabinet's doors and the organiser's door swing out (the left-hinged ones; the right-hinged swing the other way).</summary>
     public const float GradosPuertaMueble = 100f;
 
     public sealed record Partes(fijarNodo CajaLetras, fijarNodo Maquina, fijarNodo Organizador, fijarNodo Mapa, fijarNodo Frascos, fijarNodo Baul,
-        fijarNodo Puerta, Fijable Ventana, SceneObject HojaPuerta, Rotar PuertaAparador, SceneObject CuadroMaquina);
+        fijarNodo Puerta, Fijable? Ventana, SceneObject HojaPuerta, Rotar PuertaAparador, SceneObject CuadroMaquina);
 
-    public static Partes Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares, Hud hud)
+    /// <summary>Builds the rest of the room; with no screen (a set to look at) the window has no fixed view.</summary>
+    public static Partes Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares, Hud? hud)
     {
         Mobiliario(world, raiz, m);
         var (caja, puertaAparador) = CajaLetras(world, raiz, m, lugares);
-        var ventana = VistaVentana(world, raiz, hud);
+        var ventana = hud != null ? VistaVentana(world, raiz, hud) : null;
         var (maquina, cuadro) = Maquina(world, raiz, m, lugares);
         var organizador = Organizador(world, raiz, m, lugares);
         var mapa = Mapa(world, raiz, m, lugares);
@@ -340,6 +344,11 @@ internal static class StudyFurniture
         cerrado.AddComponent(new BoxCollider { Size = new Vector3(RoomPieces.PuertaAncho, 2.1f, 0.04f) });
         Pensamiento(cerrado, "exploracion.puertaCerrada");
         cerrado.AddComponent<HoverCursor>();
+        var objetivo = cerrado.AddComponent<nuevoObjetivo>();
+        objetivo.id = 1;
+        objetivo.textoObjetivo = Textos.Get("objetivo.01");
+        objetivo.llaveSalvado = LlaveObjetivoPuerta;
+        objetivo.interactivo = true;
 
         // Beyond: the library is not built yet; a dark room stands in for it.
         Prop(world, "Penumbra", raiz, RoomPieces.Penumbra, m.Darkness, Plano.Puerta + new Vector3(Plano.Muro, 0, 0), new Vector3(0, 90, 0));

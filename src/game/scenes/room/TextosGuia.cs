@@ -1,15 +1,23 @@
+using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Guidance;
 
 namespace Cerrojo.Game.Scenes.Room;
 
-/// <summary>
-/// The objective and hint texts the screen shows. The guidance rows of the text table are
-/// still being written; until they are in, both lists are empty (the banner and the hint
-/// panel then log that and stay quiet). This is the one place to name them.
-/// </summary>
+/// <summary>The objective and hint texts the screen shows, from the table ("objetivo.NN", "ayuda.NN": NN is the id).</summary>
 internal static class TextosGuia
 {
-    public static IReadOnlyList<Texto?> Objetivos() => [];
+    /// <summary>Every objective, id = index, as many as the table holds in an unbroken run from 00.</summary>
+    public static IReadOnlyList<Texto?> Objetivos()
+    {
+        var lista = new List<Texto?>();
+        for (int i = 0; Textos.Existe(Clave("objetivo", i)); i++) lista.Add(Textos.Get(Clave("objetivo", i)));
+        return lista;
+    }
 
-    public static IReadOnlyList<Texto?> Pistas() => [];
+    /// <summary>The general hint and one for each rule of the hint table.</summary>
+    public static IReadOnlyList<Texto?> Pistas() =>
+        Enumerable.Range(0, manejadorAyuda.NumeroPistas).Select(i => (Texto?)Textos.Get(Clave("ayuda", i))).ToList();
+
+    public static string Clave(string prefijo, int id) => $"{prefijo}.{id:00}";
 }

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Cerrojo.Game.Content.Sounds;
+using Cerrojo.Game.Frontend;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.UI;
+using static Cerrojo.Game.Scenes.FrontEndKit;
+
+namespace Cerrojo.Game.Scenes;
+
+/// <summary>
+/// The main menu: the study by moonlight, the name at the top left and three buttons in a
+/// column on the shaded side: play (or continue), options, quit.
+/// </summary>
+public static class MenuScene
+{
+    public static readonly Vector3 Camara = new(16.4f, 1.62f, 8.9f);
+    public static readonly Vector3 Mirada = new(11f, 236f, 0f);
+
+    public static readonly Vector2 TamanoBoton = new(560, 96);
+
+    public static void Build(World world)
+    {
+        Fondo(world, Camara, Mirada, deriva: 2.5f, periodo: 16f);
+        // The menu's own music is heard when the player comes back from the ending; from the title, its music plays on.
+        Musica(world, Sonidos.MusicMenu);
+        // Ready before play is pressed, so the intro starts without a pause.
+        _ = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro });
+
+        var canvas = Lienzo(world, 0.22f).Object;
+        SombraLateral(canvas, 1250f, 0.82f);
+
+        var rotulo = Rotulo(canvas, 120f, TextAlignment.Left);
+        rotulo.Rect().Place(Anchor.TopLeft, new Vector2(150, -150), new Vector2(1200, 150), new Vector2(0, 0.5f));
+        var filete = Filete(canvas, "Filete", 520f);
+        filete.Rect().Place(Anchor.TopLeft, new Vector2(156, -240), new Vector2(520, 3), new Vector2(0, 0.5f));
+        var lema = Texto(canvas, "Lema", "fe.titulo.lema", 40f, TextAlignment.Left, Oro, cursiva: true);
+        lema.Rect().Place(Anchor.TopLeft, new Vector2(156, -292), new Vector2(1100, 60), new Vector2(0, 0.5f));
+
+        var botones = UiFactory.CreateRect(canvas, "Botones");
+        botones.Place(Anchor.Left, new Vector2(150, -110), new Vector2(TamanoBoton.X, 420), new Vector2(0, 0.5f));
+
+        var menu = world.CreateObject("Menu");
+        var manejador = menu.AddComponent<manejadorMenu>();
+        manejador.sonido = Fuente(menu, Sonidos.UiButton);
+        manejador.sonidoBoton = SoundBank.Shared.Get(Sonidos.UiButton);
+
+        var jugar = Boton(botones.Object, "BotonJugar", "fe.menu.jugar", TamanoBoton);
+        jugar.Rect().Place(Anchor.Top, new Vector2(0, -48), TamanoBoton);
+        jugar.OnClick.Add(manejador, nameof(manejadorMenu.transicion));
+
+        var continuar = Boton(botones.Object, "BotonContinuar", "fe.menu.continuar", TamanoBoton);
+        continuar.Rect().Place(Anchor.Top, new Vector2(0, -48), TamanoBoton);
+        continuar.OnClick.Add(manejador, nameof(manejadorMenu.transicion));
+        continuar.Object.SetActive(false);
+
+        var opciones = Boton(botones.Object, "BotonOpciones", "fe.menu.opciones", TamanoBoton);
+        opciones.Rect().Place(Anchor.Top, new Vector2(0, -168), TamanoBoton);
+        opciones.OnClick.Add(manejador, nameof(manejadorMenu.irOpciones));
+
+        var salir = Boton(botones.Object, "BotonSalir", "fe.menu.salir", TamanoBoton);
+        salir.Rect().Place(Anchor.Top, new Vector2(0, -288), TamanoBoton);
+        salir.OnClick.Add(manejador, nameof(manejadorMenu.quitarJuego));
+
+        manejador.botonJugar = jugar.Object;
+        manejador.botonContinuar = continuar.Object;
+        manejador.cortina = Cortina(canvas);
+    }
+}

@@ -1,0 +1,60 @@
+using Cerrojo.Host;
+using Cerrojo.Host.Diagnostics;
+using Cerrojo.Platform.Settings;
+using Cerrojo.Tests.Support;
+
+namespace Cerrojo.Tests.Game.Frontend;
+
+[Collection("Globals")]
+public class DisplaySettingsFileTests
+{
+    [Fact]
+    public void A_change_is_kept_in_the_file_and_handed_to_the_window()
+    {
+        using var folder = new TempFolder();
+        var store = new DisplaySettingsStore(folder.Path);
+        Assert.Equal(DisplaySettings.Defaults, store.Current);
+        Assert.False(store.Current.Msaa);
+        Assert.False(File.Exists(store.FilePath)); // nothing written until something is chosen
+
+        var applied = new List<DisplaySettings>();
+        store.Changed += applied.Add;
+        var chosen = new DisplaySettings { Mode = WindowMode.Borderless, VSync = false, Msaa = true };
+        store.Change(chosen);
+        store.Change(chosen); // the same again: nothing to do
+
+        Assert.Equal(new[] { chosen }, applied);
+        Assert.Equal(chosen, new DisplaySettingsStore(folder.Path).Current);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("{\"mode\":\"borderl", null)]
+    [InlineData("\u0000\u00ffnot json", null)]
+    [InlineData("[1,2,3]", null)]
+    [InlineData("{\"mode\":\"huge\",\"vsync\":false}", "{\"Mode\":0,\"VSync\":false,\"Msaa\":false}")]
+    [InlineData("{\"mode\":\"fullscreen\",\"vsync\":\"yes\",\"msaa\":1}", "{\"Mode\":2,\"VSync\":true,\"Msaa\":false}")]
+    public void A_damaged_file_is_logged_and_gives_the_defaults_or_keeps_what_it_can(string content, string? expectedJson)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, DisplaySettingsStore.FileName);
+        File.WriteAllText(path, content);
+        var warnings = new List<string>();
+        using var listen = Log.Listen((level, message) => { if (level == LogLevel.Warning) warnings.Add(message); });
+
+        var store = new DisplaySettingsStore(folder.Path);
+
+        var expected = expectedJson == null
+            ? DisplaySettings.Defaults
+            : System.Text.Json.JsonSerializer.Deserialize<DisplaySettings>(expectedJson)!;
+        Assert.Equal(expected, store.Current);
+        Assert.Contains(warnings, w => w.Contains(DisplaySettingsStore.FileName));
+        // A file that could not be read at all is kept aside, not silently overwritten later.
+        if (expectedJson == null) Assert.Equal(content, File.ReadAllText(path + ".damaged"));
+
+        store.Change(store.Current with { VSync = !store.Current.VSync });
+        Assert.Equal(store.Current, new DisplaySettingsStore(folder.Path).Current);
+    }
+}
+
