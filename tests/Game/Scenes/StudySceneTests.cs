@@ -328,6 +328,20 @@ public sealed class StudySceneTests : IDisposable
         Cerca(Vector3.Zero, Camara.LocalPosition);
         Assert.True(Personaje.GetComponent<DragInputRelay>()!.Enabled);
         Assert.False(W.Find("SensorVistaFija")!.GetComponent<Image>()!.RaycastTarget);
+
+        // From inside a place H offers no fixed view: leaving the place would fight it for the camera.
+        D.Click("NodoEscritorio");
+        Llegar();
+        D.PressKey(Cerrojo.Host.Input.Key.H);
+        Assert.False(fijable.fijado);
+        D.PressKey(Cerrojo.Host.Input.Key.Q);
+        Llegar();
+        Cerca(Vector3.Zero, Camara.LocalPosition);
+        D.PressKey(Cerrojo.Host.Input.Key.H);
+        D.RunUntil(() => fijable.fijado && !fijable.animando, 600, "the view to fix by H from the chair");
+        D.PressKey(Cerrojo.Host.Input.Key.Q);
+        D.RunUntil(() => !fijable.animando, 600, "the view to come back on Q");
+        Cerca(Vector3.Zero, Camara.LocalPosition);
     }
 
     public void Dispose()
