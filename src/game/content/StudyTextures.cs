@@ -147,7 +147,15 @@ public static class StudyTextures
     {
         var fondo = Color.Lerp(new Color(0.20f, 0.13f, 0.08f), new Color(0.07f, 0.05f, 0.04f), MathF.Abs(u - 0.5f) * 2f);
         var cara = new Vector2((u - 0.5f) / 0.17f, (v - 0.38f) / 0.23f);
-        if (cara.LengthSquared() < 1f) return Color.Lerp(new Color(0.80f, 0.62f, 0.48f), new Color(0.55f, 0.38f, 0.28f), MathF.Max(0f, cara.X * 0.7f + 0.3f));
+        var pelo = new Color(0.16f, 0.10f, 0.07f);
+        if (cara.LengthSquared() < 1.15f && cara.Y < -0.45f + 0.15f * MathF.Abs(cara.X)) return pelo;
+        if (cara.LengthSquared() < 1f)
+        {
+            // Eyes, a stern brow and a moustache on a face lit from the left.
+            if (MathF.Abs(MathF.Abs(cara.X) - 0.38f) < 0.11f && MathF.Abs(cara.Y + 0.08f) < 0.06f) return new Color(0.12f, 0.08f, 0.06f);
+            if (MathF.Abs(cara.X) < 0.42f && MathF.Abs(cara.Y - 0.42f) < 0.07f - 0.05f * MathF.Abs(cara.X)) return pelo;
+            return Color.Lerp(new Color(0.80f, 0.62f, 0.48f), new Color(0.55f, 0.38f, 0.28f), MathF.Max(0f, cara.X * 0.7f + 0.3f));
+        }
         float hombros = 0.62f + MathF.Abs(u - 0.5f) * 0.5f;
         if (v > hombros) return MathF.Abs(u - 0.5f) < 0.06f && v < 0.8f ? new Color(0.9f, 0.88f, 0.82f) : new Color(0.08f, 0.08f, 0.10f);
         return fondo;
