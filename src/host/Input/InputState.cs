@@ -13,6 +13,7 @@ namespace Cerrojo.Host.Input;
 public sealed class InputState : IWorldSystem
 {
     private readonly HashSet<Key> _feedKeys = new();
+    private readonly HashSet<Key> _feedTaps = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _released = new();
@@ -62,6 +63,12 @@ public sealed class InputState : IWorldSystem
         else _feedKeys.Remove(key);
     }
 
+    /// <summary>
+    /// A key that went down since the last frame and may already be up again (a quick tap during
+    /// a slow frame): it reads as pressed and held for the next frame, then released.
+    /// </summary>
+    public void FeedKeyTap(Key key) => _feedTaps.Add(key);
+
     /// <summary>The pointer (mouse) position in pixels, top-left origin, and whether its main button is held.</summary>
     public void FeedPointer(Vector2 position, bool down)
     {
@@ -106,10 +113,14 @@ public sealed class InputState : IWorldSystem
     {
         _pressed.Clear();
         _released.Clear();
-        foreach (var k in _feedKeys) if (!_down.Contains(k)) _pressed.Add(k);
-        foreach (var k in _down) if (!_feedKeys.Contains(k)) _released.Add(k);
+        // A tap that is no longer held counts as down for this one frame.
+        _feedTaps.ExceptWith(_down);
+        _feedTaps.UnionWith(_feedKeys);
+        foreach (var k in _feedTaps) if (!_down.Contains(k)) _pressed.Add(k);
+        foreach (var k in _down) if (!_feedTaps.Contains(k)) _released.Add(k);
         _down.Clear();
-        _down.UnionWith(_feedKeys);
+        _down.UnionWith(_feedTaps);
+        _feedTaps.Clear();
 
         PointerPressed = _feedPointerDown && !PointerHeld;
         PointerReleased = !_feedPointerDown && PointerHeld;

@@ -268,6 +268,14 @@ public sealed class GameWindow : IDisposable
             if (_suppressEnter && key is Key.Enter or Key.KeypadEnter) down = false;
             input.FeedKey(key, down);
         }
+        // A key pressed and let go between two frames (a slow frame, a quick tap) is in raylib's
+        // queue but no longer down: it still counts as one press.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (!KeyMap.TryFromRaylib((KeyboardKey)code, out var key)) continue;
+            if (_suppressEnter && key is Key.Enter or Key.KeypadEnter) continue;
+            input.FeedKeyTap(key);
+        }
         var mouse = Raylib.GetMousePosition();
         input.FeedPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();

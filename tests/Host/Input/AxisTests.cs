@@ -69,3 +69,34 @@ public class AxisTests
         Assert.False(w.Input.GetButtonDown("Unknown"));
     }
 }
+
+public class KeyTapTests
+{
+    [Fact]
+    public void A_key_tapped_between_two_frames_reads_as_one_press()
+    {
+        var w = new World(new WorldOptions { RethrowComponentErrors = true });
+        w.Input.FeedKeyTap(Key.Space); // down and up again before the frame began
+        w.Step(0.2f);
+        Assert.True(w.Input.GetKeyDown(Key.Space));
+        Assert.True(w.Input.AnyKeyDown);
+        w.Step(0.2f);
+        Assert.False(w.Input.GetKeyDown(Key.Space));
+        Assert.True(w.Input.GetKeyUp(Key.Space));
+        w.Step(0.2f);
+        Assert.False(w.Input.GetKey(Key.Space));
+    }
+
+    [Fact]
+    public void A_tap_of_a_key_that_is_held_presses_it_once()
+    {
+        var w = new World(new WorldOptions { RethrowComponentErrors = true });
+        w.Input.FeedKey(Key.Q, true);
+        w.Input.FeedKeyTap(Key.Q);
+        w.Step(0.02f);
+        Assert.True(w.Input.GetKeyDown(Key.Q));
+        w.Step(0.02f);
+        Assert.False(w.Input.GetKeyDown(Key.Q));
+        Assert.True(w.Input.GetKey(Key.Q));
+    }
+}
