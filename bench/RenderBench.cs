@@ -13,11 +13,11 @@ using Raylib_cs;
 namespace Cerrojo.Bench;
 
 /// <summary>
-/// Frame time of the first scene at 1280×720: whole frames through the game window (input,
+/// Frame time of a scene (the first one unless named) at 1280×720: whole frames through the game window (input,
 /// the world's frame, culling, sorting, drawing, present), next to raylib drawing the same
 /// uploaded meshes with the same shader and lights from a list made once (no host at all).
 /// Needs a display; under a virtual screen it measures software OpenGL.
-///   dotnet run -c Release --project bench -- render [frames]
+///   dotnet run -c Release --project bench -- render [frames] [scene]   (the first scene unless named)
 /// </summary>
 internal static class RenderBench
 {
@@ -27,6 +27,7 @@ internal static class RenderBench
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 400;
+        string scene = args.Length > 1 ? args[1] : GameScenes.FirstScene;
         if (!DisplayProbe.IsAvailable(out var why))
         {
             Console.Error.WriteLine($"render bench: no display ({why}); run it under a desktop or xvfb-run");
@@ -38,7 +39,12 @@ internal static class RenderBench
         GameScenes.RegisterAll(world);
         using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
         if (!window.Open()) return 1;
-        world.Scenes.Load(GameScenes.FirstScene);
+        if (!world.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"render bench: no scene named '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
+            return 1;
+        }
+        world.Scenes.Load(scene);
 
         for (int i = 0; i < 30; i++) window.RunFrame(world);
         var host = new double[frames];
@@ -53,7 +59,7 @@ internal static class RenderBench
 
         var raw = RawFrames(window.Renderer!, world, frames);
         double hm = Median(host), rm = Median(raw);
-        Console.WriteLine($"render bench: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames each, " +
+        Console.WriteLine($"render bench: {scene}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames each, " +
                           $"{stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Lights} lights, {stats.Culled} culled");
         Console.WriteLine($"  game window frame (host + renderer): median {hm:0.00} ms  (p95 {Percentile(host, 0.95):0.00} ms)");
         Console.WriteLine($"  raylib alone, same meshes & shader:  median {rm:0.00} ms  (p95 {Percentile(raw, 0.95):0.00} ms)");

@@ -36,7 +36,6 @@ public static class Furniture
     private static readonly Lazy<Mesh> PendantShadeMesh = new(BuildPendantShade);
     private static readonly Lazy<Mesh> BookcaseMesh = new(BuildBookcase);
     private static readonly Lazy<Mesh> BooksMesh = new(BuildBooks);
-    private static readonly Lazy<Mesh> CabinetMesh = new(BuildCabinet);
     private static readonly Lazy<Mesh> CurtainMesh = new(BuildCurtain);
 
     /// <summary>The desk without its drawers: top, legs, rails and the drawer pedestal on its right.</summary>
@@ -78,9 +77,6 @@ public static class Furniture
     /// <summary>The books on the bookcase's shelves, coloured by their vertex colours.</summary>
     public static Mesh Books => BooksMesh.Value;
 
-    /// <summary>A low cabinet (1 m wide, 0.72 m high) with two doors.</summary>
-    public static Mesh Cabinet => CabinetMesh.Value;
-
     /// <summary>A curtain hanging in folds, 0.4 m wide and 2.4 m long, from the origin down.</summary>
     public static Mesh Curtain => CurtainMesh.Value;
 
@@ -93,7 +89,7 @@ public static class Furniture
     {
         var b = new MeshBuilder();
         float hw = DeskWidth / 2, hd = DeskDepth / 2;
-        Box(b, -hw, hw, 0.73f, DeskTop, -hd, hd, 0.8f);
+        Box(b, -hw, hw, 0.73f, DeskTop, -hd, hd, 0.45f);
         // Left legs.
         Box(b, -0.67f, -0.62f, 0, 0.73f, -0.34f, -0.29f);
         Box(b, -0.67f, -0.62f, 0, 0.73f, 0.29f, 0.34f);
@@ -130,7 +126,7 @@ public static class Furniture
     private static Mesh BuildKnob()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0, 0), new(0.008f, 0), new(0.006f, 0.012f), new(0.014f, 0.018f), new(0.015f, 0.026f), new(0.01f, 0.032f), new(0, 0.034f)], 10);
+        b.AddLathe([new(0, 0), new(0.008f, 0), new(0.006f, 0.012f), new(0.014f, 0.02f), new(0.011f, 0.031f), new(0, 0.034f)], 7);
         // Lathed along +Y: turn it to reach out along −Z.
         var m = new MeshBuilder();
         m.Append(b.Build(), Matrix4x4.CreateRotationX(-MathF.PI / 2f));
@@ -144,8 +140,8 @@ public static class Furniture
         // Front legs, back legs rising into the back posts.
         Box(b, -s - leg / 2, -s + leg / 2, 0, 0.44f, s - leg / 2, s + leg / 2);
         Box(b, s - leg / 2, s + leg / 2, 0, 0.44f, s - leg / 2, s + leg / 2);
-        Box(b, -s - leg / 2, -s + leg / 2, 0, 0.96f, -s - leg / 2, -s + leg / 2);
-        Box(b, s - leg / 2, s + leg / 2, 0, 0.96f, -s - leg / 2, -s + leg / 2);
+        Box(b, -s - leg / 2, -s + leg / 2, 0, 0.84f, -s - leg / 2, -s + leg / 2);
+        Box(b, s - leg / 2, s + leg / 2, 0, 0.84f, -s - leg / 2, -s + leg / 2);
         // Seat rails, stretchers, back rails.
         Box(b, -s, s, 0.40f, 0.45f, -s - 0.015f, -s + 0.015f);
         Box(b, -s, s, 0.40f, 0.45f, s - 0.015f, s + 0.015f);
@@ -153,7 +149,7 @@ public static class Furniture
         Box(b, s - 0.015f, s + 0.015f, 0.40f, 0.45f, -s, s);
         Box(b, -s - 0.01f, -s + 0.01f, 0.14f, 0.17f, -s, s);
         Box(b, s - 0.01f, s + 0.01f, 0.14f, 0.17f, -s, s);
-        Box(b, -s, s, 0.88f, 0.95f, -s - 0.02f, -s + 0.02f);
+        Box(b, -s, s, 0.77f, 0.83f, -s - 0.02f, -s + 0.02f);
         Box(b, -s, s, 0.52f, 0.55f, -s - 0.015f, -s + 0.015f);
         return b.Build("silla");
     }
@@ -162,41 +158,41 @@ public static class Furniture
     {
         var b = new MeshBuilder();
         Box(b, -0.205f, 0.205f, 0.45f, 0.49f, -0.2f, 0.215f, 0.4f);
-        Box(b, -0.17f, 0.17f, 0.56f, 0.87f, -0.205f, -0.185f, 0.4f);
+        Box(b, -0.17f, 0.17f, 0.56f, 0.76f, -0.205f, -0.185f, 0.4f);
         return b.Build("silla cuero");
     }
 
     private static Mesh BuildLampMetal()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0, 0), new(0.085f, 0), new(0.085f, 0.012f), new(0.07f, 0.02f), new(0.03f, 0.03f), new(0.012f, 0.036f), new(0, 0.036f)], 20);
+        b.AddLathe([new(0, 0), new(0.085f, 0), new(0.085f, 0.012f), new(0.07f, 0.02f), new(0.03f, 0.03f), new(0.012f, 0.036f), new(0, 0.036f)], 14);
         b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, 0.2f, 0), Quaternion.Identity, new Vector3(0.016f, 0.33f, 0.016f));
         // A brass ring where the shade sits, and the switch knob.
-        b.Append(Mesh.Shared.Cylinder(12), new Vector3(0, 0.355f, 0), Quaternion.Identity, new Vector3(0.05f, 0.012f, 0.05f));
-        b.Append(Mesh.Shared.Sphere, new Vector3(0.03f, 0.05f, 0), Quaternion.Identity, new Vector3(0.018f));
+        b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, 0.355f, 0), Quaternion.Identity, new Vector3(0.05f, 0.012f, 0.05f));
+        b.Append(Mesh.Shared.SphereOf(6, 4), new Vector3(0.03f, 0.05f, 0), Quaternion.Identity, new Vector3(0.018f));
         return b.Build("lámpara de mesa");
     }
 
     private static Mesh BuildLampShade()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0.13f, 0.25f), new(0.125f, 0.262f), new(0.095f, 0.30f), new(0.045f, 0.345f), new(0.024f, 0.36f)], 24, creaseDegrees: 35f);
+        b.AddLathe([new(0.13f, 0.25f), new(0.125f, 0.262f), new(0.095f, 0.30f), new(0.045f, 0.345f), new(0.024f, 0.36f)], 16, creaseDegrees: 35f);
         return b.Build("pantalla de mesa");
     }
 
     private static Mesh BuildPendantMetal()
     {
         var b = new MeshBuilder();
-        b.Append(Mesh.Shared.Cylinder(12), new Vector3(0, -0.012f, 0), Quaternion.Identity, new Vector3(0.11f, 0.024f, 0.11f));
+        b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, -0.012f, 0), Quaternion.Identity, new Vector3(0.11f, 0.024f, 0.11f));
         b.Append(Mesh.Shared.Cylinder(6), new Vector3(0, -0.28f, 0), Quaternion.Identity, new Vector3(0.008f, 0.52f, 0.008f));
-        b.Append(Mesh.Shared.Cylinder(10), new Vector3(0, -0.56f, 0), Quaternion.Identity, new Vector3(0.035f, 0.06f, 0.035f));
+        b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, -0.56f, 0), Quaternion.Identity, new Vector3(0.035f, 0.06f, 0.035f));
         return b.Build("lámpara de techo");
     }
 
     private static Mesh BuildPendantShade()
     {
         var b = new MeshBuilder();
-        b.AddLathe([new(0.23f, -0.80f), new(0.23f, -0.58f), new(0.2f, -0.56f)], 24, creaseDegrees: 30f);
+        b.AddLathe([new(0.23f, -0.80f), new(0.23f, -0.58f), new(0.2f, -0.56f)], 16, creaseDegrees: 30f);
         return b.Build("pantalla de techo");
     }
 
@@ -236,36 +232,19 @@ public static class Furniture
                 float hgt = MathF.Min(limit, 0.2f + (float)random.NextDouble() * 0.12f);
                 float depth = 0.19f + (float)random.NextDouble() * 0.07f;
                 b.VertexColor = palette[random.Next(palette.Length)];
-                Box(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, 0.3f);
+                // Backs, bottoms and the left sides (against the neighbour) never show: spine, top and one side are built.
+                Modelado.CajaAbierta(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, "xyZ", 0.3f);
                 x += w + 0.002f;
             }
         }
         return b.Build("libros");
     }
 
-    private static Mesh BuildCabinet()
-    {
-        var b = new MeshBuilder();
-        float hw = 0.5f, d0 = -0.21f, d1 = 0.21f, h = 0.72f;
-        Box(b, -hw, hw, h - 0.03f, h, d0 - 0.02f, d1 + 0.01f);
-        Box(b, -hw + 0.01f, hw - 0.01f, 0, 0.07f, d0 + 0.01f, d1);
-        Box(b, -hw + 0.01f, -hw + 0.03f, 0.07f, h - 0.03f, d0, d1);
-        Box(b, hw - 0.03f, hw - 0.01f, 0.07f, h - 0.03f, d0, d1);
-        Box(b, -hw + 0.03f, hw - 0.03f, 0.07f, h - 0.03f, d1 - 0.02f, d1);
-        // Two doors with raised panels.
-        foreach (float cx in new[] { -0.235f, 0.235f })
-        {
-            Box(b, cx - 0.23f, cx + 0.23f, 0.08f, h - 0.04f, d0 - 0.005f, d0 + 0.015f);
-            Box(b, cx - 0.17f, cx + 0.17f, 0.14f, h - 0.1f, d0 - 0.015f, d0 - 0.005f);
-        }
-        return b.Build("aparador");
-    }
-
     private static Mesh BuildCurtain()
     {
         // A wavy strip in plan, extruded downward: folds that catch the light.
         var outline = new List<Vector2>();
-        const int n = 24;
+        const int n = 16;
         float width = 0.4f, depth = 0.035f, thick = 0.012f;
         for (int i = 0; i <= n; i++)
         {

@@ -100,6 +100,7 @@ public sealed class StudyMaterials
     public Material Rug { get; } = new("alfombra")
     {
         Texture = ProceduralTextures.Fabric(12, 128, new Color(0.40f, 0.14f, 0.10f), threads: 32),
+        Color = new Color(0.62f, 0.55f, 0.55f),
         Specular = 0.01f,
     };
 
@@ -115,5 +116,116 @@ public sealed class StudyMaterials
     {
         Texture = ProceduralTextures.Fabric(14, 128, new Color(0.95f, 0.95f, 0.95f), threads: 64),
         Specular = 0.12f,
+    };
+
+    /// <summary>Dark wrought iron: bands, hinges, the niche.</summary>
+    public Material Iron { get; } = new("hierro")
+    {
+        Texture = ProceduralTextures.Brass(7, 128, new Color(0.20f, 0.19f, 0.18f)),
+        Specular = 0.45f,
+        Shininess = 30f,
+    };
+
+    /// <summary>The typewriter's black enamel.</summary>
+    public Material Enamel { get; } = new("esmalte negro")
+    {
+        Color = new Color(0.07f, 0.07f, 0.075f),
+        Specular = 0.8f,
+        Shininess = 70f,
+    };
+
+    /// <summary>The typewriter's keys: white letters on black caps ringed in nickel.</summary>
+    public Material Keycaps { get; } = new("teclas")
+    {
+        Texture = StudyTextures.AtlasLetras(new Color(0.06f, 0.06f, 0.06f), new Color(0.95f, 0.93f, 0.86f), new Color(0.72f, 0.72f, 0.70f)),
+        Specular = 0.6f,
+        Shininess = 60f,
+    };
+
+    /// <summary>The letter box's bolts: brass with engraved letters.</summary>
+    public Material BoltLetters { get; } = new("cerrojos")
+    {
+        Texture = StudyTextures.AtlasLetras(new Color(0.78f, 0.60f, 0.27f), new Color(0.16f, 0.10f, 0.04f), new Color(0.62f, 0.47f, 0.2f)),
+        Specular = 0.8f,
+        Shininess = 60f,
+    };
+
+    /// <summary>Red lacquered wood (the Chinese box).</summary>
+    public Material Lacquer { get; } = new("laca")
+    {
+        Texture = ProceduralTextures.WoodGrain(41, 128, new Color(0.55f, 0.08f, 0.05f), new Color(0.35f, 0.04f, 0.03f)),
+        Specular = 0.7f,
+        Shininess = 60f,
+    };
+
+    /// <summary>A paler, plainer wood for the trunk and the letter box.</summary>
+    public Material PaleWood { get; } = new("roble")
+    {
+        Texture = ProceduralTextures.WoodGrain(51, 256, new Color(0.52f, 0.36f, 0.20f), new Color(0.30f, 0.19f, 0.09f)),
+        Specular = 0.2f,
+        Shininess = 24f,
+    };
+
+    public Material Chart { get; } = new("carta marina")
+    {
+        Texture = StudyTextures.CartaMarina,
+        Specular = 0.05f,
+    };
+
+    public Material Landscape { get; } = new("paisaje") { Texture = StudyTextures.Paisaje, Specular = 0.3f, Shininess = 40f };
+    public Material Portrait { get; } = new("retrato") { Texture = StudyTextures.Retrato, Specular = 0.3f, Shininess = 40f };
+    public Material Ship { get; } = new("velero") { Texture = StudyTextures.Velero, Specular = 0.3f, Shininess = 40f };
+
+    /// <summary>Gilt picture frames.</summary>
+    public Material Gilt { get; } = new("dorado")
+    {
+        Texture = ProceduralTextures.Brass(3, 128, new Color(0.55f, 0.40f, 0.16f)),
+        Specular = 0.7f,
+        Shininess = 50f,
+    };
+
+    /// <summary>The purple lamp's glass, dark while the lamp is off.</summary>
+    public Material PurpleGlass { get; } = new("cristal morado")
+    {
+        Color = new Color(0.30f, 0.10f, 0.42f),
+        Specular = 0.9f,
+        Shininess = 90f,
+        DoubleSided = true,
+    };
+
+    /// <summary>An unlit bulb.</summary>
+    public Material BulbOff { get; } = new("bombilla apagada")
+    {
+        Color = new Color(0.55f, 0.52f, 0.48f),
+        Specular = 0.9f,
+        Shininess = 90f,
+    };
+
+    /// <summary>White, for pieces coloured by their vertices (ornaments, papers, the knife).</summary>
+    public Material Painted { get; } = new("pintado")
+    {
+        Specular = 0.35f,
+        Shininess = 40f,
+    };
+
+    public Material FlaskAmber { get; } = new("frasco ámbar")
+    {
+        Color = new Color(0.85f, 0.55f, 0.2f, 0.55f),
+        Specular = 1f,
+        Shininess = 90f,
+    };
+
+    public Material FlaskGreen { get; } = new("frasco verde")
+    {
+        Color = new Color(0.3f, 0.75f, 0.4f, 0.55f),
+        Specular = 1f,
+        Shininess = 90f,
+    };
+
+    /// <summary>What lies past the library door for now: a room without light.</summary>
+    public Material Darkness { get; } = new("oscuridad")
+    {
+        Color = new Color(0.02f, 0.02f, 0.025f),
+        Unlit = true,
     };
 }

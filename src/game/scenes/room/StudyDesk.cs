@@ -1,0 +1,277 @@
+using System.Numerics;
+using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.Items;
+using Cerrojo.Game.Content.Sounds;
+using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Core;
+using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Puzzles.Containers;
+using Cerrojo.Host;
+using Cerrojo.Host.Audio;
+using Cerrojo.Host.Gestures;
+using Cerrojo.Host.Physics;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.Scene;
+using static Cerrojo.Game.Scenes.SceneKit;
+
+namespace Cerrojo.Game.Scenes.Room;
+
+/// <summary>
+/// The desk the player wakes at, its drawers and what lies on it: the sealed envelope, the
+/// knife, the green lamp that lights it, the purple lamp (no battery yet), the Chinese box and
+/// the notebook. The desk is a place; the envelope, the purple lamp, the Chinese box and the
+/// notebook are places inside it.
+/// </summary>
+internal static class StudyDesk
+{
+    /// <summary>Progress keys of the desk's own small things (scene data: no other part reads them).</summary>
+    public const string LlaveNavaja = "navajaTomada";
+    public const string LlaveCajonTrabado = "cajonTrabadoAbierto";
+    public const string LlaveObjetivoLampara = "objetivoLamparaMostrado";
+
+    /// <summary>The knife of the tutorial: it opens the envelope, and works the stuck drawer's catch loose.</summary>
+    public static Item Navaja => BaseDatosItems.Todos[BaseDatosItems.Navaja];
+
+    /// <summary>How far the pedestal drawers slide out toward the chair (the desk's front is its local −Z).</summary>
+    public const float RecorridoCajon = -0.28f;
+
+    public sealed record Partes(fijarNodo Escritorio, fijarNodo Sobre, fijarNodo LamparaMorada, fijarNodo CajaChina, fijarNodo Libreta, SceneObject Navaja);
+
+    public static Partes Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    {
+        // Yaw 270: the desk's front faces the chair (+X), its drawer pedestal on the player's right.
+        var desk = Prop(world, "Escritorio", raiz, Furniture.Desk, m.DeskWood, Plano.Escritorio, new Vector3(0, 270, 0));
+        Cajones(world, desk, m);
+
+        float top = Furniture.DeskTop;
+        Prop(world, "Papeles", desk, Mesh.Shared.Plane, m.Paper, new Vector3(0.24f, top + 0.001f, -0.03f), new Vector3(0, 12, 0), new Vector3(0.21f, 1, 0.297f));
+        Prop(world, "Papeles2", desk, Mesh.Shared.Plane, m.Paper, new Vector3(0.3f, top + 0.002f, 0.01f), new Vector3(0, -8, 0), new Vector3(0.21f, 1, 0.297f));
+        var book = new MeshBuilder();
+        book.AddBox(new Vector3(0, 0.02f, 0), new Vector3(0.17f, 0.04f, 0.24f), null, 0.3f);
+        var bookMat = new Material(m.Leather) { Name = "libro", Color = new Color(0.55f, 0.25f, 0.22f) };
+        Prop(world, "Libro", desk, book.Build("libro"), bookMat, new Vector3(-0.27f, top, 0.22f), new Vector3(0, -20, 0));
+
+        // The desk as a place: a thin volume on its top, so that from the chair it covers only
+        // the desk itself and what stands beyond it on the far wall can be clicked over it. The
+        // taller things on the desk are places of their own (or pass a tap on to the desk).
+        var escritorio = lugares.Primario("NodoEscritorio", new Vector3(13.25f, 0.7825f, 6.41f), new Vector3(0.78f, 0.035f, 1.44f),
+            new Vector3(13.95f, 1.38f, 6.41f), new Vector3(13.2f, 0.77f, 6.41f));
+
+        // The green lamp that lights the desk: a tap from the chair goes to the desk, at the desk it is a thought.
+        var lamp = Node(world, "LamparaEscritorio", desk, new Vector3(-0.6f, top, 0.05f), new Vector3(0, 25, 0));
+        Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero);
+        Prop(world, "Pantalla", lamp, Furniture.LampShade, m.LampGlass, Vector3.Zero);
+        Prop(world, "Bombilla", lamp, Mesh.Shared.SphereOf(8, 5), m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
+        var bulbLight = Node(world, "LuzEscritorio", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.02f, 0));
+        AddLight(bulbLight, LightType.Point, new Color(1f, 0.74f, 0.42f), 1.9f, 3.4f);
+        // The shade only: the stem is thin, and what stands behind it must stay clickable.
+        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.31f, 0), Size = new Vector3(0.27f, 0.12f, 0.27f) });
+        // Its thought is told by the tap below, not by a press of its own, so a tap from the chair only enters the desk.
+        var pensamiento = Pensamiento(lamp, "exploracion.lamparaVerde");
+        pensamiento.Enabled = false;
+        ParteDe(escritorio, lamp, pensamiento.Interactuar);
+
+        var sobre = Sobre(world, desk, m, lugares, escritorio);
+        var navaja = NavajaEnEscritorio(world, desk, m);
+        var morada = LamparaMorada(world, desk, m, lugares, escritorio);
+        var caja = CajaChina(world, desk, m, lugares, escritorio);
+        var libreta = Libreta(world, desk, m, lugares, escritorio);
+
+        lugares.Marcador(escritorio, sobre.Object.Position + new Vector3(0, 0.01f, 0));
+        lugares.Marcador(escritorio, navaja.Position + new Vector3(0, 0.012f, 0), de: navaja);
+        lugares.Marcador(escritorio, morada.Object.Position + new Vector3(0, 0.1f, 0));
+        lugares.Marcador(escritorio, caja.Object.Position + new Vector3(0, 0.05f, 0));
+        lugares.Marcador(escritorio, libreta.Object.Position + new Vector3(0, 0.02f, 0));
+        return new Partes(escritorio, sobre, morada, caja, libreta, navaja);
+    }
+
+    /// <summary>
+    /// The drawers: the desk drawer (locked: its key comes later), the top pedestal drawer
+    /// held by a stuck catch that the knife works loose, and two that slide freely.
+    /// </summary>
+    private static void Cajones(World world, SceneObject desk, StudyMaterials m)
+    {
+        var abrir = SoundBank.Shared.Get(Sonidos.DrawerOpen);
+        var trabado = SoundBank.Shared.Get(Sonidos.DrawerStuck);
+        foreach (var (name, front, size) in Furniture.DeskDrawers)
+        {
+            float depth = name == "GavetaCentral" ? 0.55f : 0.6f;
+            var drawer = Prop(world, name, desk, Furniture.Drawer(size, depth), m.DeskWood, front);
+            Prop(world, name + "Tirador", drawer, Furniture.Knob, m.Brass, new Vector3(0, 0, -0.011f));
+            // Only its front: a tap on what lies inside an open drawer reaches that, not the drawer.
+            drawer.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, 0.03f) });
+            drawer.AddComponent<AudioSource>();
+            // The drawer goes first, so on the press that frees it the catch's pull is the last word.
+            var halar = drawer.AddComponent<Halar>();
+            halar.metros = RecorridoCajon;
+            halar.sonidoHalar = abrir;
+            halar.bloqueadoUI = true;
+            switch (name)
+            {
+                case "GavetaCentral":
+                    halar.conLlave = true;
+                    Pensamiento(drawer, "exploracion.gavetaCerrada");
+                    drawer.AddComponent<HoverCursor>();
+                    break;
+                case "Cajon1":
+                    halar.conLlave = true;
+                    var uso = drawer.AddComponent<usarItem>();
+                    uso.itemRequerido = Navaja;
+                    uso.itemConsumible = false;
+                    uso.llaveSalvado = LlaveCajonTrabado;
+                    uso.animarApertura = true;
+                    uso.animarCierre = true;
+                    uso.retraso = 0.6f;
+                    uso.mCerrado = Textos.Get("exploracion.cajonTrabado");
+                    uso.mAlternativo = Textos.Get("exploracion.cajonTrabadoOtro");
+                    var catch_ = drawer.AddComponent<manejadorCajonTrabado>();
+                    catch_.llaveSalvado = LlaveCajonTrabado;
+                    catch_.sonidoCerrado = trabado;
+                    catch_.sonidoAbrir = SoundBank.Shared.Get(Sonidos.Clasp);
+                    drawer.AddComponent<HoverCursor>();
+                    Contenido(world, drawer, halar, m, "Fotografia", "exploracion.fotografia", size);
+                    break;
+                case "Cajon2":
+                    drawer.Tag = Halar.Tag;
+                    Contenido(world, drawer, halar, m, "Cartas", "exploracion.cartasViejas", size);
+                    break;
+                default:
+                    drawer.Tag = Halar.Tag;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Something lying in a drawer: shown while the drawer is out, with a thought when tapped.</summary>
+    private static void Contenido(World world, SceneObject drawer, Halar halar, StudyMaterials m, string nombre, string texto, System.Numerics.Vector2 size)
+    {
+        var o = Prop(world, nombre, drawer, Mesh.Shared.Plane, m.Paper, new Vector3(0, -size.Y / 2 + 0.024f, 0.2f), new Vector3(0, 8, 0), new Vector3(0.14f, 1, 0.2f));
+        o.AddComponent(new BoxCollider { Size = new Vector3(1f, 0.1f, 1f) });
+        Pensamiento(o, texto);
+        o.AddComponent<HoverCursor>();
+        o.SetActive(false);
+        halar.contenido.Add(o);
+    }
+
+    private static fijarNodo Sobre(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    {
+        // About 0.55 m from the eye, at yaw 247 and pitch 24 from the chair.
+        var pos = new Vector3(-0.2f, Furniture.DeskTop, -0.29f);
+        var sobre = Prop(world, "Sobre", desk, DeskPieces.Sobre, m.Paper, pos, new Vector3(0, 8, 0));
+        var navaja = Prop(world, "NavajaSobre", sobre, DeskPieces.Navaja, m.Painted, new Vector3(0.05f, 0.006f, 0f));
+        navaja.SetActive(false);
+        var carta = Prop(world, "Carta", sobre, DeskPieces.Carta, m.Paper, new Vector3(0, 0.001f, 0.06f));
+        carta.SetActive(false);
+        var centro = sobre.Position;
+        var nodo = lugares.Secundario("NodoSobre", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.05f, 0.27f),
+            new Vector3(13.74f, 1.16f, 6.21f), centro);
+        Pensamiento(sobre, "exploracion.sobre");
+        sobre.AddComponent(new BoxCollider { Center = new Vector3(0, 0.004f, 0), Size = new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo) });
+        sobre.AddComponent<HoverCursor>();
+        lugares.Marcador(nodo, centro + new Vector3(0, 0.01f, 0), 0.03f);
+        return nodo;
+    }
+
+    /// <summary>The knife beside the envelope: a tap takes it.</summary>
+    private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, StudyMaterials m)
+    {
+        var navaja = Prop(world, "Navaja", desk, DeskPieces.Navaja, m.Painted, new Vector3(0.02f, Furniture.DeskTop, -0.24f), new Vector3(0, 18, 0));
+        navaja.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.009f, 0), Size = new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f) });
+        navaja.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
+        var tomar = navaja.AddComponent<tomarItem>();
+        tomar.item = Navaja;
+        tomar.llaveSalvado = LlaveNavaja;
+        navaja.AddComponent<HoverCursor>();
+        return navaja;
+    }
+
+    private static fijarNodo LamparaMorada(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    {
+        var lamp = Node(world, "LamparaMorada", desk, new Vector3(0.58f, Furniture.DeskTop, -0.04f), new Vector3(0, -30, 0));
+        Prop(world, "Metal", lamp, DeskPieces.LamparaMoradaMetal, m.Brass, Vector3.Zero);
+        Prop(world, "Cristal", lamp, DeskPieces.LamparaMoradaCristal, m.PurpleGlass, Vector3.Zero);
+        Prop(world, "Foco", lamp, Mesh.Shared.SphereOf(10, 6), m.BulbOff, new Vector3(0, DeskPieces.LamparaMoradaFoco, 0), null, new Vector3(0.045f, 0.06f, 0.045f));
+        var palanca = Prop(world, "Palanca", lamp, DeskPieces.Palanca, m.Brass, DeskPieces.LamparaMoradaPalanca, new Vector3(0, 0, 25));
+        Prop(world, "Clipper", palanca, DeskPieces.Clipper, m.Iron, new Vector3(0, 0.012f, 0));
+        Prop(world, "Cables", lamp, DeskPieces.Cables, m.Painted, Vector3.Zero);
+        var bateria = Prop(world, "Bateria", lamp, DeskPieces.Bateria, m.Painted, new Vector3(0, 0.015f, -0.06f));
+        bateria.SetActive(false);
+        var luz = Node(world, "LuzMorada", lamp, new Vector3(0, DeskPieces.LamparaMoradaFoco, 0));
+        // Off until the battery is in and the lamp is switched on.
+        AddLight(luz, LightType.Point, new Color(0.55f, 0.2f, 1f), 0f, 1.6f);
+        var centro = lamp.Position;
+        var nodo = lugares.Secundario("NodoLamparaMorada", escritorio, centro + new Vector3(0, 0.16f, 0), new Vector3(0.18f, 0.34f, 0.18f),
+            new Vector3(13.72f, 1.1f, 6.84f), centro + new Vector3(0, 0.12f, 0));
+        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.15f, 0), Size = new Vector3(0.15f, 0.32f, 0.15f) });
+        Pensamiento(lamp, "exploracion.lamparaMorada");
+        lamp.AddComponent<HoverCursor>();
+        var objetivo = lamp.AddComponent<nuevoObjetivo>();
+        objetivo.id = 4;
+        objetivo.textoObjetivo = Textos.Get("objetivo.04");
+        objetivo.llaveSalvado = LlaveObjetivoLampara;
+        objetivo.interactivo = true;
+        lugares.Marcador(nodo, centro + new Vector3(0, 0.03f, -0.06f), 0.025f);
+        return nodo;
+    }
+
+    private static fijarNodo CajaChina(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    {
+        var caja = Prop(world, "CajaChina", desk, DeskPieces.CajaChinaCuerpo, m.Lacquer, new Vector3(0.05f, Furniture.DeskTop, 0.12f), new Vector3(0, 0, 0));
+        Prop(world, "TapaCajaChina", caja, DeskPieces.CajaChinaTapa, m.Lacquer, DeskPieces.CajaChinaBisagra);
+        Prop(world, "PinCajaChina", caja, DeskPieces.Pasador, m.Brass, DeskPieces.CajaChinaPin);
+        Prop(world, "CandadoCajaChina", caja, DeskPieces.CandadoChico, m.Brass, DeskPieces.CajaChinaCandado);
+        Prop(world, "PiezaA", caja, DeskPieces.PiezaCierre, m.Brass, DeskPieces.CajaChinaPiezaA);
+        Prop(world, "PiezaB", caja, DeskPieces.PiezaCierre, m.Brass, DeskPieces.CajaChinaPiezaB);
+        for (int i = 0; i < DeskPieces.CajaChinaRuedas.Length; i++)
+            Prop(world, $"RuedaCC{i + 1}", caja, DeskPieces.Rueda, m.Brass, DeskPieces.CajaChinaRuedas[i], new Vector3(0, 0, i * 70f));
+        var centro = caja.Position;
+        var nodo = lugares.Secundario("NodoCajaChina", escritorio, centro + new Vector3(0, 0.05f, 0), new Vector3(0.16f, 0.12f, 0.22f),
+            new Vector3(13.48f, 1.0f, 6.46f), centro + new Vector3(0, 0.05f, 0));
+        caja.AddComponent(new BoxCollider { Center = new Vector3(0, 0.045f, 0), Size = new Vector3(0.18f, 0.1f, 0.13f) });
+        Pensamiento(caja, "exploracion.cajaChina");
+        caja.AddComponent<HoverCursor>();
+        foreach (var r in DeskPieces.CajaChinaRuedas)
+            lugares.Marcador(nodo, caja.TransformPoint(r), 0.018f);
+        return nodo;
+    }
+
+    private static fijarNodo Libreta(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    {
+        var libreta = Prop(world, "Libreta", desk, DeskPieces.LibretaTapas, m.Leather, new Vector3(0.36f, Furniture.DeskTop, -0.2f), new Vector3(0, -12, 0));
+        Prop(world, "Hojas", libreta, DeskPieces.LibretaHojas, m.Paper, Vector3.Zero);
+        var centro = libreta.Position;
+        var nodo = lugares.Secundario("NodoLibreta", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.24f, 0.05f, 0.2f),
+            new Vector3(13.72f, 1.1f, 6.78f), centro);
+        libreta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.01f, 0), Size = new Vector3(0.16f, 0.022f, 0.22f) });
+        Pensamiento(libreta, "exploracion.libreta");
+        libreta.AddComponent<HoverCursor>();
+        return nodo;
+    }
+
+    /// <summary>A thought of the player's on an object, in the table's text.</summary>
+    internal static Mensaje Pensamiento(SceneObject o, string clave)
+    {
+        var m = o.AddComponent<Mensaje>();
+        m.textoMensaje = Textos.Get(clave);
+        m.duracion = 4f;
+        return m;
+    }
+
+    /// <summary>
+    /// A thing that stands in a place but reaches out of its volume: a tap on it from outside
+    /// enters the place, as a tap on the place's volume would.
+    /// </summary>
+    private static void ParteDe(fijarNodo lugar, SceneObject o, Action dentro)
+    {
+        var seleccion = lugar.GetComponent<TouchSelectable>()!;
+        var reenvio = o.AddComponent<TouchSelectable>();
+        reenvio.OnSelect.Add(() =>
+        {
+            reenvio.Deselect();
+            if (!lugar.nodoActivo && lugar.Enabled) seleccion.Select();
+            else dentro();
+        });
+    }
+}
