@@ -41,8 +41,9 @@ internal sealed class Hud
 
         var objetivo = Objetivo(raiz, objetivos);
         var notificacion = Notificaciones(raiz);
-        var ayuda = Pistas(raiz, pistas);
         var inventario = BarraInventario(world, raiz, baseDatos);
+        // After the bar, so a hint being read is drawn over the bar's item name.
+        var ayuda = Pistas(raiz, pistas);
         var (icono, sensor) = Regresar(raiz);
 
         var sensorFija = UiFactory.CreateImage(raiz, "SensorVistaFija", Color.Clear);
