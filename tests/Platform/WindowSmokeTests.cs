@@ -3,7 +3,9 @@ using Cerrojo.Game.Scenes;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
 using Cerrojo.Host.Storage;
+using Cerrojo.Host;
 using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Settings;
 using Cerrojo.Platform.Window;
 using Raylib_cs;
 using Xunit.Abstractions;
@@ -11,8 +13,11 @@ using Xunit.Abstractions;
 namespace Cerrojo.Tests.Platform;
 
 /// <summary>
-/// The real window on a real (or virtual) display: the game's world, its first scene, about a
-/// second of frames, a screenshot the way the game takes one. Without a display it only says so.
+/// The real window on a real (or virtual) display: the kept display settings put on it, the
+/// game's world, its first scene, about a second of frames, a screenshot the way the game takes
+/// one. Without a display it only says so.
+/// One window per test process, as in the game: the GL driver is unloaded when a window
+/// closes, and a second window in the same process may start on stale driver entry points.
 /// </summary>
 [Collection("Globals")]
 public class WindowSmokeTests(ITestOutputHelper output)
@@ -31,7 +36,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_game_window_draws_the_first_scene_and_saves_what_it_shows()
+    public void The_game_window_takes_the_kept_display_mode_draws_the_first_scene_and_saves_what_it_shows()
     {
         if (!DisplayProbe.IsAvailable(out var why))
         {
@@ -47,6 +52,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
             var world = Program.CreateWorld(services, new ProgressStore(System.IO.Path.Combine(dir, "datos")));
             using var window = new GameWindow(new WindowSettings { FrameStatsInterval = 0 }, services);
             Assert.True(window.Open(), "the window opens on the display that answered");
+            CheckDisplaySettings(window, dir);
             Program.AttachDevices(world, window);
             world.Scenes.Load(GameScenes.FirstScene);
             var path = System.IO.Path.Combine(dir, "capturas", "estudio.png"); // the folder does not exist yet
@@ -89,5 +95,27 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    /// <summary>The window takes the kept mode, follows every change and F11, and F11 is kept.</summary>
+    private static void CheckDisplaySettings(GameWindow window, string dir)
+    {
+        var folder = System.IO.Path.Combine(dir, "ajustes");
+        Directory.CreateDirectory(folder);
+        var store = new DisplaySettingsStore(folder);
+        store.Change(new DisplaySettings { Mode = WindowMode.Borderless });
+
+        Program.AttachDisplay(window, store);
+        Assert.Equal(WindowMode.Borderless, window.Mode);
+        Assert.False(store.MsaaInUse);
+
+        store.Change(store.Current with { Mode = WindowMode.Windowed, VSync = false });
+        Assert.Equal(WindowMode.Windowed, window.Mode);
+
+        window.ToggleFullscreen(); // F11
+        Assert.Equal(WindowMode.Borderless, window.Mode);
+        Assert.Equal(WindowMode.Borderless, new DisplaySettingsStore(folder).Current.Mode);
+        window.ToggleFullscreen();
+        Assert.Equal(WindowMode.Windowed, window.Mode);
     }
 }

@@ -3,7 +3,12 @@ using Cerrojo.Platform.Ui;
 
 namespace Cerrojo.Tests.Host.UI;
 
-/// <summary>The platform's fonts, as far as they can be checked without a window.</summary>
+/// <summary>
+/// The platform's fonts, as far as they can be checked without a window. In the "Globals"
+/// collection: a font library built while another test has a window open would upload its
+/// fonts from this thread into that window's GL context, and the test process dies.
+/// </summary>
+[Collection("Globals")]
 public class UiFontFallbackTests
 {
     [Theory]
