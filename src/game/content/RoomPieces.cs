@@ -506,17 +506,4 @@ public static class RoomPieces
         CajaAbierta(b, -ancho / 2 + 0.15f, ancho / 2 - 0.15f, 0.008f, 0.0085f, -largo / 2 + 0.15f, largo / 2 - 0.15f, "y", 0.8f);
         return b.Build("alfombra");
     });
-
-    /// <summary>The dark room beyond the library door, until the library is built behind it: floor, far wall and sides, facing inward.</summary>
-    public static Mesh Penumbra => Una("penumbra", () =>
-    {
-        var b = new MeshBuilder();
-        float hw = 0.8f, h = 2.4f, fondo = 1.6f;
-        CajaAbierta(b, -hw, hw, -0.02f, 0f, 0f, fondo, "y", 1f);
-        b.AddQuad(new(-hw, 0, fondo), new(hw, 0, fondo), new(hw, h, fondo), new(-hw, h, fondo), -Vector3.UnitZ);
-        b.AddQuad(new(-hw, 0, 0), new(-hw, 0, fondo), new(-hw, h, fondo), new(-hw, h, 0), Vector3.UnitX);
-        b.AddQuad(new(hw, 0, 0), new(hw, h, 0), new(hw, h, fondo), new(hw, 0, fondo), -Vector3.UnitX);
-        b.AddQuad(new(-hw, h, 0), new(hw, h, 0), new(hw, h, fondo), new(-hw, h, fondo), -Vector3.UnitY);
-        return b.Build("penumbra");
-    });
 }

@@ -221,11 +221,4 @@ public sealed class StudyMaterials
         Specular = 1f,
         Shininess = 90f,
     };
-
-    /// <summary>What lies past the library door for now: a room without light.</summary>
-    public Material Darkness { get; } = new("oscuridad")
-    {
-        Color = new Color(0.02f, 0.02f, 0.025f),
-        Unlit = true,
-    };
 }

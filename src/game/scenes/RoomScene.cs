@@ -8,9 +8,10 @@ using Cerrojo.Host.Scene;
 namespace Cerrojo.Game.Scenes;
 
 /// <summary>
-/// The "GAME" scene: the house, starting with the study where the player wakes at night,
-/// seated at the desk. The screen (item bar, banners, hint and back buttons), the player rig
-/// and the study are built by their own builders under scenes/room.
+/// The "GAME" scene: the house at night. The player wakes seated at the study's desk; the
+/// library lies behind the study's locked door, the hall beyond the library's archway. The
+/// screen (item bar, banners, hint and back buttons), the player rig and each room are built by
+/// their own builders under scenes/room; <see cref="RoomConnections"/> joins the rooms.
 /// </summary>
 public static partial class RoomScene
 {
@@ -20,8 +21,13 @@ public static partial class RoomScene
     public static void Build(World world)
     {
         var hud = Hud.Build(world, BaseDatosItems.Todos, TextosGuia.Objetivos(), TextosGuia.Pistas());
-        Rig.Build(world, hud.Cortina);
-        BuildStudy(world, hud);
+        var rig = Rig.Build(world, hud.Cortina);
+        var study = BuildStudy(world, hud);
+        var library = LibraryBuilder.Build(world, parent: null);
+        var hall = HallBuilder.Build(world, parent: null);
+        HousePlaces.Build(world, library);
+        HousePlaces.Build(world, hall);
+        RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
     }
 
     /// <summary>

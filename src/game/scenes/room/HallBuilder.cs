@@ -29,7 +29,7 @@ public static class HallBuilder
     public static readonly (string Letra, float Latitud, float Longitud)[] Islas =
         [("A", 35, 20), ("B", -20, 70), ("C", 10, 140), ("D", 50, 200), ("E", -40, 250), ("F", 20, 310), ("G", -5, 95), ("H", 60, 330)];
 
-    public static HouseRoom Build(World world, SceneObject parent)
+    public static HouseRoom Build(World world, SceneObject? parent)
     {
         var m = new HouseMaterials();
         var raiz = Node(world, "Vestibulo", parent, Vector3.Zero);

@@ -24,7 +24,7 @@ public static class LibraryBuilder
     /// <summary>The emblems (sheet index) on the chivalry books' spines, book by book.</summary>
     public static readonly int[] EmblemasCaballeria = [0, 1, 2, 3, 4, 5, 6, 7];
 
-    public static HouseRoom Build(World world, SceneObject parent)
+    public static HouseRoom Build(World world, SceneObject? parent)
     {
         var m = new HouseMaterials();
         var raiz = Node(world, "Biblioteca", parent, Vector3.Zero);

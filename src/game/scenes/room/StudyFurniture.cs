@@ -350,8 +350,6 @@ internal static class StudyFurniture
         objetivo.llaveSalvado = LlaveObjetivoPuerta;
         objetivo.interactivo = true;
 
-        // Beyond: the library is not built yet; a dark room stands in for it.
-        Prop(world, "Penumbra", raiz, RoomPieces.Penumbra, m.Darkness, Plano.Puerta + new Vector3(Plano.Muro, 0, 0), new Vector3(0, 90, 0));
         lugares.Marcador(nodo, hoja.TransformPoint(RoomPieces.PuertaBocallave), 0.05f);
         return (nodo, hoja);
     }

@@ -1,0 +1,236 @@
+using System.Numerics;
+using Cerrojo.Game.Core;
+using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Scenes;
+using Cerrojo.Game.Scenes.Room;
+using Cerrojo.Host.Gestures;
+using Cerrojo.Host.Mathematics;
+using Cerrojo.Host.Physics;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Storage;
+using Cerrojo.Host.Testing;
+using Cerrojo.Host.Tweening;
+using Cerrojo.Host.UI;
+using Cerrojo.Tests.Support;
+
+namespace Cerrojo.Tests.Game.Scenes;
+
+/// <summary>
+/// The three rooms of the "GAME" scene joined: the spots between standing points, the study's
+/// door that lets the player through only once it stands open, the walls that stop a tap, the
+/// places of every puzzle, and the lock doors' poses. Headless at 60 frames a second.
+/// </summary>
+[Collection("Globals")]
+public sealed class HouseConnectionTests : IDisposable
+{
+    private const float Dt = 1f / 60f;
+    private readonly TempFolder _carpeta = new();
+    private HeadlessDriver? _driver;
+
+    private HeadlessDriver D => _driver!;
+    private World W => D.World;
+    private SceneObject Personaje => W.Find(Rig.Nombre)!;
+    private navegar Navegar => Personaje.GetComponent<navegar>()!;
+    private LookController Look => Personaje.GetComponent<LookController>()!;
+    private manejadorHabitaciones Casa => W.FindObjectOfType<manejadorHabitaciones>()!;
+    private Image Cortina => W.Find("Cortina")!.GetComponent<Image>()!;
+
+    private void Abrir(Vector3? posicion = null)
+    {
+        _driver?.Dispose();
+        var store = new ProgressStore(_carpeta.Path);
+        store.Save(ClavesProgreso.TutorialCompletado, true);
+        if (posicion is { } p) store.Save(ClavesProgreso.PosActual, p);
+        GameManager.ReiniciarProceso(store, null);
+        _driver = new HeadlessDriver(new HeadlessOptions { FrameDelta = Dt });
+        W.Store = store;
+        GameScenes.RegisterAll(W);
+        D.Load(GameScenes.Game);
+        D.StepSeconds(1.2f);
+    }
+
+    public void Dispose()
+    {
+        _driver?.Dispose();
+        _carpeta.Dispose();
+    }
+
+    private SceneObject Toque(string salto) => W.Find(salto, includeInactive: true)!.Children.Single(c => c.Name == "Toque");
+
+    private IEnumerable<string> Ofrecidos() =>
+        Casa.habitaciones.SelectMany(h => h.Saltos).Where(s => s.Toque.ActiveInHierarchy).Select(s => s.Teleport.Object.Name).Order();
+
+    private void Mirar(Vector3 punto)
+    {
+        var d = punto - Personaje.Position;
+        Look.Yaw = MathF.Atan2(d.X, d.Z) * Euler.Rad2Deg;
+        Look.Pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Euler.Rad2Deg;
+        Look.Snap();
+        D.Step();
+    }
+
+    /// <summary>Taps a spot where it shows, as a player would, and waits for the curtain to lift again.</summary>
+    private void Saltar(string salto)
+    {
+        var toque = Toque(salto);
+        Assert.True(toque.ActiveInHierarchy, $"{salto} is offered");
+        Mirar(toque.GetComponents<Collider>().Last().WorldCenter);
+        D.Click(D.ScreenPointOf(toque));
+        D.StepSeconds(0.1f);
+        D.RunUntil(() => Cortina.Alpha < 0.01f, 300, "the curtain to lift");
+    }
+
+    private Vector3 Punto(string nombre) => W.Find(nombre)!.Position;
+
+    private void En(string punto, float yaw)
+    {
+        Assert.True(Vector3.Distance(Punto(punto), Personaje.Position) < 1e-3f, $"the rig stands at {punto}, not {Personaje.Position}");
+        Assert.Equal(yaw, Look.Yaw, 2);
+    }
+
+    [Fact]
+    public void The_study_door_lets_the_player_through_only_once_open_and_the_spots_lead_round_the_house_and_back_and_are_saved()
+    {
+        Abrir();
+        Assert.Equal("Despacho", Casa.actual!.Nombre);
+        Assert.Empty(Ofrecidos()); // the door is shut: the chair is the only place to stand
+
+        // The door turned open (as its lock leaves it, or puts it back after a restart).
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        D.Step();
+        Assert.Equal(["SaltoPuertaBiblioteca"], Ofrecidos());
+
+        Saltar("SaltoPuertaBiblioteca");
+        En("punto.biblioteca.1", 90f);
+        Assert.Equal("Biblioteca", Casa.actual!.Nombre);
+        Assert.Equal(Punto("punto.biblioteca.1"), new ProgressStore(_carpeta.Path).LoadVector3(ClavesProgreso.PosActual, default));
+        // In the library: the way back, the archway, and the other two standing points; not the one the player is on.
+        Assert.Equal(["Salto.punto.biblioteca.2", "Salto.punto.biblioteca.3", "SaltoArcoVestibulo", "SaltoPuertaDespacho"], Ofrecidos());
+
+        Saltar("Salto.punto.biblioteca.2");
+        En("punto.biblioteca.2", 0f);
+        Saltar("SaltoArcoVestibulo");
+        En("punto.vestibulo.1", 90f);
+        Assert.Equal("Vestibulo", Casa.actual!.Nombre);
+        Assert.Equal(["Salto.punto.vestibulo.2", "Salto.punto.vestibulo.3", "SaltoArcoBiblioteca"], Ofrecidos());
+        Saltar("Salto.punto.vestibulo.3");
+
+        // A restart finds the player where they last stood, with that room's spots.
+        Abrir();
+        En("punto.vestibulo.3", Look.Yaw);
+        Assert.Equal("Vestibulo", Casa.actual!.Nombre);
+        Assert.Contains("SaltoArcoBiblioteca", Ofrecidos());
+
+        Saltar("SaltoArcoBiblioteca");
+        En("punto.biblioteca.3", 200f);
+        Assert.DoesNotContain("SaltoPuertaDespacho", Ofrecidos()); // the door stands as the scene left it: shut
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta); // the lock's restore
+        D.Step();
+        Saltar("SaltoPuertaDespacho");
+        En(RoomConnections.PuntoDespacho, 270f);
+        Assert.Equal(20f, Look.Pitch, 2);
+        Assert.Equal("Despacho", Casa.actual!.Nombre);
+    }
+
+    [Fact]
+    public void No_spot_is_offered_in_a_close_up_or_during_a_jump_and_they_come_back_after_it()
+    {
+        Abrir(new Vector3(18.4f, 1f, 8.3f));
+        var enBiblioteca = Ofrecidos().ToList();
+        Assert.NotEmpty(enBiblioteca);
+
+        var nodo = W.Find("NodoCajaFuerte")!;
+        Mirar(nodo.GetComponent<Collider>()!.WorldCenter);
+        D.Click(D.ScreenPointOf(nodo));
+        D.Step();
+        Assert.True(Navegar.viajando);
+        Assert.Empty(Ofrecidos());
+        D.RunUntil(() => !Navegar.animando, 600, "the camera to arrive");
+        D.PressKey(Cerrojo.Host.Input.Key.Q);
+        D.RunUntil(() => Navegar.EnReposo, 600, "the camera to come back");
+        D.Step();
+        Assert.Equal(enBiblioteca, Ofrecidos());
+
+        var toque = Toque("Salto.punto.biblioteca.3");
+        Mirar(toque.GetComponent<Collider>()!.WorldCenter);
+        D.Click(D.ScreenPointOf(toque));
+        D.StepSeconds(0.2f);
+        Assert.Empty(Ofrecidos()); // the curtain is closing: a second tap cannot start another jump
+        D.RunUntil(() => Cortina.Alpha < 0.01f, 300, "the curtain to lift");
+        Assert.NotEmpty(Ofrecidos());
+    }
+
+    [Fact]
+    public void A_tap_toward_the_next_room_stops_at_the_wall_between_them()
+    {
+        Abrir();
+        // From the chair, straight at the ordered-books shelf behind the study's east wall.
+        var estante = W.Find("NodoLibrosOrdenados")!.GetComponent<Collider>()!.WorldCenter;
+        var ojo = Personaje.Position;
+        Assert.True(W.Physics.Pick(new Ray(ojo, Vector3.Normalize(estante - ojo)), 40f, out var hit));
+        Assert.Equal("TabiqueBiblioteca", hit.Object.Name);
+    }
+
+    public static TheoryData<string> Habitaciones => new() { "Biblioteca", "Vestibulo" };
+
+    /// <summary>
+    /// Every puzzle's place can be tapped from a standing point of its room (places inside
+    /// another, once inside it), and its camera frames the puzzle.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Habitaciones))]
+    public void Every_puzzle_place_can_be_tapped_from_a_standing_point_of_its_room_and_frames_its_puzzle(string habitacion)
+    {
+        Abrir(new Vector3(18.4f, 1f, 8.3f));
+        var raiz = W.Find(habitacion)!;
+        var puntos = raiz.Children.Where(c => c.Name.StartsWith("punto.", StringComparison.Ordinal)).Select(c => c.Position).ToList();
+        var nodos = raiz.GetComponentsInChildren<fijarNodo>(includeInactive: true).ToList();
+        Assert.NotEmpty(nodos);
+        var fallos = new List<string>();
+        foreach (var nodo in nodos.Where(n => !n.esSecundario))
+        {
+            var centro = nodo.GetComponent<Collider>()!.WorldCenter;
+            bool tocado = false;
+            foreach (var p in puntos)
+            {
+                Personaje.Position = p;
+                Mirar(centro);
+                try { D.ScreenPointOf(nodo.Object); tocado = true; break; }
+                catch (InvalidOperationException) { }
+            }
+            if (!tocado) { fallos.Add($"{nodo.Object.Name}: not tappable from any standing point"); continue; }
+
+            // Its camera looks at what its volume holds.
+            var vista = nodo.nodo!;
+            var delante = Vector3.Dot(Vector3.Normalize(centro - vista.Position), vista.Forward);
+            if (delante < MathF.Cos(25f * Euler.Deg2Rad)) fallos.Add($"{nodo.Object.Name}: its camera looks {MathF.Acos(delante) * Euler.Rad2Deg:0}° away from it");
+        }
+        Assert.True(fallos.Count == 0, string.Join("\n", fallos));
+    }
+
+    public static TheoryData<string> Puertas => new(PuertasCerradura.Todas.Select(p => p.Hoja));
+
+    /// <summary>
+    /// A lock door turned by its opening from its rest pose ends exactly where the restore puts
+    /// it, swung the way it should (into the next room, out of its cabinet, up off its box).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Puertas))]
+    public void A_lock_door_turned_open_from_rest_ends_in_the_pose_its_restore_sets_and_swings_the_right_way(string hoja)
+    {
+        Abrir();
+        var puerta = PuertasCerradura.Todas.Single(p => p.Hoja == hoja);
+        var o = W.Find(hoja, includeInactive: true)!;
+        Vector3 Centro() => o.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Aggregate(Cerrojo.Host.Rendering.Bounds.Empty, (b, r) => b.Encapsulate(r.WorldBounds)).Center;
+        var antes = Centro();
+
+        o.RotateBy(puerta.Giro, 1f);
+        D.StepSeconds(1.2f);
+
+        float diferencia = Euler.Angle(o.LocalRotation, Euler.ToQuaternion(puerta.PoseAbierta));
+        Assert.True(diferencia < 0.05f, $"{hoja}: the opened and the restored poses differ by {diferencia:0.###}°");
+        float hacia = Vector3.Dot(Centro() - antes, puerta.AbreHacia);
+        Assert.True(hacia > 0.02f, $"{hoja} swings {hacia:0.###} m the way it should open");
+    }
+}
