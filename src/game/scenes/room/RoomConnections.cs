@@ -88,7 +88,7 @@ internal static class RoomConnections
             foreach (var punto in room.Puntos)
                 h.Saltos.Add(kit.Anillo("Salto." + punto.Name, room.Raiz, punto));
 
-        BlockTouchesThroughWalls(world, despacho, biblioteca.Raiz, vestibulo.Raiz);
+        BlockTouchesThroughWalls(world, despacho, biblioteca.Raiz);
 
         var o = world.CreateObject("Habitaciones");
         var m = o.AddComponent<manejadorHabitaciones>();
@@ -150,14 +150,13 @@ internal static class RoomConnections
     /// study's east wall would reach a place in the library behind it. Solid volumes over each
     /// dividing wall, cut round its opening.
     /// </summary>
-    private static void BlockTouchesThroughWalls(World world, SceneObject despacho, SceneObject biblioteca, SceneObject vestibulo)
+    private static void BlockTouchesThroughWalls(World world, SceneObject despacho, SceneObject biblioteca)
     {
         float dz0 = B.PuertaZ - B.PuertaAncho / 2f, dz1 = B.PuertaZ + B.PuertaAncho / 2f;
         // Study | library: from the study's face of the wall to the library's panelling.
         Tabique(world, despacho, "TabiqueBiblioteca", Plano.MaxX, B.MinX, B.MinZ, B.MaxZ, B.Alto, dz0, dz1, B.PuertaAlto);
         // Library | hall, round the archway.
         Tabique(world, biblioteca, "TabiqueVestibulo", B.MaxX, V.MinX, V.MinZ, V.MaxZ, V.Alto, B.ArcoMinZ, B.ArcoMaxZ, B.ArcoAlto);
-        _ = vestibulo;
     }
 
     private static void Tabique(World world, SceneObject raiz, string nombre, float x0, float x1, float z0, float z1, float alto,
@@ -170,9 +169,4 @@ internal static class RoomConnections
         Caja(huecoZ1, z1, 0f, alto);
         Caja(huecoZ0, huecoZ1, huecoAlto, alto);
     }
-
-    /// <summary>The look on arrival at a standing point, for tests and tools.</summary>
-    public static (float Pitch, float Yaw) LookOnArrival(string punto) => Llegada.TryGetValue(punto, out var l) ? l : (6f, 0f);
-
-    internal static Vector3 Forward(float pitch, float yaw) => Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(new Vector3(pitch, yaw, 0)));
 }
