@@ -85,8 +85,8 @@ public sealed class GameWindow : IDisposable
         IsOpen = true;
         Raylib.SetWindowMinSize(Settings.MinWidth, Settings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (Settings.MaxFramesPerSecond > 0) Raylib.SetTargetFPS(Settings.MaxFramesPerSecond);
         _vsync = Settings.VSync;
+        ApplyFrameCap();
         if (Settings.StartFullscreen) ApplyMode(WindowMode.Borderless);
         Renderer = new SceneRenderer();
         if (_services != null) _services.WindowOpen = true;
@@ -182,9 +182,26 @@ public sealed class GameWindow : IDisposable
             if (settings.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             _vsync = settings.VSync;
+            ApplyFrameCap();
         }
         ApplyMode(settings.Mode);
         if (settings.Msaa != Settings.Msaa) Log.Info($"multisampling {(settings.Msaa ? "on" : "off")} takes effect when the game starts again");
+    }
+
+    /// <summary>
+    /// With vsync asked for, frames wait for the display; where the driver does not honour it
+    /// (software GL, virtual screens) the loop is held to the monitor's rate instead, so it
+    /// never spins through cores for frames nobody sees. Without vsync, the configured ceiling.
+    /// </summary>
+    private void ApplyFrameCap()
+    {
+        int cap = Settings.MaxFramesPerSecond;
+        if (_vsync && cap > 0)
+        {
+            int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            cap = Math.Min(cap, rate is >= 30 and <= 360 ? rate : 60);
+        }
+        Raylib.SetTargetFPS(Math.Max(0, cap));
     }
 
     private void ApplyMode(WindowMode mode)

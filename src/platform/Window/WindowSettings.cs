@@ -16,8 +16,8 @@ public sealed record WindowSettings
     public bool StartFullscreen { get; init; }
 
     /// <summary>
-    /// A frame-rate ceiling for when vsync is not honoured (virtual screens, some drivers), so the
-    /// loop does not spin; 0 for none.
+    /// A frame-rate ceiling, so the loop does not spin; 0 for none. With vsync on, the monitor's
+    /// rate lowers it further (for drivers that do not honour vsync).
     /// </summary>
     public int MaxFramesPerSecond { get; init; } = 240;
 
