@@ -234,7 +234,7 @@ public static class HallBuilder
         }
         var door = Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
         Prop(world, "Vidrio", door, H.VidrioPuertaRelojB, m.Glass, Vector3.Zero);
-        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 1.25f, H.RelojBFrente)), 0f, 8f, 1.05f);
+        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 1.4f, H.RelojBFrente)), 0f, 6f, 1.4f);
     }
 
     private static void RotatingPicture(World world, RoomKit kit, HouseMaterials m)

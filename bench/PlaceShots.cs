@@ -1,0 +1,52 @@
+using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Scenes;
+using Cerrojo.Host.Runtime;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Window;
+
+namespace Cerrojo.Bench;
+
+/// <summary>
+/// A picture of every place of the "GAME" scene as its camera frames it, to look at side by
+/// side (not a measurement). Needs a display.
+///   dotnet run -c Release --project bench -- places [folder]   (default: places/ under the working folder)
+/// </summary>
+internal static class PlaceShots
+{
+    public static int Run(string[] args)
+    {
+        string folder = Path.GetFullPath(args.Length > 0 ? args[0] : "places");
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"places: no display ({why}); run it under a desktop or xvfb-run");
+            return 1;
+        }
+        Directory.CreateDirectory(folder);
+        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
+        var services = new DesktopPlatformServices();
+        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
+        GameScenes.RegisterAll(world);
+        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
+        if (!window.Open()) return 1;
+        world.Scenes.Load(GameScenes.Game);
+        for (int i = 0; i < 90; i++) window.RunFrame(world); // the curtain lifts
+
+        var camera = world.MainCamera!.Object;
+        int n = 0;
+        foreach (var nodo in world.FindObjectsOfType<fijarNodo>(includeInactive: true).OrderBy(x => x.Object.Name, StringComparer.Ordinal))
+        {
+            if (nodo.nodo == null) continue;
+            camera.Position = nodo.nodo.Position;
+            camera.Rotation = nodo.nodo.Rotation;
+            for (int i = 0; i < 3; i++) window.RunFrame(world);
+            services.SaveScreenshot(Path.Combine(folder, nodo.Object.Name + ".png"));
+            window.RunFrame(world);
+            n++;
+        }
+        Console.WriteLine($"places: {n} pictures in {folder}");
+        world.Shutdown();
+        return 0;
+    }
+}
