@@ -70,8 +70,14 @@ public static class HallModels
         }
     });
 
-    /// <summary>The chimney breast, reaching out of the wall and up to the ceiling.</summary>
-    public static Mesh Pecho(float alto) => Get($"pecho:{alto}", b => Box(b, -ChimeneaAncho / 2 - 0.2f, ChimeneaAncho / 2 + 0.2f, 0, alto, -PechoFondo, 0f, 1f));
+    /// <summary>The chimney breast, reaching out of the wall and up to the ceiling, open where the firebox is.</summary>
+    public static Mesh Pecho(float alto) => Get($"pecho:{alto}", b =>
+    {
+        float hw = ChimeneaAncho / 2 + 0.2f, bw = BocaAncho / 2;
+        Box(b, -hw, -bw, 0, alto, -PechoFondo, 0f, 1f);
+        Box(b, bw, hw, 0, alto, -PechoFondo, 0f, 1f);
+        Box(b, -bw, bw, BocaAlto, alto, -PechoFondo, 0f, 1f);
+    });
 
     /// <summary>A picture frame about its centre (front −Z): four moulded bars.</summary>
     public static Mesh Marco(float ancho, float alto, float barra = 0.06f) => Get($"marco:{ancho}:{alto}:{barra}", b =>
