@@ -1,6 +1,7 @@
 using Cerrojo.Game.Core;
 using Cerrojo.Host;
 using Cerrojo.Host.Audio;
+using Cerrojo.Host.Input;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
 using Cerrojo.Host.Tweening;
@@ -32,6 +33,11 @@ public sealed class secuenciaTextos : Component
     /// <summary>The track, on this object.</summary>
     public AudioSource? pista;
 
+    /// <summary>Whether Enter, Escape or Space skip to what follows (the skip button does too).</summary>
+    public bool saltable;
+
+    private bool _terminado;
+
     /// <summary>When the last line has been read and what follows starts.</summary>
     public float Duracion
     {
@@ -62,8 +68,25 @@ public sealed class secuenciaTextos : Component
         Invoke(nameof(Terminar), Duracion);
     }
 
+    protected override void Update()
+    {
+        if (!saltable || _terminado) return;
+        var input = World.Input;
+        if (input.GetButtonDown("Submit") || input.GetButtonDown("Cancel") || input.GetKeyDown(Key.Space)) saltar();
+    }
+
+    /// <summary>Skips the lines still to come: what follows starts now, once.</summary>
+    public void saltar()
+    {
+        if (_terminado) return;
+        CancelInvoke(nameof(Terminar));
+        Terminar();
+    }
+
     public void Terminar()
     {
+        if (_terminado) return;
+        _terminado = true;
         if (botonFinal != null)
         {
             botonFinal.SetActive(true);

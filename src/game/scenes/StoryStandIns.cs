@@ -28,6 +28,11 @@ public static class StoryStandIns
         pista.PlayOnAwake = true;
         secuencia.Object.AddComponent<volumenAutomatico>();
         secuencia.cortina = Cortina(canvas);
+        // A returning player has heard it before.
+        secuencia.saltable = true;
+        var saltar = Boton(canvas, "BotonSaltar", "fe.intro.saltar", new Vector2(300, 76), 34f);
+        saltar.Rect().Place(Anchor.BottomRight, new Vector2(-70, 60), new Vector2(300, 76));
+        saltar.OnClick.Add(secuencia, nameof(secuenciaTextos.saltar));
     }
 
     public static void BuildEnding(World world)

@@ -1,6 +1,7 @@
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Game.Scenes;
+using Cerrojo.Host.Input;
 using Cerrojo.Host.Scenes;
 using Cerrojo.Host.UI;
 
@@ -29,6 +30,28 @@ public class StoryStandInTests
         rig.Driver.RunUntil(() => rig.World.Scenes.IsFading, 600);
         Assert.Equal(1f, rig.Get<Image>("Cortina").Alpha);
         Assert.Equal(1f, lineas[^1].Alpha);
+        Assert.Equal(1f, rig.World.Scenes.FadeSpeed);
+        rig.RunUntilScene(GameScenes.Game);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("Escape")]
+    [InlineData("Space")]
+    public void The_intro_can_be_skipped_once_and_goes_on_to_the_room_as_its_end_would(string how)
+    {
+        using var rig = new FrontendRig("Spanish");
+        rig.Driver.Load(GameScenes.Intro);
+        rig.Driver.StepSeconds(2f);
+        Assert.Equal(Textos.Get("fe.intro.saltar").ES, rig.World.Find("BotonSaltar")!.GetComponentInChildren<TextLabel>()!.Text);
+
+        for (int press = 0; press < 2; press++) // a second press while it leaves changes nothing
+        {
+            if (how == "button") rig.Click("BotonSaltar");
+            else rig.Driver.PressKey(how == "Escape" ? Key.Escape : Key.Space);
+            rig.Driver.Step();
+        }
+        rig.Driver.RunUntil(() => rig.World.Scenes.IsFading, 120, "the curtain to close and the fade to start");
         Assert.Equal(1f, rig.World.Scenes.FadeSpeed);
         rig.RunUntilScene(GameScenes.Game);
     }
