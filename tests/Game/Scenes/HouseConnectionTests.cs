@@ -24,51 +24,31 @@ namespace Cerrojo.Tests.Game.Scenes;
 [Collection("Globals")]
 public sealed class HouseConnectionTests : IDisposable
 {
-    private const float Dt = 1f / 60f;
-    private readonly TempFolder _carpeta = new();
-    private HeadlessDriver? _driver;
+    private readonly RoomSceneSession _sesion = new();
 
-    private HeadlessDriver D => _driver!;
-    private World W => D.World;
-    private SceneObject Personaje => W.Find(Rig.Nombre)!;
-    private navegar Navegar => Personaje.GetComponent<navegar>()!;
-    private LookController Look => Personaje.GetComponent<LookController>()!;
+    private HeadlessDriver D => _sesion.Driver;
+    private World W => _sesion.World;
+    private SceneObject Personaje => _sesion.Personaje;
+    private navegar Navegar => _sesion.Navegar;
+    private LookController Look => _sesion.Look;
     private manejadorHabitaciones Casa => W.FindObjectOfType<manejadorHabitaciones>()!;
     private Image Cortina => W.Find("Cortina")!.GetComponent<Image>()!;
 
-    private void Abrir(Vector3? posicion = null)
+    /// <summary>Opens the scene as a player past the awakening would, standing at <paramref name="posicion"/> if given.</summary>
+    private void Abrir(Vector3? posicion = null) => _sesion.Abrir(store =>
     {
-        _driver?.Dispose();
-        var store = new ProgressStore(_carpeta.Path);
         store.Save(ClavesProgreso.TutorialCompletado, true);
         if (posicion is { } p) store.Save(ClavesProgreso.PosActual, p);
-        GameManager.ReiniciarProceso(store, null);
-        _driver = new HeadlessDriver(new HeadlessOptions { FrameDelta = Dt });
-        W.Store = store;
-        GameScenes.RegisterAll(W);
-        D.Load(GameScenes.Game);
-        D.StepSeconds(1.2f);
-    }
+    });
 
-    public void Dispose()
-    {
-        _driver?.Dispose();
-        _carpeta.Dispose();
-    }
+    public void Dispose() => _sesion.Dispose();
 
     private SceneObject Toque(string salto) => W.Find(salto, includeInactive: true)!.Children.Single(c => c.Name == "Toque");
 
     private IEnumerable<string> Ofrecidos() =>
         Casa.habitaciones.SelectMany(h => h.Saltos).Where(s => s.Toque.ActiveInHierarchy).Select(s => s.Teleport.Object.Name).Order();
 
-    private void Mirar(Vector3 punto)
-    {
-        var d = punto - Personaje.Position;
-        Look.Yaw = MathF.Atan2(d.X, d.Z) * Euler.Rad2Deg;
-        Look.Pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Euler.Rad2Deg;
-        Look.Snap();
-        D.Step();
-    }
+    private void Mirar(Vector3 punto) => _sesion.Mirar(punto);
 
     /// <summary>Taps a spot where it shows, as a player would, and waits for the curtain to lift again.</summary>
     private void Saltar(string salto)
@@ -104,7 +84,7 @@ public sealed class HouseConnectionTests : IDisposable
         Saltar("SaltoPuertaBiblioteca");
         En("punto.biblioteca.1", 90f);
         Assert.Equal("Biblioteca", Casa.actual!.Nombre);
-        Assert.Equal(Punto("punto.biblioteca.1"), new ProgressStore(_carpeta.Path).LoadVector3(ClavesProgreso.PosActual, default));
+        Assert.Equal(Punto("punto.biblioteca.1"), _sesion.Guardado.LoadVector3(ClavesProgreso.PosActual, default));
         // In the library: the way back, the archway, and the other two standing points; not the one the player is on.
         Assert.Equal(["Salto.punto.biblioteca.2", "Salto.punto.biblioteca.3", "SaltoArcoVestibulo", "SaltoPuertaDespacho"], Ofrecidos());
 

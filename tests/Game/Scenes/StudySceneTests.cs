@@ -25,47 +25,28 @@ namespace Cerrojo.Tests.Game.Scenes;
 [Collection("Globals")]
 public sealed class StudySceneTests : IDisposable
 {
-    private const float Dt = 1f / 60f;
-    private readonly TempFolder _carpeta = new();
-    private HeadlessDriver? _driver;
+    private readonly RoomSceneSession _sesion = new();
 
-    private HeadlessDriver D => _driver!;
-    private World W => D.World;
-    private SceneObject Personaje => W.Find(Rig.Nombre)!;
-    private navegar Navegar => Personaje.GetComponent<navegar>()!;
-    private LookController Look => Personaje.GetComponent<LookController>()!;
+    private HeadlessDriver D => _sesion.Driver;
+    private World W => _sesion.World;
+    private SceneObject Personaje => _sesion.Personaje;
+    private navegar Navegar => _sesion.Navegar;
+    private LookController Look => _sesion.Look;
     private SceneObject Camara => W.MainCamera!.Object;
     private fijarNodo Nodo(string nombre) => W.Find(nombre)!.GetComponent<fijarNodo>()!;
     private inventario Inventario => W.FindObjectOfType<inventario>()!;
 
     /// <summary>Opens the scene (again, for a restart) and waits for the curtain to lift.</summary>
-    private void Abrir()
-    {
-        _driver?.Dispose();
-        var store = new ProgressStore(_carpeta.Path);
-        GameManager.ReiniciarProceso(store, null);
-        _driver = new HeadlessDriver(new HeadlessOptions { FrameDelta = Dt });
-        W.Store = store;
-        GameScenes.RegisterAll(W);
-        D.Load(GameScenes.Game);
-        D.StepSeconds(1.2f);
-    }
+    private void Abrir() => _sesion.Abrir();
 
-    private ProgressStore Guardado => new(_carpeta.Path);
+    private ProgressStore Guardado => _sesion.Guardado;
 
     private void Llegar() => D.RunUntil(() => !Navegar.animando, 600, "the camera to arrive");
 
     private void Atras() => D.Click(W.Find("SensorRegresar")!.GetComponent<Image>()!.GetScreenRect().Center);
 
     /// <summary>Turns the seated player to look at a point, as a drag would, and lets the view settle.</summary>
-    private void Mirar(Vector3 punto)
-    {
-        var d = punto - Personaje.Position;
-        Look.Yaw = MathF.Atan2(d.X, d.Z) * Euler.Rad2Deg;
-        Look.Pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Euler.Rad2Deg;
-        Look.Snap();
-        D.Step();
-    }
+    private void Mirar(Vector3 punto) => _sesion.Mirar(punto);
 
     private static void Cerca(Vector3 esperado, Vector3 real, float tolerancia = 1e-3f) =>
         Assert.True(Vector3.Distance(esperado, real) <= tolerancia, $"expected {esperado}, got {real}");
@@ -344,10 +325,5 @@ public sealed class StudySceneTests : IDisposable
         Cerca(Vector3.Zero, Camara.LocalPosition);
     }
 
-    public void Dispose()
-    {
-        _driver?.Dispose();
-        GameManager.ReiniciarProceso(null, null);
-        _carpeta.Dispose();
-    }
+    public void Dispose() => _sesion.Dispose();
 }
