@@ -8,6 +8,8 @@ public static class Program
     {
         // Plain runners that need a window come before BenchmarkDotNet's switcher.
         if (args.Length > 0 && args[0] == "render") return RenderBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "profile") return RenderProfile.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "views") return ViewsBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "sounds") return SoundBankRun.Run();
         if (args.Length > 0 && args[0] == "places") return PlaceShots.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

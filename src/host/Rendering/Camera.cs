@@ -26,6 +26,15 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = new(0.02f, 0.02f, 0.03f);
 
+    /// <summary>
+    /// The layers drawn, one bit each (bit n: layer n); all by default. Renderers, sprites and
+    /// particles on other layers are not drawn, and lights on other layers do not light the frame.
+    /// </summary>
+    public uint CullingMask { get; set; } = uint.MaxValue;
+
+    /// <summary>Whether the camera draws what is on <paramref name="layer"/>.</summary>
+    public bool Sees(int layer) => (uint)layer < 32 && (CullingMask & (1u << layer)) != 0;
+
     private Vector2 Screen => World.ScreenSize;
 
     // The world keeps a list of live cameras so finding the main one never walks the scene.

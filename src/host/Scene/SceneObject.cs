@@ -18,6 +18,11 @@ public sealed class SceneObject
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private int _layer;
+    // Until the object goes live or is given a layer, its first parent hands it that parent's layer.
+    private bool _layerFromParent = true;
+
+    public const int LayerCount = 32;
 
     internal SceneObject(World world, string name)
     {
@@ -40,7 +45,49 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Part of the live world (its components receive the lifecycle).</summary>
-    internal bool IsLive { get; set; }
+    internal bool IsLive
+    {
+        get => _isLive;
+        set
+        {
+            _isLive = value;
+            _layerFromParent = false;
+        }
+    }
+
+    private bool _isLive;
+
+    /// <summary>
+    /// Which of the 32 layers the object is on (0 unless set); a camera draws only the layers
+    /// in its culling mask. An object created with a parent starts on the parent's layer.
+    /// </summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            CheckLayer(value);
+            _layer = value;
+            _layerFromParent = false;
+        }
+    }
+
+    /// <summary>Puts the object and every descendant, inactive ones too, on <paramref name="layer"/>.</summary>
+    public void SetLayerRecursively(int layer)
+    {
+        CheckLayer(layer);
+        foreach (var o in SelfAndDescendants())
+        {
+            o._layer = layer;
+            o._layerFromParent = false;
+        }
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= LayerCount)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"a layer is 0 to {LayerCount - 1}");
+    }
 
     public SceneObject? Parent => _parent;
     public IReadOnlyList<SceneObject> Children => _children;
@@ -75,6 +122,8 @@ public sealed class SceneObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        if (_layerFromParent && parent != null) _layer = parent._layer;
+        _layerFromParent = false;
         if (keepWorldPose)
         {
             Position = wp;

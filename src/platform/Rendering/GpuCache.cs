@@ -34,6 +34,9 @@ internal sealed unsafe class GpuCache : IDisposable
     private readonly Dictionary<long, TextureEntry> _textures = new();
 
     public int MeshCount => _meshes.Count;
+
+    /// <summary>Every uploaded texture.</summary>
+    public IEnumerable<Texture2D> Textures => _textures.Values.Select(e => e.Texture);
     public int TextureCount => _textures.Count;
 
     /// <summary>The uploaded parts of a mesh (one part unless it is very large).</summary>

@@ -4,17 +4,25 @@ using Cerrojo.Host.Rendering;
 namespace Cerrojo.Platform.Rendering;
 
 /// <summary>
-/// Picks the lights a frame is shaded with: the single strongest directional light, and up to
-/// <see cref="MaxLocalLights"/> point and spot lights whose reach the camera can see, the ones
-/// that matter most to the camera first (bright, and near enough to reach what is in view).
+/// Picks the lights a frame is shaded with, then the ones each draw gets. For the frame: the
+/// single strongest directional light, and up to <see cref="MaxFrameLights"/> point and spot
+/// lights whose reach the camera can see, the ones that matter most to the camera first
+/// (bright, and near enough to reach what is in view). Only lights on layers in the camera's
+/// culling mask count. For a draw: those of the frame's lights that can reach its box, up to
+/// <see cref="MaxLocalLights"/>, the strongest at the box first. A light fades to nothing at
+/// its range and outside its cone, so leaving it off a box it cannot reach changes nothing on screen.
 /// </summary>
 internal static class LightSelection
 {
+    /// <summary>The most point and spot lights one draw is shaded with (the shader's arrays).</summary>
     public const int MaxLocalLights = 8;
+
+    /// <summary>The most point and spot lights a frame considers.</summary>
+    public const int MaxFrameLights = 32;
 
     public readonly record struct Choice(Light? Directional, IReadOnlyList<Light> Local);
 
-    public static Choice Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, Frustum frustum)
+    public static Choice Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, Frustum frustum, uint cullingMask = uint.MaxValue)
     {
         Light? sun = null;
         float sunPower = 0;
@@ -23,8 +31,8 @@ internal static class LightSelection
         {
             var l = lights[i];
             if (!l.IsActiveAndEnabled) continue;
-            var rad = l.Radiance;
-            float power = MathF.Max(rad.X, MathF.Max(rad.Y, rad.Z));
+            if ((cullingMask & (1u << l.Object.Layer)) == 0) continue;
+            float power = Power(l);
             if (power <= 0f) continue;
             if (l.Type == LightType.Directional)
             {
@@ -38,8 +46,78 @@ internal static class LightSelection
             scored.Add((l, power * l.Range / (1f + beyond * beyond), i));
         }
         scored.Sort((a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Order.CompareTo(b.Order));
-        var chosen = new List<Light>(Math.Min(MaxLocalLights, scored.Count));
-        for (int i = 0; i < scored.Count && chosen.Count < MaxLocalLights; i++) chosen.Add(scored[i].Light);
+        var chosen = new List<Light>(Math.Min(MaxFrameLights, scored.Count));
+        for (int i = 0; i < scored.Count && chosen.Count < MaxFrameLights; i++) chosen.Add(scored[i].Light);
         return new Choice(sun, chosen);
+    }
+
+    /// <summary>
+    /// Writes into <paramref name="picked"/> the indices (into <paramref name="local"/>) of the
+    /// lights that reach <paramref name="bounds"/>, strongest there first, and returns how many.
+    /// </summary>
+    public static int ForBounds(IReadOnlyList<LightShape> local, Bounds bounds, Span<int> picked)
+    {
+        int max = Math.Min(picked.Length, MaxLocalLights);
+        if (max == 0 || bounds.IsEmpty) return 0;
+        Span<float> scores = stackalloc float[MaxLocalLights];
+        int n = 0;
+        var center = bounds.Center;
+        float radius = bounds.Extents.Length();
+        for (int i = 0; i < local.Count; i++)
+        {
+            var l = local[i];
+            var nearest = Vector3.Clamp(l.Position, bounds.Min, bounds.Max);
+            float d = Vector3.Distance(nearest, l.Position);
+            if (d >= l.Range) continue;
+            if (l.IsSpot && !ConeReaches(l, center, radius)) continue;
+            float x = d / l.Range;
+            float window = 1f - x * x * x * x;
+            float score = l.Power * window * window / (1f + 9f * x * x);
+            // Insert by score; on a tie the earlier light (stronger for the frame) stays ahead.
+            int at = n;
+            while (at > 0 && scores[at - 1] < score) at--;
+            if (at >= max) continue;
+            int last = Math.Min(n, max - 1);
+            for (int k = last; k > at; k--)
+            {
+                scores[k] = scores[k - 1];
+                picked[k] = picked[k - 1];
+            }
+            scores[at] = score;
+            picked[at] = i;
+            if (n < max) n++;
+        }
+        return n;
+    }
+
+    /// <summary>Whether a spot's cone can touch a sphere (a conservative test: near the apex it may say yes for a miss).</summary>
+    private static bool ConeReaches(in LightShape l, Vector3 center, float radius)
+    {
+        var d = center - l.Position;
+        float along = Vector3.Dot(d, l.Axis);
+        if (along < -radius) return false;
+        float perp = MathF.Sqrt(MathF.Max(0f, d.LengthSquared() - along * along));
+        // Signed distance from the centre to the cone's side, positive outside.
+        return perp * l.CosHalf - along * l.SinHalf <= radius;
+    }
+
+    public static float Power(Light l)
+    {
+        var rad = l.Radiance;
+        return MathF.Max(rad.X, MathF.Max(rad.Y, rad.Z));
+    }
+}
+
+/// <summary>A point or spot light as the frame sees it: where it is, how far and which way it shines.</summary>
+internal readonly record struct LightShape(Vector3 Position, float Range, float Power, bool IsSpot, Vector3 Axis, float CosHalf, float SinHalf)
+{
+    /// <summary>The half-angle the shader's cone reaches to: its outer edge.</summary>
+    public static float HalfAngle(Light l) => Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
+
+    public static LightShape Of(Light l)
+    {
+        float half = HalfAngle(l);
+        return new LightShape(l.Object.Position, l.Range, LightSelection.Power(l), l.Type == LightType.Spot,
+            Vector3.Normalize(l.Direction), MathF.Cos(half), MathF.Sin(half));
     }
 }

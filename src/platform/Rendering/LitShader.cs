@@ -6,7 +6,10 @@ namespace Cerrojo.Platform.Rendering;
 /// <summary>
 /// The surface shader: per-pixel Blinn-Phong with ambient light, one directional light and up
 /// to eight point or spot lights, texture × colour × vertex colour, emission, alpha and fog.
-/// Everything is in raylib's world space (see <see cref="RaylibSpace"/>).
+/// Everything is in raylib's world space (see <see cref="RaylibSpace"/>). Under software GL
+/// every instruction is paid per pixel, branch or not, so fog and the directional light are
+/// compiled in only for the frames that have them, and each draw loops over only the lights
+/// that reach it.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -35,8 +38,8 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
+    /// <summary>The fragment shader; FOG and SUN are defined for the frames that have them.</summary>
+    internal const string FragmentSource = """
         #define MAX_LIGHTS 8
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -51,11 +54,12 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 sunDirection;     // towards the light
         uniform vec3 sunColor;
-        uniform int lightCount;
-        uniform vec4 lightPosition[MAX_LIGHTS];  // xyz, range
-        uniform vec4 lightColor[MAX_LIGHTS];     // rgb radiance, type (0 point, 1 spot)
-        uniform vec4 lightSpot[MAX_LIGHTS];      // xyz direction it shines along, cos of the half angle
-        uniform vec4 fog;                        // rgb, density (0: none)
+        uniform int lightCount;        // the lights that reach this draw: the point lights, then the spots
+        uniform int spotStart;         // index of the first spot
+        uniform vec4 lightPosition[MAX_LIGHTS];  // xyz, 1 / range²
+        uniform vec4 lightColor[MAX_LIGHTS];     // rgb radiance; a spot's w: 1 / (inner − outer cosine)
+        uniform vec4 lightSpot[MAX_LIGHTS];      // xyz direction a spot shines along, cos of its half angle
+        uniform vec4 fog;                        // rgb, density
         out vec4 finalColor;
 
         void main()
@@ -74,36 +78,45 @@ internal sealed unsafe class LitShader : IDisposable
                 vec3 v = normalize(viewPos - fragPosition);
                 vec3 diffuse = ambient;
                 vec3 specular = vec3(0.0);
+        #ifdef SUN
                 float ns = max(dot(n, sunDirection), 0.0);
                 if (ns > 0.0)
                 {
                     diffuse += sunColor * ns;
-                    vec3 h = normalize(sunDirection + v);
-                    specular += sunColor * pow(max(dot(n, h), 0.0), surface.z) * surface.y;
+                    if (surface.y > 0.0)
+                    {
+                        vec3 h = normalize(sunDirection + v);
+                        specular += sunColor * pow(max(dot(n, h), 0.0), surface.z) * surface.y;
+                    }
                 }
+        #endif
+                // Software GL skips a branch's work only where a whole block of pixels takes the same
+                // way, so the cheap tests that are alike across a surface come first: out of reach, facing away.
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 toLight = lightPosition[i].xyz - fragPosition;
-                    float d = length(toLight);
-                    float range = lightPosition[i].w;
-                    if (d >= range) continue;
-                    vec3 l = toLight / max(d, 1e-4);
-                    float x = d / range;
-                    float window = clamp(1.0 - x * x * x * x, 0.0, 1.0);
-                    float atten = window * window / (1.0 + 9.0 * x * x);
-                    if (lightColor[i].w > 0.5)
+                    float d2 = dot(toLight, toLight);
+                    float x2 = d2 * lightPosition[i].w;
+                    if (x2 >= 1.0) continue;
+                    vec3 l = toLight * inversesqrt(max(d2, 1e-8));
+                    float nl = dot(n, l);
+                    if (nl <= 0.0) continue;
+                    float window = 1.0 - x2 * x2;
+                    float atten = window * window / (1.0 + 9.0 * x2);
+                    if (i >= spotStart)
                     {
-                        float c = dot(-l, lightSpot[i].xyz);
-                        float outer = lightSpot[i].w;
-                        float inner = mix(outer, 1.0, 0.25);
-                        atten *= smoothstep(outer, inner, c);
+                        // smoothstep from the cone's edge to a quarter of the way in.
+                        float t = clamp((dot(-l, lightSpot[i].xyz) - lightSpot[i].w) * lightColor[i].w, 0.0, 1.0);
+                        atten *= t * t * (3.0 - 2.0 * t);
+                        if (atten <= 0.0) continue;
                     }
-                    float nl = max(dot(n, l), 0.0);
-                    if (nl <= 0.0 || atten <= 0.0) continue;
                     vec3 radiance = lightColor[i].rgb * atten;
                     diffuse += radiance * nl;
-                    vec3 h = normalize(l + v);
-                    specular += radiance * pow(max(dot(n, h), 0.0), surface.z) * surface.y;
+                    if (surface.y > 0.0)
+                    {
+                        vec3 h = normalize(l + v);
+                        specular += radiance * pow(max(dot(n, h), 0.0), surface.z) * surface.y;
+                    }
                 }
                 color = base.rgb * diffuse + specular;
             }
@@ -111,18 +124,28 @@ internal sealed unsafe class LitShader : IDisposable
             // Soft shoulder above 0.8 per channel: highlights near a bulb run toward white, never a flat clip.
             vec3 over = max(color - 0.8, 0.0);
             color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
-            if (fog.w > 0.0)
-            {
-                float f = exp(-fog.w * length(viewPos - fragPosition));
-                color = mix(fog.rgb, color, f);
-            }
+        #ifdef FOG
+            float f = exp(-fog.w * length(viewPos - fragPosition));
+            color = mix(fog.rgb, color, f);
+        #endif
             finalColor = vec4(color, base.a);
         }
         """;
 
-    public LitShader()
+    /// <summary>Writes depth only: the same vertex stage, so the depths match the lit pass's exactly.</summary>
+    private const string DepthOnlySource = """
+        #version 330
+        out vec4 finalColor;
+        void main() { finalColor = vec4(0.0); }
+        """;
+
+    /// <summary>The program for frames with or without fog and a directional light.</summary>
+    public LitShader(bool fog, bool sun, string? fragment = null)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Fogged = fog;
+        Sunlit = sun;
+        string defines = (fog ? "#define FOG\n" : "") + (sun ? "#define SUN\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n" + defines + (fragment ?? FragmentSource));
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         UvTransform = Loc("uvTransform");
         Emission = Loc("emission");
@@ -132,6 +155,7 @@ internal sealed unsafe class LitShader : IDisposable
         SunDirection = Loc("sunDirection");
         SunColor = Loc("sunColor");
         LightCount = Loc("lightCount");
+        SpotStart = Loc("spotStart");
         LightPosition = Loc("lightPosition");
         LightColor = Loc("lightColor");
         LightSpot = Loc("lightSpot");
@@ -139,6 +163,12 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public bool Fogged { get; }
+    public bool Sunlit { get; }
+
+    /// <summary>A program that writes depth and nothing else, for the pass before the lit one.</summary>
+    public static Shader LoadDepthOnly() => Raylib.LoadShaderFromMemory(VertexSource, DepthOnlySource);
 
     /// <summary>False when the GPU refused the program (raylib then falls back to its plain shader).</summary>
     public bool Valid { get; }
@@ -151,6 +181,7 @@ internal sealed unsafe class LitShader : IDisposable
     public int SunDirection { get; }
     public int SunColor { get; }
     public int LightCount { get; }
+    public int SpotStart { get; }
     public int LightPosition { get; }
     public int LightColor { get; }
     public int LightSpot { get; }

@@ -4,43 +4,69 @@ using Cerrojo.Host.Scene;
 using Raylib_cs;
 using HostColor = Cerrojo.Host.Color;
 using HostMaterial = Cerrojo.Host.Rendering.Material;
+using HostMesh = Cerrojo.Host.Rendering.Mesh;
 
 namespace Cerrojo.Platform.Rendering;
 
-/// <summary>What the last frame drew.</summary>
-public readonly record struct RenderStats(int DrawCalls, int Triangles, int Culled, int Lights, int Particles);
+/// <summary>What the last frame drew; <paramref name="Culled"/> were outside the view, <paramref name="MaskCulled"/> on layers the camera does not draw.</summary>
+public readonly record struct RenderStats(int DrawCalls, int Triangles, int Culled, int Lights, int Particles, int MaskCulled = 0, int LightsPerDraw = 0);
 
 /// <summary>
 /// Draws the world through its main camera: the opaque meshes nearest first, then the
-/// transparent meshes and the sprites farthest first, then the particles added on top. Shading
-/// is the lit shader with the frame's chosen lights. Meshes and textures are uploaded once.
-/// Must be made, used and disposed on the window's thread while the window is open.
+/// transparent meshes and the sprites farthest first, then the particles added on top. Only
+/// what is on a layer of the camera's culling mask is drawn. Shading is the lit shader; each
+/// draw gets only the frame's lights that reach its box. Meshes and textures are uploaded once.
+/// Must be made, used and disposed on the window's thread while the window is open (the
+/// collecting and the light choice need no graphics and can be tested without).
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int RlQuads = 0x0007;
 
     internal readonly record struct DrawItem(
-        Raylib_cs.Mesh[] Parts, Matrix4x4 Model, HostColor Color, TextureData? Texture, Vector4 UvTransform,
-        Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles);
+        HostMesh Mesh, Matrix4x4 Model, Bounds WorldBounds, HostColor Color, TextureData? Texture, Vector4 UvTransform,
+        Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles)
+    {
+        public bool Unlit => Surface.X > 0.5f;
+    }
 
-    private readonly LitShader _shader;
+    /// <summary>How a frame's collecting went: what was left out for being out of view, and for its layer.</summary>
+    internal readonly record struct CollectCounts(int Culled, int MaskCulled);
+
+    private readonly LitShader?[] _shaders = new LitShader?[4];
+    private LitShader _shader;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _depthMaterial;
     private readonly Texture2D _white;
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _blended = new();
-    private readonly Vector4[] _lightPosition = new Vector4[LitShader.MaxLights];
-    private readonly Vector4[] _lightColor = new Vector4[LitShader.MaxLights];
-    private readonly Vector4[] _lightSpot = new Vector4[LitShader.MaxLights];
+    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<LightShape> _shapes = new();
+    private Vector4[] _framePosition = new Vector4[LightSelection.MaxFrameLights];
+    private Vector4[] _frameColor = new Vector4[LightSelection.MaxFrameLights];
+    private Vector4[] _frameSpot = new Vector4[LightSelection.MaxFrameLights];
+    private readonly Vector4[] _lightPosition = new Vector4[LightSelection.MaxLocalLights];
+    private readonly Vector4[] _lightColor = new Vector4[LightSelection.MaxLocalLights];
+    private readonly Vector4[] _lightSpot = new Vector4[LightSelection.MaxLocalLights];
+    private readonly int[] _picked = new int[LightSelection.MaxLocalLights];
+    private readonly int[] _uploaded = new int[LightSelection.MaxLocalLights];
+    private int _uploadedCount = -1;
+    private Vector4 _lastUv, _lastSurface;
+    private Vector3 _lastEmission;
+    private bool _materialUniformsSet;
     private long _frames;
     private bool _disposed;
 
     public SceneRenderer()
     {
-        _shader = new LitShader();
+        _shader = ShaderFor(false, true);
         if (!_shader.Valid) Cerrojo.Host.Diagnostics.Log.Error("the lit shader did not compile: surfaces are drawn unlit");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _depthMaterial = Raylib.LoadMaterialDefault();
+        var depth = LitShader.LoadDepthOnly();
+        if (Raylib.IsShaderValid(depth) && depth.Id != Rlgl.GetShaderIdDefault()) _depthMaterial.Shader = depth;
+        else DepthPrepass = false;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -49,6 +75,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal LitShader Shader => _shader;
 
     public RenderStats LastFrame { get; private set; }
+
+    /// <summary>
+    /// Lays down the opaque surfaces' depth with a trivial shader first, so the lit shader runs
+    /// once a pixel (software GL pays for every shaded fragment, hidden or not).
+    /// </summary>
+    public bool DepthPrepass { get; set; } = true;
 
     /// <summary>Clears the screen to the camera's background and draws the 3D scene.</summary>
     public void Draw(World world)
@@ -66,15 +98,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camPos = camera.Object.Position;
         var camRot = camera.Object.Rotation;
         var frustum = Frustum.FromCamera(camera);
-        int culled = Collect(world, camera, frustum);
+        var counts = Collect(world, camera, frustum);
 
         Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
         Raylib.BeginMode3D(RaylibSpace.Camera(camPos, camRot, camera.FieldOfView));
-        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum);
+        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum, camera.CullingMask);
+        UseShaderFor(world.RenderSettings, choice);
         SetFrameUniforms(world.RenderSettings, camPos, choice);
 
-        int calls = 0, tris = 0;
-        foreach (var item in _opaque) DrawOne(item, ref calls, ref tris);
+        int calls = 0, tris = 0, lightSum = 0;
+        if (DepthPrepass && _opaque.Count > 0) DrawDepth(ref calls);
+        foreach (var item in _opaque) lightSum += DrawOne(item, ref calls, ref tris);
         if (_blended.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -82,29 +116,41 @@ public sealed unsafe class SceneRenderer : IDisposable
             foreach (var item in _blended)
             {
                 if (item.OnTop) Rlgl.DisableDepthTest();
-                DrawOne(item, ref calls, ref tris);
+                lightSum += DrawOne(item, ref calls, ref tris);
                 if (item.OnTop) Rlgl.EnableDepthTest();
             }
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
         }
-        int particles = DrawParticles(world, camera, frustum, ref calls);
+        int particles = DrawParticles(camera, ref calls);
         Raylib.EndMode3D();
-        LastFrame = new RenderStats(calls, tris, culled, choice.Local.Count + (choice.Directional != null ? 1 : 0), particles);
+        int items = _opaque.Count + _blended.Count;
+        LastFrame = new RenderStats(calls, tris, counts.Culled, choice.Local.Count + (choice.Directional != null ? 1 : 0), particles,
+            counts.MaskCulled, items == 0 ? 0 : (int)MathF.Round(lightSum / (float)items));
     }
 
-    /// <summary>Sorts what the camera can see into the opaque and blended lists; returns how many were culled.</summary>
-    internal int Collect(World world, Camera camera, Frustum frustum)
+    /// <summary>
+    /// Sorts what the camera can see into the opaque and blended lists and keeps the emitters in
+    /// view; says how many were left out for being out of view and for their layer.
+    /// </summary>
+    internal CollectCounts Collect(World world, Camera camera, Frustum frustum)
     {
         _opaque.Clear();
         _blended.Clear();
+        _emitters.Clear();
         var camPos = camera.Object.Position;
-        int culled = 0;
+        uint mask = camera.CullingMask;
+        int culled = 0, masked = 0;
         var registry = world.RenderRegistry;
         foreach (var r in registry.Renderers)
         {
             var mesh = r.Mesh;
             if (mesh == null || mesh.TriangleCount == 0) continue;
+            if ((mask & (1u << r.Object.Layer)) == 0)
+            {
+                masked++;
+                continue;
+            }
             var m = r.Object.LocalToWorld;
             var bounds = mesh.Bounds.Transform(m);
             if (!frustum.Intersects(bounds))
@@ -114,46 +160,94 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             var mat = r.DrawMaterial;
             if (mat.IsBlended && mat.Color.A <= 0.001f) continue;
-            var item = ItemFor(Cache.Mesh(mesh), m, mat, Vector3.DistanceSquared(bounds.Center, camPos), mesh.TriangleCount);
+            var item = ItemFor(mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos));
             (mat.IsBlended ? _blended : _opaque).Add(item);
         }
-        var quad = Cache.Mesh(Cerrojo.Host.Rendering.Mesh.Shared.Quad);
+        var quad = HostMesh.Shared.Quad;
         var camRot = camera.Object.Rotation;
         foreach (var s in registry.Sprites)
         {
             if (s.Color.A <= 0.001f) continue;
+            if ((mask & (1u << s.Object.Layer)) == 0)
+            {
+                masked++;
+                continue;
+            }
             var p = s.Object.Position;
             var scale = s.Object.LossyScale;
             var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y));
-            if (!frustum.Intersects(p, MathF.Max(size.X, size.Y)))
+            float reach = MathF.Max(size.X, size.Y);
+            if (!frustum.Intersects(p, reach))
             {
                 culled++;
                 continue;
             }
             // Turned with the camera, so the quad (facing −Z) faces it.
             var model = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateFromQuaternion(camRot) * Matrix4x4.CreateTranslation(p);
-            _blended.Add(new DrawItem(quad, RaylibSpace.Model(model), s.Color, s.Texture, new Vector4(1, 1, 0, 0),
-                Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2));
+            _blended.Add(new DrawItem(quad, RaylibSpace.Model(model), Bounds.FromCenterSize(p, new Vector3(reach)), s.Color, s.Texture,
+                new Vector4(1, 1, 0, 0), Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2));
+        }
+        foreach (var e in registry.Emitters)
+        {
+            if (e.Count == 0) continue;
+            if ((mask & (1u << e.Object.Layer)) == 0)
+            {
+                masked++;
+                continue;
+            }
+            if (!frustum.Intersects(e.Object.Position, 3f + e.Lifetime * (e.Velocity.Length() + e.VelocityRandomness.Length())))
+            {
+                culled++;
+                continue;
+            }
+            _emitters.Add(e);
         }
         _opaque.Sort((a, b) => a.DistanceSq.CompareTo(b.DistanceSq));
         // Farthest first; the ones drawn over everything last of all.
         _blended.Sort((a, b) => a.OnTop != b.OnTop ? a.OnTop.CompareTo(b.OnTop) : b.DistanceSq.CompareTo(a.DistanceSq));
-        return culled;
+        return new CollectCounts(culled, masked);
     }
 
     internal IReadOnlyList<DrawItem> Opaque => _opaque;
     internal IReadOnlyList<DrawItem> Blended => _blended;
+    internal IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
-    private static DrawItem ItemFor(Raylib_cs.Mesh[] parts, Matrix4x4 localToWorld, HostMaterial mat, float distSq, int triangles)
+    private static DrawItem ItemFor(HostMesh mesh, Matrix4x4 localToWorld, Bounds bounds, HostMaterial mat, float distSq)
     {
         float e = MathF.Max(0f, mat.EmissionIntensity);
-        return new DrawItem(parts, RaylibSpace.Model(localToWorld), mat.Color, mat.Texture,
+        return new DrawItem(mesh, RaylibSpace.Model(localToWorld), bounds, mat.Color, mat.Texture,
             new Vector4(mat.Tiling, mat.Offset.X, mat.Offset.Y),
             new Vector3(mat.EmissionColor.R * e, mat.EmissionColor.G * e, mat.EmissionColor.B * e),
             new Vector4(mat.Unlit ? 1 : 0, MathF.Max(0f, mat.Specular), MathF.Max(1f, mat.Shininess), 0),
-            mat.DoubleSided, false, distSq, triangles);
+            mat.DoubleSided, false, distSq, mesh.TriangleCount);
     }
 
+    private LitShader ShaderFor(bool fog, bool sun)
+    {
+        int k = (fog ? 1 : 0) | (sun ? 2 : 0);
+        return _shaders[k] ??= new LitShader(fog, sun);
+    }
+
+    /// <summary>A program used in place of the chosen one (the bench's shader experiments).</summary>
+    internal LitShader? ShaderOverride { get; set; }
+
+    /// <summary>The program for this frame: fog and the directional light only when the frame has them.</summary>
+    private void UseShaderFor(RenderSettings settings, LightSelection.Choice choice)
+    {
+        var shader = ShaderOverride ?? ShaderFor(settings.FogEnabled && settings.FogDensity > 0f, choice.Directional != null);
+        if (!shader.Valid) shader = _shader;
+        if (shader != _shader)
+        {
+            _shader = shader;
+            _material.Shader = shader.Shader;
+        }
+        _uploadedCount = -1;
+        _materialUniformsSet = false;
+    }
+
+    /// <summary>
+    /// The frame's uniforms, and the frame's lights laid out once for the draws to pick from.
+    /// </summary>
     internal void SetFrameUniforms(RenderSettings settings, Vector3 camPos, LightSelection.Choice choice)
     {
         _shader.Set(_shader.ViewPos, RaylibSpace.Point(camPos));
@@ -172,42 +266,125 @@ public sealed unsafe class SceneRenderer : IDisposable
             _shader.Set(_shader.SunColor, Vector3.Zero);
         }
         int n = choice.Local.Count;
+        if (_framePosition.Length < n)
+        {
+            _framePosition = new Vector4[n];
+            _frameColor = new Vector4[n];
+            _frameSpot = new Vector4[n];
+        }
+        _shapes.Clear();
         for (int i = 0; i < n; i++)
         {
             var l = choice.Local[i];
-            bool spot = l.Type == LightType.Spot;
-            _lightPosition[i] = new Vector4(RaylibSpace.Point(l.Object.Position), l.Range);
-            _lightColor[i] = new Vector4(l.Radiance, spot ? 1 : 0);
-            float half = Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
-            _lightSpot[i] = new Vector4(Vector3.Normalize(RaylibSpace.Direction(l.Direction)), MathF.Cos(half));
+            var shape = LightShape.Of(l);
+            _shapes.Add(shape);
+            _framePosition[i] = new Vector4(RaylibSpace.Point(shape.Position), 1f / (l.Range * l.Range));
+            // The cone fades in over the outer quarter of its cosine range (smoothstep from the edge).
+            _frameColor[i] = new Vector4(l.Radiance, shape.IsSpot ? 1f / MathF.Max(1e-6f, 0.25f * (1f - shape.CosHalf)) : 0f);
+            _frameSpot[i] = new Vector4(RaylibSpace.Direction(shape.Axis), shape.CosHalf);
         }
+        _uploadedCount = -1;
+        _materialUniformsSet = false;
+    }
+
+    /// <summary>Gives the shader the lights that reach a box, unless the last draw had the same ones; returns how many.</summary>
+    internal int SetLightsFor(Bounds bounds)
+    {
+        int n = LightSelection.ForBounds(_shapes, bounds, _picked);
+        if (n == _uploadedCount && _picked.AsSpan(0, n).SequenceEqual(_uploaded.AsSpan(0, n))) return n;
+        int spotStart = Pack(n);
         _shader.Set(_shader.LightCount, n);
+        _shader.Set(_shader.SpotStart, spotStart);
         _shader.Set(_shader.LightPosition, _lightPosition.AsSpan(0, n));
         _shader.Set(_shader.LightColor, _lightColor.AsSpan(0, n));
         _shader.Set(_shader.LightSpot, _lightSpot.AsSpan(0, n));
+        _picked.AsSpan(0, n).CopyTo(_uploaded);
+        _uploadedCount = n;
+        return n;
     }
 
-    internal void DrawOne(in DrawItem item, ref int calls, ref int tris)
+    /// <summary>The shader's light arrays for a box, as <see cref="SetLightsFor"/> would upload them (the bench's raw loop).</summary>
+    internal (Vector4[] Position, Vector4[] Color, Vector4[] Spot, int SpotStart) LightsFor(Bounds bounds)
     {
+        int n = LightSelection.ForBounds(_shapes, bounds, _picked);
+        int spotStart = Pack(n);
+        _uploadedCount = -1;
+        return (_lightPosition[..n], _lightColor[..n], _lightSpot[..n], spotStart);
+    }
+
+    /// <summary>Lays the picked lights into the shader's arrays, point lights first; returns where the spots start.</summary>
+    private int Pack(int n)
+    {
+        int at = 0, spotStart = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            if (pass == 1) spotStart = at;
+            for (int i = 0; i < n; i++)
+            {
+                int k = _picked[i];
+                if (_shapes[k].IsSpot != (pass == 1)) continue;
+                _lightPosition[at] = _framePosition[k];
+                _lightColor[at] = _frameColor[k];
+                _lightSpot[at] = _frameSpot[k];
+                at++;
+            }
+        }
+        return spotStart;
+    }
+
+    /// <summary>Draws one item; returns how many local lights it was shaded with.</summary>
+    internal int DrawOne(in DrawItem item, ref int calls, ref int tris)
+    {
+        var parts = Cache.Mesh(item.Mesh);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(item.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture != null ? Cache.Texture(item.Texture) : _white;
-        _shader.Set(_shader.UvTransform, item.UvTransform);
-        _shader.Set(_shader.Emission, item.Emission);
-        _shader.Set(_shader.Surface, item.Surface);
+        if (!_materialUniformsSet || item.UvTransform != _lastUv) _shader.Set(_shader.UvTransform, _lastUv = item.UvTransform);
+        if (!_materialUniformsSet || item.Emission != _lastEmission) _shader.Set(_shader.Emission, _lastEmission = item.Emission);
+        if (!_materialUniformsSet || item.Surface != _lastSurface) _shader.Set(_shader.Surface, _lastSurface = item.Surface);
+        _materialUniformsSet = true;
+        // An unlit surface runs no light loop: give it none rather than the last draw's.
+        int lights = item.Unlit ? SetNoLights() : SetLightsFor(item.WorldBounds);
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
-        foreach (var part in item.Parts)
+        foreach (var part in parts)
         {
             Raylib.DrawMesh(part, _material, item.Model);
             calls++;
         }
         tris += item.Triangles;
         if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
+        return lights;
     }
 
-    private int DrawParticles(World world, Camera camera, Frustum frustum, ref int calls)
+    private int SetNoLights()
     {
-        var emitters = world.RenderRegistry.Emitters;
-        if (emitters.Count == 0) return 0;
+        if (_uploadedCount == 0) return 0;
+        _shader.Set(_shader.LightCount, 0);
+        _shader.Set(_shader.SpotStart, 0);
+        _uploadedCount = 0;
+        return 0;
+    }
+
+    /// <summary>The opaque surfaces' depth, colour writes off; the lit pass then shades only what is in front.</summary>
+    private void DrawDepth(ref int calls)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        foreach (var item in _opaque)
+        {
+            if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
+            foreach (var part in Cache.Mesh(item.Mesh))
+            {
+                Raylib.DrawMesh(part, _depthMaterial, item.Model);
+                calls++;
+            }
+            if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
+        }
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private int DrawParticles(Camera camera, ref int calls)
+    {
+        if (_emitters.Count == 0) return 0;
         var rot = camera.Object.Rotation;
         var right = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitX, rot));
         var up = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitY, rot));
@@ -215,10 +392,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var e in emitters)
+        foreach (var e in _emitters)
         {
-            if (e.Count == 0) continue;
-            if (!frustum.Intersects(e.Object.Position, 3f + e.Lifetime * (e.Velocity.Length() + e.VelocityRandomness.Length()))) continue;
             var tex = Cache.Texture(e.Texture ?? ProceduralTextures.SoftDot());
             Raylib.BeginBlendMode(e.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(tex.Id);
@@ -261,8 +436,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         Cache.Dispose();
-        _shader.Dispose();
-        // The material's maps were allocated by raylib; its shader and textures are released above.
+        foreach (var s in _shaders) s?.Dispose();
+        if (_depthMaterial.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthMaterial.Shader);
+        // The materials' maps were allocated by raylib; their shaders and textures are released above.
         Raylib.MemFree(_material.Maps);
+        Raylib.MemFree(_depthMaterial.Maps);
     }
 }

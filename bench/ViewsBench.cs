@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cerrojo.Game.Core;
+using Cerrojo.Host.Gestures;
+using Cerrojo.Host.Mathematics;
+using Cerrojo.Host.Runtime;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Window;
+using Raylib_cs;
+
+namespace Cerrojo.Bench;
+
+/// <summary>
+/// Frame times of every standing view of the house at 1280×720: the rig stands on each
+/// standing point of "GAME" (the objects named "punto.…" and the chair, where a first start
+/// puts it) and looks level at eight yaws; whole frames go through the game window, so
+/// whatever the game does each frame (culling by room included) is measured. Prints each view's
+/// mean and p95 frame time and draw calls, then a summary for each room.
+///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass]
+/// </summary>
+internal static class ViewsBench
+{
+    private const string Scene = "GAME";
+    private static readonly string[] Rooms = ["Despacho", "Biblioteca", "Vestibulo"];
+
+    private readonly record struct View(string Point, string Room, float Yaw, double Mean, double P95, double CpuMean, int Draws, int Lights, int MaskCulled);
+
+    public static int Run(string[] args)
+    {
+        bool prepass = !args.Contains("--no-prepass");
+        string? shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
+        args = args.Where((a, i) => !a.StartsWith("--") && (i == 0 || args[i - 1] != "--shots")).ToArray();
+        int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 60;
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"views bench: no display ({why}); run it under a desktop or xvfb-run");
+            return 1;
+        }
+        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
+        var services = new DesktopPlatformServices();
+        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
+        Cerrojo.Game.Scenes.GameScenes.RegisterAll(world);
+        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
+        if (!window.Open()) return 1;
+        window.Renderer!.DepthPrepass = prepass;
+        if (!world.Scenes.IsRegistered(Scene))
+        {
+            Console.Error.WriteLine($"views bench: no scene named '{Scene}'");
+            return 1;
+        }
+        world.Scenes.Load(Scene);
+        for (int i = 0; i < 30; i++) window.RunFrame(world);
+
+        var rig = world.Find("Personaje");
+        var look = rig?.GetComponent<LookController>();
+        if (rig == null || look == null)
+        {
+            Console.Error.WriteLine("views bench: no rig 'Personaje' with a look controller in the scene");
+            return 1;
+        }
+        var points = new List<(string Name, string Room, Vector3 Position)> { ("inicio", "Despacho", ClavesProgreso.PosicionInicial) };
+        foreach (var o in world.AllObjects())
+            if (o.Name.StartsWith("punto.", StringComparison.Ordinal)) points.Add((o.Name, RoomOf(o), o.Position));
+
+        var views = new List<View>();
+        var watch = new Stopwatch();
+        var process = Process.GetCurrentProcess();
+        var times = new double[frames];
+        Console.WriteLine($"views bench: {Scene}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {points.Count} standing points x 8 yaws, " +
+                          $"{frames} frames each, depth prepass {(prepass ? "on" : "off")}");
+        Console.WriteLine($"  {"point",-22} {"room",-10} {"yaw",4} {"mean ms",8} {"p95 ms",7} {"cpu ms",7} {"draws",6} {"lights",6} {"masked",6}");
+        foreach (var (name, room, position) in points)
+        {
+            for (int yaw = 0; yaw < 360; yaw += 45)
+            {
+                void Pose()
+                {
+                    // The game sets its own damping once the rig has settled: take the angles at once anyway.
+                    look.Damping = -1f;
+                    rig.Position = position;
+                    look.Pitch = 0f;
+                    look.Yaw = yaw;
+                }
+                for (int i = 0; i < 5; i++) { Pose(); window.RunFrame(world); }
+                var cpu0 = process.TotalProcessorTime;
+                for (int i = 0; i < frames; i++)
+                {
+                    Pose();
+                    watch.Restart();
+                    window.RunFrame(world);
+                    times[i] = watch.Elapsed.TotalMilliseconds;
+                }
+                process.Refresh();
+                double cpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
+                var stats = window.Renderer!.LastFrame;
+                var cam = world.MainCamera?.Object;
+                if (cam != null && (Vector3.Distance(cam.Position, position) > 0.05f || MathF.Abs(Euler.DeltaAngle(cam.EulerAngles.Y, yaw)) > 1f))
+                    Console.WriteLine($"  ! the camera is not at the view asked for: at {cam.Position}, yaw {cam.EulerAngles.Y:0.00} (rig {rig.EulerAngles}, camera local {cam.LocalEulerAngles} {cam.LocalPosition})");
+                var v = new View(name, room, yaw, times.Average(), Percentile(times, 0.95), cpu, stats.DrawCalls, stats.Lights, stats.MaskCulled);
+                views.Add(v);
+                Console.WriteLine($"  {name,-22} {room,-10} {yaw,4} {v.Mean,8:0.00} {v.P95,7:0.00} {v.CpuMean,7:0.0} {v.Draws,6} {v.Lights,6} {v.MaskCulled,6}");
+                if (shots != null) RenderBench.Shot(window, services, world, Path.Combine(shots, $"{name}-{yaw:000}.png"));
+            }
+        }
+
+        Console.WriteLine("  per room (the mean over its views; the worst view's mean and p95):");
+        foreach (var g in views.GroupBy(v => v.Room))
+        {
+            var worst = g.MaxBy(v => v.Mean);
+            Console.WriteLine($"  {g.Key,-10} {g.Count(),3} views  mean {g.Average(v => v.Mean),6:0.00} ms  worst {worst.Mean:0.00} ms " +
+                              $"(p95 {g.Max(v => v.P95):0.00}) at {worst.Point} yaw {worst.Yaw:0}  " +
+                              $"{(g.All(v => v.P95 <= 1000.0 / 60) ? "all at 60 fps" : $"{g.Count(v => v.Mean > 1000.0 / 60)} views under 60 fps on average")}");
+        }
+        world.Shutdown();
+        return 0;
+    }
+
+    /// <summary>The room a point belongs to: its first ancestor named after one.</summary>
+    private static string RoomOf(SceneObject o)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+            if (Rooms.Contains(p.Name)) return p.Name;
+        return "-";
+    }
+
+    private static double Percentile(double[] v, double p)
+    {
+        var s = v.ToArray();
+        Array.Sort(s);
+        return s[(int)Math.Round(p * (s.Length - 1))];
+    }
+}
