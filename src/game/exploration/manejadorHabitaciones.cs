@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Host.Mathematics;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
 
@@ -9,7 +10,9 @@ namespace Cerrojo.Game.Exploration;
 /// The rooms of the house and the ways between them: it knows which room the player rig
 /// stands in and offers the teleport spots of that room only, and only while the player
 /// stands still with the camera at the rig (not in a close-up, not during a jump). A spot
-/// through an opening with a door shows only once that door stands open.
+/// through an opening with a door shows only once that door stands open. The camera draws
+/// only the rooms that can be seen from there: the room itself and those behind open
+/// openings (each room is a layer of its own; what is on layer 0 always shows).
 /// </summary>
 // The game's component names are its own, lower case included.
 #pragma warning disable CS8981
@@ -22,6 +25,9 @@ public sealed class manejadorHabitaciones : Component
         public required string Nombre;
         public required SceneObject Raiz;
         public Vector3 Min, Max;
+
+        /// <summary>The layer its objects are on.</summary>
+        public int Capa;
 
         /// <summary>The spots offered while the player stands here.</summary>
         public List<Salto> Saltos { get; } = new();
@@ -65,6 +71,9 @@ public sealed class manejadorHabitaciones : Component
     public SceneObject? personaje;
     public navegar? navegar;
 
+    /// <summary>The camera whose culling mask follows the rooms in sight; the main camera unless set.</summary>
+    public Camera? camara;
+
     /// <summary>The curtain of the jumps: while it covers the screen no spot is offered.</summary>
     public Image? cortina;
 
@@ -74,19 +83,26 @@ public sealed class manejadorHabitaciones : Component
     /// <summary>The room the rig stands in (the last one it stood in, if it is between rooms).</summary>
     public Habitacion? actual { get; private set; }
 
-    /// <summary>Rooms the player can see from the current one: itself and those behind open openings.</summary>
-    public IEnumerable<Habitacion> Visibles()
+    /// <summary>
+    /// Rooms the player can see from the current one: itself, and every room reached through
+    /// open openings from it (through the study's open door the hall shows beyond the library).
+    /// </summary>
+    public IReadOnlyList<Habitacion> Visibles()
     {
-        if (actual == null) yield break;
-        yield return actual;
-        foreach (var p in pasos)
-            if (p.Abierto && p.Otra(actual) is { } otra) yield return otra;
+        var vistas = new List<Habitacion>();
+        if (actual == null) return vistas;
+        vistas.Add(actual);
+        for (int i = 0; i < vistas.Count; i++)
+            foreach (var p in pasos)
+                if (p.Abierto && p.Otra(vistas[i]) is { } otra && !vistas.Contains(otra)) vistas.Add(otra);
+        return vistas;
     }
 
     protected override void Start()
     {
         personaje ??= World.Find("Personaje");
         navegar ??= personaje?.GetComponent<navegar>();
+        camara ??= World.MainCamera;
         Actualizar();
     }
 
@@ -108,5 +124,12 @@ public sealed class manejadorHabitaciones : Component
                                s.Destino != null && Vector3.Distance(s.Destino.Position, donde) > 0.3f;
                 if (s.Toque.ActiveSelf != ofrecer) s.Toque.SetActive(ofrecer);
             }
+
+        if (camara != null && actual != null)
+        {
+            uint mascara = 1u; // layer 0: the player, the screen, whatever belongs to no room
+            foreach (var h in Visibles()) mascara |= 1u << h.Capa;
+            camara.CullingMask = mascara;
+        }
     }
 }

@@ -25,6 +25,7 @@ public static partial class RoomScene
         var study = BuildStudy(world, hud);
         var library = LibraryBuilder.Build(world, parent: null);
         var hall = HallBuilder.Build(world, parent: null);
+        RoomConnections.SetLayers(study, library, hall);
         HousePlaces.Build(world, library);
         HousePlaces.Build(world, hall);
         RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);

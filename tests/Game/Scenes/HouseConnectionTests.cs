@@ -142,6 +142,30 @@ public sealed class HouseConnectionTests : IDisposable
     }
 
     [Fact]
+    public void The_camera_draws_only_the_rooms_in_sight_and_their_lights()
+    {
+        uint Capas(params int[] capas) => capas.Aggregate(1u, (m, c) => m | 1u << c);
+        const int despacho = RoomConnections.CapaDespacho, biblioteca = RoomConnections.CapaBiblioteca, vestibulo = RoomConnections.CapaVestibulo;
+        Abrir();
+        var camara = W.MainCamera!;
+        Assert.Equal(Capas(despacho), camara.CullingMask); // the door is shut
+        Assert.Equal(biblioteca, W.Find("LuzSecreter")!.Layer);
+        Assert.Equal(0, W.Find("LunaAmbiente")!.Layer); // the moon's fill lights every room
+
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        D.Step();
+        Assert.Equal(Capas(despacho, biblioteca, vestibulo), camara.CullingMask); // the hall shows beyond the library
+
+        Abrir(Punto("punto.vestibulo.2"));
+        camara = W.MainCamera!;
+        Assert.Equal(Capas(biblioteca, vestibulo), camara.CullingMask);
+        // What is made in a room later (a place, a spot) is on the room's layer.
+        Assert.Equal(vestibulo, W.Find("NodoGlobo")!.Layer);
+        Assert.Equal(vestibulo, Toque("SaltoArcoBiblioteca").Layer);
+        Assert.Equal(0, Personaje.Layer);
+    }
+
+    [Fact]
     public void A_tap_toward_the_next_room_stops_at_the_wall_between_them()
     {
         Abrir();

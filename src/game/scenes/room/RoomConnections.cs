@@ -25,6 +25,9 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class RoomConnections
 {
+    /// <summary>Each room's layer: the camera draws the rooms in sight only.</summary>
+    public const int CapaDespacho = 1, CapaBiblioteca = 2, CapaVestibulo = 3;
+
     /// <summary>The study's one standing point: the chair.</summary>
     public const string PuntoDespacho = "punto.despacho.1";
 
@@ -49,9 +52,10 @@ internal static class RoomConnections
         {
             Nombre = "Despacho", Raiz = despacho,
             Min = new Vector3(Plano.MinX, 0f, Plano.MinZ), Max = new Vector3(Plano.MaxX, Plano.Alto, Plano.MaxZ),
+            Capa = CapaDespacho,
         };
-        var lib = Habitacion("Biblioteca", biblioteca);
-        var hall = Habitacion("Vestibulo", vestibulo);
+        var lib = Habitacion("Biblioteca", biblioteca, CapaBiblioteca);
+        var hall = Habitacion("Vestibulo", vestibulo, CapaVestibulo);
 
         var silla = world.CreateObject(PuntoDespacho, despacho);
         silla.Position = Plano.Silla;
@@ -100,8 +104,20 @@ internal static class RoomConnections
         return new Casa(m, estudio, lib, hall);
     }
 
-    private static manejadorHabitaciones.Habitacion Habitacion(string nombre, HouseRoom r) =>
-        new() { Nombre = nombre, Raiz = r.Raiz, Min = r.Min, Max = r.Max };
+    private static manejadorHabitaciones.Habitacion Habitacion(string nombre, HouseRoom r, int capa) =>
+        new() { Nombre = nombre, Raiz = r.Raiz, Min = r.Min, Max = r.Max, Capa = capa };
+
+    /// <summary>Puts each room's objects on its layer; what is made under a room later takes its layer too.</summary>
+    public static void SetLayers(SceneObject despacho, HouseRoom biblioteca, HouseRoom vestibulo)
+    {
+        despacho.SetLayerRecursively(CapaDespacho);
+        biblioteca.Raiz.SetLayerRecursively(CapaBiblioteca);
+        vestibulo.Raiz.SetLayerRecursively(CapaVestibulo);
+        // The moon's soft fill comes from everywhere at once: it lights whichever room is in sight.
+        foreach (var raiz in new[] { despacho, biblioteca.Raiz, vestibulo.Raiz })
+            foreach (var luz in raiz.GetComponentsInChildren<Light>(includeInactive: true))
+                if (luz.Type == LightType.Directional) luz.Object.Layer = 0;
+    }
 
     /// <summary>Makes the spots: a teleport behind the curtain, a tap volume, a ring on the floor.</summary>
     private sealed class Spots(World world, Image cortina, Material anillo)
