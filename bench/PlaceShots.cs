@@ -34,10 +34,16 @@ internal static class PlaceShots
         for (int i = 0; i < 90; i++) window.RunFrame(world); // the curtain lifts
 
         var camera = world.MainCamera!.Object;
+        var rig = camera.Parent!;
+        // The rig stands at the standing point nearest each place, so its room is the one drawn.
+        var puntos = world.AllObjects().Where(o => o.Name.StartsWith("punto.", StringComparison.Ordinal)).Select(o => o.Position).ToList();
         int n = 0;
         foreach (var nodo in world.FindObjectsOfType<fijarNodo>(includeInactive: true).OrderBy(x => x.Object.Name, StringComparer.Ordinal))
         {
             if (nodo.nodo == null) continue;
+            var vista = nodo.nodo.Position;
+            rig.Position = puntos.OrderBy(p => System.Numerics.Vector3.Distance(p, vista)).First();
+            window.RunFrame(world);
             camera.Position = nodo.nodo.Position;
             camera.Rotation = nodo.nodo.Rotation;
             for (int i = 0; i < 3; i++) window.RunFrame(world);

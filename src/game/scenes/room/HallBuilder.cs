@@ -105,7 +105,7 @@ public static class HallBuilder
         var arana = Node(world, "Arana", raiz, P.LamparaTecho + new Vector3(0, -0.2f, 0));
         Prop(world, "Brazos", arana, L.Arana(0.4f), m.Brass, Vector3.Zero);
         Prop(world, "Velas", arana, L.AranaVelas(0.4f), m.Bulb, Vector3.Zero);
-        AddLight(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 1.0f, 9.5f);
+        AddLight(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 1.45f, 11f);
 
         var moon = Node(world, "LuzLuna", raiz, new Vector3((P.VentanaMinX + P.VentanaMaxX) / 2, 2.9f, P.MinZ - 0.8f));
         moon.LookAt(new Vector3(31.6f, 0.2f, 7.0f));

@@ -121,7 +121,7 @@ public static class LibraryBuilder
         var arana = Node(world, "Arana", raiz, P.LamparaTecho);
         Prop(world, "Brazos", arana, L.Arana(0.32f), m.Brass, Vector3.Zero);
         Prop(world, "Velas", arana, L.AranaVelas(0.32f), m.Bulb, Vector3.Zero);
-        AddLight(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 0.95f, 8.5f);
+        AddLight(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 1.5f, 10f);
 
         // Moonlight through the south windows onto the floor and the table.
         var moon = Node(world, "LuzLuna", raiz, new Vector3(21.6f, 2.7f, P.MinZ - 0.8f));
