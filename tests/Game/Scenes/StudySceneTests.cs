@@ -325,5 +325,25 @@ public sealed class StudySceneTests : IDisposable
         Cerca(Vector3.Zero, Camara.LocalPosition);
     }
 
+    [Fact]
+    public void A_note_taken_pops_the_notebook_up_for_three_seconds_with_its_sound_and_again_on_the_next_note()
+    {
+        Abrir();
+        var libreta = W.Find("LibretaAnimada", includeInactive: true)!;
+        Assert.False(libreta.ActiveSelf);
+        for (int vez = 0; vez < 2; vez++)
+        {
+            Inventario.animarPista();
+            D.StepSeconds(0.5f);
+            Assert.True(libreta.ActiveSelf);
+            Assert.Equal(1f, libreta.GetComponent<Image>()!.Alpha, 2);
+            Assert.True(libreta.GetComponent<Cerrojo.Host.Audio.AudioSource>()!.IsPlaying);
+            Assert.NotEqual(0f, libreta.LocalEulerAngles.Z, 1); // it rocks as the note goes in
+            D.StepSeconds(2.8f);
+            Assert.False(libreta.ActiveSelf);
+            Assert.Equal(Vector3.Zero, libreta.LocalEulerAngles);
+        }
+    }
+
     public void Dispose() => _sesion.Dispose();
 }

@@ -1,10 +1,14 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.Sounds;
+using Cerrojo.Game.Frontend;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host;
+using Cerrojo.Host.Audio;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
 
@@ -219,6 +223,15 @@ internal sealed class Hud
         var libreta = UiFactory.CreateImage(raiz, "LibretaAnimada", Dorado, HudIcons.Libreta);
         libreta.Rect().Place(Anchor.Right, new Vector2(-pestana - 20, -alto / 2 - 10), new Vector2(80, 80), new Vector2(1, 0.5f));
         libreta.RaycastTarget = false;
+        // Shown for three seconds when a note is taken: it fades in, rocks as if written in, and goes.
+        libreta.Alpha = 0f;
+        var sonido = libreta.Object.AddComponent<AudioSource>();
+        sonido.Clip = SoundBank.Shared.Get(Sonidos.NotebookPop);
+        var anim = libreta.Object.AddComponent<Animator>();
+        var icono = libreta.Object;
+        anim.AddClip(animador.Disparador, 1.2f, t => icono.LocalEulerAngles = new Vector3(0, 0, 9f * MathF.Sin(t * MathF.PI * 4f) * (1f - t)),
+            () => icono.LocalEulerAngles = Vector3.Zero);
+        libreta.Object.AddComponent<animador>();
         libreta.Object.SetActive(false);
         inv.LibretaAnimada = libreta.Object;
         return inv;
