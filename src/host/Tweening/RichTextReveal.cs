@@ -1,4 +1,5 @@
 using System.Text;
+using Cerrojo.Host.UI;
 
 namespace Cerrojo.Host.Tweening;
 
@@ -6,7 +7,7 @@ namespace Cerrojo.Host.Tweening;
 /// Cuts rich text by visible characters for a typed reveal. Tags (<c>&lt;s&gt;</c>, <c>&lt;/b&gt;</c>,
 /// <c>&lt;color=#RRGGBB&gt;</c>, <c>&lt;size=40&gt;</c> …) take no room and are never cut: a tag whose
 /// text has begun is kept whole, and tags still open at the cut are closed.
-/// A <c>&lt;</c> that does not start a well-formed tag is an ordinary visible character.
+/// A <c>&lt;</c> that does not start a tag the UI draws with is an ordinary visible character.
 /// </summary>
 public static class RichTextReveal
 {
@@ -113,29 +114,7 @@ public static class RichTextReveal
     private static int CharLength(string s, int i) =>
         char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
 
-    /// <summary>Reads <c>&lt;name&gt;</c>, <c>&lt;name=value&gt;</c> or <c>&lt;/name&gt;</c> at <paramref name="i"/>.</summary>
-    private static bool TryReadTag(string s, int i, out int end, out bool closing, out string name)
-    {
-        end = i;
-        closing = false;
-        name = "";
-        if (s[i] != '<') return false;
-        int j = i + 1;
-        if (j < s.Length && s[j] == '/') { closing = true; j++; }
-        int nameStart = j;
-        while (j < s.Length && char.IsAsciiLetter(s[j])) j++;
-        if (j == nameStart || j >= s.Length) return false;
-        int nameEnd = j;
-        if (s[j] == '=' && !closing)
-        {
-            j++;
-            int valueStart = j;
-            while (j < s.Length && s[j] is not ('>' or '<' or '\n')) j++;
-            if (j == valueStart || j >= s.Length) return false;
-        }
-        if (s[j] != '>') return false;
-        name = s[nameStart..nameEnd];
-        end = j + 1;
-        return true;
-    }
+    // The tags the text is drawn with, read the way the UI reads them.
+    private static bool TryReadTag(string s, int i, out int end, out bool closing, out string name) =>
+        RichText.TryReadTagAt(s, i, out end, out closing, out name);
 }

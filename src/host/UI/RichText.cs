@@ -150,6 +150,27 @@ public static class RichText
         return sb.ToString();
     }
 
+    /// <summary>
+    /// Whether a tag the text is drawn with starts at <paramref name="i"/> (the same tags
+    /// <see cref="Parse"/> reads; anything else is ordinary text): where it ends, whether it
+    /// closes, and its name. The typed reveal cuts text with this, so what it counts is what shows.
+    /// </summary>
+    public static bool TryReadTagAt(string s, int i, out int end, out bool closing, out string name)
+    {
+        end = i;
+        closing = false;
+        name = "";
+        if (i < 0 || i >= s.Length || s[i] != '<') return false;
+        int close = s.IndexOf('>', i + 1);
+        if (close < 0 || !TryReadTag(s.AsSpan(i + 1, close - i - 1), out var tag)) return false;
+        closing = tag.Closing;
+        int nameStart = i + 1 + (closing ? 1 : 0);
+        int eq = s.IndexOf('=', nameStart, close - nameStart);
+        name = s[nameStart..(eq >= 0 ? eq : close)];
+        end = close + 1;
+        return true;
+    }
+
     /// <summary>Characters as the player counts them: a surrogate pair is one.</summary>
     public static int CountCharacters(string s)
     {

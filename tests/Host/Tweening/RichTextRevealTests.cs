@@ -36,6 +36,20 @@ public class RichTextRevealTests
     public void Visible_length_counts_what_shows(string? rich, int expected) =>
         Assert.Equal(expected, RichTextReveal.VisibleLength(rich));
 
+    /// <summary>The reveal counts exactly what the label shows: a tag the UI does not draw with is text to both.</summary>
+    [Theory]
+    [InlineData("<br>ab")]
+    [InlineData("<foo>x</foo>")]
+    [InlineData("<color=nope>x</color>")]
+    [InlineData("<size=0>x</size>")]
+    [InlineData("<b>x</b><color=#00FF00>y</color>")]
+    [InlineData("<s=1>x</s>")]
+    public void The_reveal_and_the_label_agree_on_what_shows(string rich)
+    {
+        Assert.Equal(Cerrojo.Host.UI.RichText.VisibleLength(rich), RichTextReveal.VisibleLength(rich));
+        Assert.Equal(Cerrojo.Host.UI.RichText.StripTags(rich), Cerrojo.Host.UI.RichText.StripTags(RichTextReveal.Take(rich, 100)));
+    }
+
     [Theory]
     [InlineData("", "<s>Hola</s>", 0.5f, "<s>Ho</s>")]
     [InlineData("Hello", "Help me", 0.25f, "Helpo")]                        // the shared "Hel" stays; "p" replaces "l"
