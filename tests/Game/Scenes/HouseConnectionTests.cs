@@ -166,6 +166,23 @@ public sealed class HouseConnectionTests : IDisposable
     }
 
     [Fact]
+    public void The_study_window_view_answers_H_only_in_the_study()
+    {
+        Abrir(new Vector3(18.4f, 1f, 8.3f));
+        var ventana = W.Find("VistaVentana")!.GetComponent<Fijable>()!;
+        var camara = W.MainCamera!.Object;
+        D.PressKey(Cerrojo.Host.Input.Key.H);
+        D.StepSeconds(0.5f);
+        Assert.False(ventana.fijado);
+        Assert.Equal(Vector3.Zero, camara.LocalPosition);
+
+        Abrir(ClavesProgreso.PosicionInicial);
+        D.PressKey(Cerrojo.Host.Input.Key.H);
+        D.Step();
+        Assert.True(W.Find("VistaVentana")!.GetComponent<Fijable>()!.fijado); // from the chair it still works
+    }
+
+    [Fact]
     public void A_tap_toward_the_next_room_stops_at_the_wall_between_them()
     {
         Abrir();

@@ -174,6 +174,7 @@ internal static class StudyFurniture
         var salida = o.AddComponent<salidaVistaFija>();
         salida.vista = fijable;
         salida.sensor = hud.SensorVistaFija;
+        salida.sala = raiz;
         hud.SensorVistaFija.Object.AddComponent<UiEventTrigger>().PointerClick.Add(salida, nameof(salidaVistaFija.salir));
         Pensamiento(o, "exploracion.ventana");
         return fijable;

@@ -12,6 +12,8 @@ namespace Cerrojo.Game.Scenes.Room;
 /// cameras pulling at once) and a tap or Q leaves the view. The view is offered only while the
 /// player sits at rest: fixed from inside a place, the place's own way back (Q) would pull the
 /// camera to the chair while the view pulled it back into the place, and neither would arrive.
+/// And only in its own room (<see cref="sala"/>): from the hall, H must not fly the camera
+/// through two walls to the study's window.
 /// </summary>
 // The game's component names are its own, lower case included.
 #pragma warning disable CS8981
@@ -23,13 +25,18 @@ public sealed class salidaVistaFija : Component
     /// <summary>The full-screen sensor; its click is bound to <see cref="salir"/>.</summary>
     public Image? sensor;
 
+    /// <summary>The root of the room the view is in; none: any room.</summary>
+    public SceneObject? sala;
+
     private navegar? _navegador;
     private TouchSelectable? _seleccion;
+    private manejadorHabitaciones? _casa;
 
     protected override void Start()
     {
         _navegador = World.Find("Personaje")?.GetComponent<navegar>();
         _seleccion = vista?.GetComponent<TouchSelectable>();
+        _casa = World.FindObjectOfType<manejadorHabitaciones>();
     }
 
     protected override void Update()
@@ -37,7 +44,8 @@ public sealed class salidaVistaFija : Component
         if (vista == null) return;
         bool ocupada = vista.fijado || vista.animando;
         if (sensor != null) sensor.RaycastTarget = ocupada;
-        bool disponible = ocupada || _navegador == null || _navegador.EnReposo;
+        bool enSuSala = sala == null || _casa?.actual == null || _casa.actual.Raiz == sala;
+        bool disponible = ocupada || ((_navegador == null || _navegador.EnReposo) && enSuSala);
         // Switched off, the view ignores H and its volume takes no tap.
         vista.Enabled = disponible;
         if (_seleccion != null) _seleccion.Enabled = disponible;
