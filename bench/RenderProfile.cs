@@ -51,6 +51,9 @@ internal static class RenderProfile
         void Filter(int value) { foreach (var t in renderer.Cache.Textures.Where(t => t.Mipmaps > 1)) Rlgl.TextureParameters(t.Id, MinFilter, value); }
 
         Add("as drawn");
+        var overlays = new List<IOverlayDrawer>();
+        Add("no screen overlays (UI)", () => { overlays.AddRange(window.Overlays); window.Overlays.Clear(); }, () => { window.Overlays.AddRange(overlays); overlays.Clear(); });
+        Add("no 3D at all", () => renderer.Skip3D = true, () => renderer.Skip3D = false);
         Add("no depth prepass", () => renderer.DepthPrepass = false, () => renderer.DepthPrepass = true);
         Add("textures: nearest mip level", () => Filter(LinearMipNearest), () => Filter(LinearMipLinear));
         WithShader("shader: no texture", Edited(("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
