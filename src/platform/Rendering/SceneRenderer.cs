@@ -2,8 +2,6 @@ using System.Numerics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Raylib_cs;
-using HostColor = Cerrojo.Host.Color;
-using HostMaterial = Cerrojo.Host.Rendering.Material;
 using HostMesh = Cerrojo.Host.Rendering.Mesh;
 
 namespace Cerrojo.Platform.Rendering;
