@@ -74,7 +74,7 @@ internal static class RenderBench
         double hm = Median(host), rm = Median(raw);
         Console.WriteLine($"render bench: {scene}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames each, " +
                           $"{stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Lights} lights ({stats.LightsPerDraw} a draw), " +
-                          $"{stats.Culled} culled, {stats.MaskCulled} off the camera's layers, depth prepass {(prepass ? "on" : "off")}");
+                          $"{stats.Particles} particles, {stats.Culled} culled, {stats.MaskCulled} off the camera's layers, depth prepass {(prepass ? "on" : "off")}");
         Console.WriteLine($"  game window frame (host + renderer): median {hm:0.00} ms  (p95 {Percentile(host, 0.95):0.00} ms)  cpu {hostCpu:0.0} ms a frame, all threads");
         Console.WriteLine($"  raylib alone, same meshes & shader:  median {rm:0.00} ms  (p95 {Percentile(raw, 0.95):0.00} ms)  cpu {rawCpu:0.0} ms a frame, all threads");
         Console.WriteLine($"  ratio host / raylib alone: {hm / rm:0.00}");
@@ -95,7 +95,8 @@ internal static class RenderBench
         {
             var lights = i.Unlit ? ([], [], [], 0) : renderer.LightsFor(i.WorldBounds);
             return new RawItem(renderer.Cache.Mesh(i.Mesh), i.Model, RaylibSpace.Color(i.Color),
-                i.Texture != null ? renderer.Cache.Texture(i.Texture) : white, i.UvTransform, i.Emission, i.Surface, i.DoubleSided,
+                i.Texture != null ? renderer.Cache.Texture(i.Texture) : white, i.UvTransform, i.Emission,
+                i.Surface, i.DoubleSided,
                 lights.Position, lights.Color, lights.Spot, lights.SpotStart);
         }).ToArray();
         int opaque = renderer.Opaque.Count;

@@ -43,7 +43,10 @@ internal static class RenderProfile
                 if (!v.Contains(from)) throw new InvalidOperationException("the shader has no: " + from);
                 v = v.Replace(from, to);
             }
-            return new LitShader(false, true, v);
+            var shader = new LitShader(false, true, v);
+            // A variant that does not compile would fall back to raylib's plain shader and measure that instead.
+            if (!shader.Valid) throw new InvalidOperationException("a shader variant did not compile: " + string.Join(", ", edits.Select(e => e.From)));
+            return shader;
         }
         var variants = new List<(string Name, Action Before, Action After)>();
         void Add(string name, Action? before = null, Action? after = null) => variants.Add((name, before ?? (() => { }), after ?? (() => { })));
@@ -51,14 +54,17 @@ internal static class RenderProfile
         void Filter(int value) { foreach (var t in renderer.Cache.Textures.Where(t => t.Mipmaps > 1)) Rlgl.TextureParameters(t.Id, MinFilter, value); }
 
         Add("as drawn");
+        var overlays = new List<IOverlayDrawer>();
+        Add("no screen overlays (UI)", () => { overlays.AddRange(window.Overlays); window.Overlays.Clear(); }, () => { window.Overlays.AddRange(overlays); overlays.Clear(); });
+        Add("no 3D at all", () => renderer.Skip3D = true, () => renderer.Skip3D = false);
         Add("no depth prepass", () => renderer.DepthPrepass = false, () => renderer.DepthPrepass = true);
         Add("textures: nearest mip level", () => Filter(LinearMipNearest), () => Filter(LinearMipLinear));
         WithShader("shader: no texture", Edited(("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
         WithShader("shader: no local lights", Edited(("i < lightCount", "i < 0")));
-        WithShader("shader: no specular on local lights", Edited(("specular += radiance * pow(max(dot(n, h), 0.0), surface.z) * surface.y;", "")));
+        WithShader("shader: no specular on local lights", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", "")));
         WithShader("shader: clamp, no shoulder", Edited(("color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));", "color = min(color, 1.0);")));
         WithShader("shader: everything unlit", Edited(("if (surface.x > 0.5)", "if (true)")));
-        WithShader("shader: no specular at all", Edited(("specular += radiance * pow(max(dot(n, h), 0.0), surface.z) * surface.y;", ""), ("specular += sunColor * pow(max(dot(n, h), 0.0), surface.z) * surface.y;", "")));
+        WithShader("shader: no specular at all", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", ""), ("specular += sunColor * pow(nh, surface.z) * surface.y;", "")));
 
         var wall = variants.Select(_ => new List<double>()).ToArray();
         var cpu = variants.Select(_ => new List<double>()).ToArray();

@@ -103,7 +103,7 @@ public class PlatformPartsTests
     }
 
     [Fact]
-    public void The_frame_lights_are_the_strongest_sun_and_at_most_eight_that_can_reach_the_view()
+    public void The_frame_lights_are_the_strongest_sun_and_as_many_as_the_frame_takes_that_can_reach_the_view()
     {
         var w = new World(new WorldOptions { RethrowComponentErrors = true });
         Light Add(string name, LightType type, Vector3 at, float intensity, float range = 3f)
@@ -119,7 +119,8 @@ public class PlatformPartsTests
         var weakSun = Add("moon", LightType.Directional, Vector3.Zero, 0.1f);
         var sun = Add("sun", LightType.Directional, Vector3.Zero, 0.8f);
         var near = new List<Light>();
-        for (int i = 0; i < 10; i++) near.Add(Add($"p{i}", LightType.Point, new Vector3(i * 0.3f - 1.5f, 0, 4 + i), 1f + i * 0.1f));
+        int count = LightSelection.MaxFrameLights + 2;
+        for (int i = 0; i < count; i++) near.Add(Add($"p{i}", LightType.Point, new Vector3(i * 0.3f - 1.5f, 0, 4 + i), 1f + i * 0.1f));
         var behind = Add("behind", LightType.Point, new Vector3(0, 0, -20), 5f);
         var off = Add("off", LightType.Point, new Vector3(0, 0, 3), 5f);
         off.Enabled = false;
@@ -129,11 +130,11 @@ public class PlatformPartsTests
         var f = Frustum.From(Vector3.Zero, Quaternion.Identity, 60, 16f / 9f, 0.1f, 50f);
         var choice = LightSelection.Choose(w.RenderRegistry.Lights, Vector3.Zero, f);
         Assert.Same(sun, choice.Directional);
-        Assert.Equal(LightSelection.MaxLocalLights, choice.Local.Count);
+        Assert.Equal(LightSelection.MaxFrameLights, choice.Local.Count);
         Assert.DoesNotContain(behind, choice.Local);
         Assert.DoesNotContain(off, choice.Local);
         Assert.DoesNotContain(dark, choice.Local);
         Assert.Contains(near[0], choice.Local); // the nearest matter more than the slightly brighter far ones
-        Assert.DoesNotContain(near[9], choice.Local);
+        Assert.DoesNotContain(near[count - 1], choice.Local);
     }
 }

@@ -83,11 +83,8 @@ internal sealed unsafe class LitShader : IDisposable
                 if (ns > 0.0)
                 {
                     diffuse += sunColor * ns;
-                    if (surface.y > 0.0)
-                    {
-                        vec3 h = normalize(sunDirection + v);
-                        specular += sunColor * pow(max(dot(n, h), 0.0), surface.z) * surface.y;
-                    }
+                    float nh = max(dot(n, normalize(sunDirection + v)), 0.0);
+                    specular += sunColor * pow(nh, surface.z) * surface.y;
                 }
         #endif
                 // Software GL skips a branch's work only where a whole block of pixels takes the same
@@ -112,11 +109,8 @@ internal sealed unsafe class LitShader : IDisposable
                     }
                     vec3 radiance = lightColor[i].rgb * atten;
                     diffuse += radiance * nl;
-                    if (surface.y > 0.0)
-                    {
-                        vec3 h = normalize(l + v);
-                        specular += radiance * pow(max(dot(n, h), 0.0), surface.z) * surface.y;
-                    }
+                    float nh = max(dot(n, normalize(l + v)), 0.0);
+                    specular += radiance * pow(nh, surface.z) * surface.y;
                 }
                 color = base.rgb * diffuse + specular;
             }

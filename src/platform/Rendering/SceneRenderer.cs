@@ -2,8 +2,6 @@ using System.Numerics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Raylib_cs;
-using HostColor = Cerrojo.Host.Color;
-using HostMaterial = Cerrojo.Host.Rendering.Material;
 using HostMesh = Cerrojo.Host.Rendering.Mesh;
 
 namespace Cerrojo.Platform.Rendering;
@@ -23,24 +21,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int RlQuads = 0x0007;
 
-    internal readonly record struct DrawItem(
-        HostMesh Mesh, Matrix4x4 Model, Bounds WorldBounds, HostColor Color, TextureData? Texture, Vector4 UvTransform,
-        Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles)
-    {
-        public bool Unlit => Surface.X > 0.5f;
-    }
-
-    /// <summary>How a frame's collecting went: what was left out for being out of view, and for its layer.</summary>
-    internal readonly record struct CollectCounts(int Culled, int MaskCulled);
-
     private readonly LitShader?[] _shaders = new LitShader?[4];
     private LitShader _shader;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _depthMaterial;
     private readonly Texture2D _white;
-    private readonly List<DrawItem> _opaque = new();
-    private readonly List<DrawItem> _blended = new();
-    private readonly List<ParticleEmitter> _emitters = new();
+    private readonly DrawList _list = new();
     private readonly List<LightShape> _shapes = new();
     private Vector4[] _framePosition = new Vector4[LightSelection.MaxFrameLights];
     private Vector4[] _frameColor = new Vector4[LightSelection.MaxFrameLights];
@@ -94,6 +80,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.ClearBackground(RaylibSpace.Color(camera.Background.WithAlpha(1f)));
         if (++_frames % 600 == 0) Cache.Sweep();
+        if (Skip3D)
+        {
+            LastFrame = default;
+            return;
+        }
 
         var camPos = camera.Object.Position;
         var camRot = camera.Object.Rotation;
@@ -107,13 +98,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetFrameUniforms(world.RenderSettings, camPos, choice);
 
         int calls = 0, tris = 0, lightSum = 0;
-        if (DepthPrepass && _opaque.Count > 0) DrawDepth(ref calls);
-        foreach (var item in _opaque) lightSum += DrawOne(item, ref calls, ref tris);
-        if (_blended.Count > 0)
+        if (DepthPrepass && _list.Opaque.Count > 0) DrawDepth(ref calls);
+        foreach (var item in _list.Opaque) lightSum += DrawOne(item, ref calls, ref tris);
+        if (_list.Blended.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
-            foreach (var item in _blended)
+            foreach (var item in _list.Blended)
             {
                 if (item.OnTop) Rlgl.DisableDepthTest();
                 lightSum += DrawOne(item, ref calls, ref tris);
@@ -124,109 +115,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         int particles = DrawParticles(camera, ref calls);
         Raylib.EndMode3D();
-        int items = _opaque.Count + _blended.Count;
+        int items = _list.Opaque.Count + _list.Blended.Count;
         LastFrame = new RenderStats(calls, tris, counts.Culled, choice.Local.Count + (choice.Directional != null ? 1 : 0), particles,
             counts.MaskCulled, items == 0 ? 0 : (int)MathF.Round(lightSum / (float)items));
     }
 
-    /// <summary>
-    /// Sorts what the camera can see into the opaque and blended lists and keeps the emitters in
-    /// view; says how many were left out for being out of view and for their layer.
-    /// </summary>
-    internal CollectCounts Collect(World world, Camera camera, Frustum frustum)
-    {
-        _opaque.Clear();
-        _blended.Clear();
-        _emitters.Clear();
-        var camPos = camera.Object.Position;
-        uint mask = camera.CullingMask;
-        int culled = 0, masked = 0;
-        var registry = world.RenderRegistry;
-        foreach (var r in registry.Renderers)
-        {
-            var mesh = r.Mesh;
-            if (mesh == null || mesh.TriangleCount == 0) continue;
-            if ((mask & (1u << r.Object.Layer)) == 0)
-            {
-                masked++;
-                continue;
-            }
-            var m = r.Object.LocalToWorld;
-            var bounds = mesh.Bounds.Transform(m);
-            if (!frustum.Intersects(bounds))
-            {
-                culled++;
-                continue;
-            }
-            var mat = r.DrawMaterial;
-            if (mat.IsBlended && mat.Color.A <= 0.001f) continue;
-            var item = ItemFor(mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos));
-            (mat.IsBlended ? _blended : _opaque).Add(item);
-        }
-        var quad = HostMesh.Shared.Quad;
-        var camRot = camera.Object.Rotation;
-        foreach (var s in registry.Sprites)
-        {
-            if (s.Color.A <= 0.001f) continue;
-            if ((mask & (1u << s.Object.Layer)) == 0)
-            {
-                masked++;
-                continue;
-            }
-            var p = s.Object.Position;
-            var scale = s.Object.LossyScale;
-            var size = new Vector2(s.Size.X * MathF.Abs(scale.X), s.Size.Y * MathF.Abs(scale.Y));
-            float reach = MathF.Max(size.X, size.Y);
-            if (!frustum.Intersects(p, reach))
-            {
-                culled++;
-                continue;
-            }
-            // Turned with the camera, so the quad (facing −Z) faces it.
-            var model = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateFromQuaternion(camRot) * Matrix4x4.CreateTranslation(p);
-            _blended.Add(new DrawItem(quad, RaylibSpace.Model(model), Bounds.FromCenterSize(p, new Vector3(reach)), s.Color, s.Texture,
-                new Vector4(1, 1, 0, 0), Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2));
-        }
-        foreach (var e in registry.Emitters)
-        {
-            if (e.Count == 0) continue;
-            if ((mask & (1u << e.Object.Layer)) == 0)
-            {
-                masked++;
-                continue;
-            }
-            if (!frustum.Intersects(e.Object.Position, 3f + e.Lifetime * (e.Velocity.Length() + e.VelocityRandomness.Length())))
-            {
-                culled++;
-                continue;
-            }
-            _emitters.Add(e);
-        }
-        _opaque.Sort((a, b) => a.DistanceSq.CompareTo(b.DistanceSq));
-        // Farthest first; the ones drawn over everything last of all.
-        _blended.Sort((a, b) => a.OnTop != b.OnTop ? a.OnTop.CompareTo(b.OnTop) : b.DistanceSq.CompareTo(a.DistanceSq));
-        return new CollectCounts(culled, masked);
-    }
+    /// <summary>Sorts what the camera can see; says how many were left out for being out of view and for their layer.</summary>
+    internal DrawList.Counts Collect(World world, Camera camera, Frustum frustum) => _list.Collect(world, camera, frustum);
 
-    internal IReadOnlyList<DrawItem> Opaque => _opaque;
-    internal IReadOnlyList<DrawItem> Blended => _blended;
-    internal IReadOnlyList<ParticleEmitter> Emitters => _emitters;
-
-    private static DrawItem ItemFor(HostMesh mesh, Matrix4x4 localToWorld, Bounds bounds, HostMaterial mat, float distSq)
-    {
-        float e = MathF.Max(0f, mat.EmissionIntensity);
-        return new DrawItem(mesh, RaylibSpace.Model(localToWorld), bounds, mat.Color, mat.Texture,
-            new Vector4(mat.Tiling, mat.Offset.X, mat.Offset.Y),
-            new Vector3(mat.EmissionColor.R * e, mat.EmissionColor.G * e, mat.EmissionColor.B * e),
-            new Vector4(mat.Unlit ? 1 : 0, MathF.Max(0f, mat.Specular), MathF.Max(1f, mat.Shininess), 0),
-            mat.DoubleSided, false, distSq, mesh.TriangleCount);
-    }
+    internal IReadOnlyList<DrawItem> Opaque => _list.Opaque;
+    internal IReadOnlyList<DrawItem> Blended => _list.Blended;
 
     private LitShader ShaderFor(bool fog, bool sun)
     {
         int k = (fog ? 1 : 0) | (sun ? 2 : 0);
         return _shaders[k] ??= new LitShader(fog, sun);
     }
+
+    /// <summary>Clears the screen and draws nothing (the bench's measure of everything but the scene).</summary>
+    internal bool Skip3D { get; set; }
 
     /// <summary>A program used in place of the chosen one (the bench's shader experiments).</summary>
     internal LitShader? ShaderOverride { get; set; }
@@ -369,7 +276,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.ColorMask(false, false, false, false);
-        foreach (var item in _opaque)
+        foreach (var item in _list.Opaque)
         {
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
             foreach (var part in Cache.Mesh(item.Mesh))
@@ -384,7 +291,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private int DrawParticles(Camera camera, ref int calls)
     {
-        if (_emitters.Count == 0) return 0;
+        if (_list.Emitters.Count == 0) return 0;
         var rot = camera.Object.Rotation;
         var right = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitX, rot));
         var up = RaylibSpace.Direction(Vector3.Transform(Vector3.UnitY, rot));
@@ -392,7 +299,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var e in _emitters)
+        foreach (var e in _list.Emitters)
         {
             var tex = Cache.Texture(e.Texture ?? ProceduralTextures.SoftDot());
             Raylib.BeginBlendMode(e.Additive ? BlendMode.Additive : BlendMode.Alpha);
