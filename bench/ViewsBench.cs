@@ -14,14 +14,11 @@ namespace Cerrojo.Bench;
 
 /// <summary>
 /// Frame times of every standing view of the house at 1280×720: the rig stands on each
-/// standing point of "GAME" (the objects named "punto.…" and the chair, where a first start
+/// standing point of "GAME" (the objects named "punto.…"; the study's is the chair, where a first start
 /// puts it) and looks level at eight yaws; whole frames go through the game window, so
 /// whatever the game does each frame (culling by room included) is measured. Prints each view's
 /// mean and p95 frame time and draw calls, then a summary for each room.
-///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass] [--house] [--mask-by-room]
-/// --house builds the library and the hall into the scene when it has not got them yet, and
-/// --mask-by-room puts each room on a layer of its own and lets the camera draw only the room
-/// it stands in: a forecast of the whole house while the game's own room culling is on its way.
+///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass]
 /// </summary>
 internal static class ViewsBench
 {
@@ -33,7 +30,6 @@ internal static class ViewsBench
     public static int Run(string[] args)
     {
         bool prepass = !args.Contains("--no-prepass");
-        bool house = args.Contains("--house"), maskByRoom = args.Contains("--mask-by-room");
         string? shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
         args = args.Where((a, i) => !a.StartsWith("--") && (i == 0 || args[i - 1] != "--shots")).ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 60;
@@ -55,9 +51,7 @@ internal static class ViewsBench
             return 1;
         }
         world.Scenes.Load(Scene);
-        if (house) AddMissingRooms(world);
         for (int i = 0; i < 30; i++) window.RunFrame(world);
-        var roomLayers = maskByRoom ? LayerPerRoom(world) : null;
 
         var rig = world.Find("Personaje");
         var look = rig?.GetComponent<LookController>();
@@ -66,7 +60,7 @@ internal static class ViewsBench
             Console.Error.WriteLine("views bench: no rig 'Personaje' with a look controller in the scene");
             return 1;
         }
-        var points = new List<(string Name, string Room, Vector3 Position)> { ("inicio", "Despacho", ClavesProgreso.PosicionInicial) };
+        var points = new List<(string Name, string Room, Vector3 Position)>();
         foreach (var o in world.AllObjects())
             if (o.Name.StartsWith("punto.", StringComparison.Ordinal)) points.Add((o.Name, RoomOf(o), o.Position));
 
@@ -88,8 +82,6 @@ internal static class ViewsBench
                     rig.Position = position;
                     look.Pitch = 0f;
                     look.Yaw = yaw;
-                    if (roomLayers != null && world.MainCamera is { } camera)
-                        camera.CullingMask = 1u | (roomLayers.TryGetValue(room, out int layer) ? 1u << layer : 0u);
                 }
                 for (int i = 0; i < 5; i++) { Pose(); window.RunFrame(world); }
                 var cpu0 = process.TotalProcessorTime;
@@ -123,30 +115,6 @@ internal static class ViewsBench
         }
         world.Shutdown();
         return 0;
-    }
-
-    private static void AddMissingRooms(World world)
-    {
-        SceneObject? casa = null;
-        if (world.Find("Biblioteca", includeInactive: true) == null)
-            Cerrojo.Game.Scenes.Room.LibraryBuilder.Build(world, casa ??= world.CreateObject("Casa"));
-        if (world.Find("Vestibulo", includeInactive: true) == null)
-            Cerrojo.Game.Scenes.Room.HallBuilder.Build(world, casa ??= world.CreateObject("Casa"));
-        if (casa != null) Console.WriteLine("views bench: the library and the hall were built in by the bench");
-    }
-
-    /// <summary>Each room on a layer of its own (8, 9, 10); everything else stays on layer 0.</summary>
-    private static Dictionary<string, int> LayerPerRoom(World world)
-    {
-        var layers = new Dictionary<string, int>();
-        for (int i = 0; i < Rooms.Length; i++)
-        {
-            var root = world.Find(Rooms[i], includeInactive: true);
-            if (root == null) continue;
-            root.SetLayerRecursively(8 + i);
-            layers[Rooms[i]] = 8 + i;
-        }
-        return layers;
     }
 
     /// <summary>The room a point belongs to: its first ancestor named after one.</summary>
