@@ -17,7 +17,8 @@ namespace Cerrojo.Bench;
 /// standing point of "GAME" (the objects named "punto.…"; the study's is the chair, where a first start
 /// puts it) and looks level at eight yaws; whole frames go through the game window, so
 /// whatever the game does each frame (culling by room included) is measured. Prints each view's
-/// mean and p95 frame time and draw calls, then a summary for each room.
+/// mean and p95 frame time, draw calls and lights, what was left out for its layer (masked) and
+/// for lying outside its layer's window (window), then a summary for each room.
 ///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass]
 /// </summary>
 internal static class ViewsBench
@@ -25,7 +26,7 @@ internal static class ViewsBench
     private const string Scene = "GAME";
     private static readonly string[] Rooms = ["Despacho", "Biblioteca", "Vestibulo"];
 
-    private readonly record struct View(string Point, string Room, float Yaw, double Mean, double P95, double CpuMean, int Draws, int Lights, int MaskCulled);
+    private readonly record struct View(string Point, string Room, float Yaw, double Mean, double P95, double CpuMean, int Draws, int Lights, int MaskCulled, int WindowCulled);
 
     public static int Run(string[] args)
     {
@@ -70,7 +71,7 @@ internal static class ViewsBench
         var times = new double[frames];
         Console.WriteLine($"views bench: {Scene}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {points.Count} standing points x 8 yaws, " +
                           $"{frames} frames each, depth prepass {(prepass ? "on" : "off")}");
-        Console.WriteLine($"  {"point",-22} {"room",-10} {"yaw",4} {"mean ms",8} {"p95 ms",7} {"cpu ms",7} {"draws",6} {"lights",6} {"masked",6}");
+        Console.WriteLine($"  {"point",-22} {"room",-10} {"yaw",4} {"mean ms",8} {"p95 ms",7} {"cpu ms",7} {"draws",6} {"lights",6} {"masked",6} {"window",6}");
         foreach (var (name, room, position) in points)
         {
             for (int yaw = 0; yaw < 360; yaw += 45)
@@ -98,9 +99,9 @@ internal static class ViewsBench
                 var cam = world.MainCamera?.Object;
                 if (cam != null && (Vector3.Distance(cam.Position, position) > 0.05f || MathF.Abs(Euler.DeltaAngle(cam.EulerAngles.Y, yaw)) > 1f))
                     Console.WriteLine($"  ! the camera is not at the view asked for: at {cam.Position}, yaw {cam.EulerAngles.Y:0.00} (rig {rig.EulerAngles}, camera local {cam.LocalEulerAngles} {cam.LocalPosition})");
-                var v = new View(name, room, yaw, times.Average(), Percentile(times, 0.95), cpu, stats.DrawCalls, stats.Lights, stats.MaskCulled);
+                var v = new View(name, room, yaw, times.Average(), Percentile(times, 0.95), cpu, stats.DrawCalls, stats.Lights, stats.MaskCulled, stats.WindowCulled);
                 views.Add(v);
-                Console.WriteLine($"  {name,-22} {room,-10} {yaw,4} {v.Mean,8:0.00} {v.P95,7:0.00} {v.CpuMean,7:0.0} {v.Draws,6} {v.Lights,6} {v.MaskCulled,6}");
+                Console.WriteLine($"  {name,-22} {room,-10} {yaw,4} {v.Mean,8:0.00} {v.P95,7:0.00} {v.CpuMean,7:0.0} {v.Draws,6} {v.Lights,6} {v.MaskCulled,6} {v.WindowCulled,6}");
                 if (shots != null) RenderBench.Shot(window, services, world, Path.Combine(shots, $"{name}-{yaw:000}.png"));
             }
         }

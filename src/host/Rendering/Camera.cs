@@ -35,6 +35,46 @@ public sealed class Camera : Component
     /// <summary>Whether the camera draws what is on <paramref name="layer"/>.</summary>
     public bool Sees(int layer) => (uint)layer < 32 && (CullingMask & (1u << layer)) != 0;
 
+    private readonly ViewportRect[] _windows = new ViewportRect[SceneObject.LayerCount];
+
+    /// <summary>The layers that have a window, one bit each.</summary>
+    internal uint WindowedLayers { get; private set; }
+
+    /// <summary>
+    /// Shows <paramref name="layer"/> only through this part of the screen (what lies outside the
+    /// view through it is not drawn, and what is drawn is clipped to it); an empty window hides the
+    /// layer. Kept as given: the renderer clamps it to the screen. Layer 0 (the rig and the
+    /// screen) is always drawn whole, so a window set on it has no effect.
+    /// </summary>
+    public void SetLayerWindow(int layer, ViewportRect window)
+    {
+        CheckLayer(layer);
+        _windows[layer] = window;
+        WindowedLayers |= 1u << layer;
+    }
+
+    public void ClearLayerWindow(int layer)
+    {
+        CheckLayer(layer);
+        WindowedLayers &= ~(1u << layer);
+    }
+
+    public void ClearLayerWindows() => WindowedLayers = 0;
+
+    public bool TryGetLayerWindow(int layer, out ViewportRect window)
+    {
+        CheckLayer(layer);
+        bool has = (WindowedLayers & (1u << layer)) != 0;
+        window = has ? _windows[layer] : default;
+        return has;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= SceneObject.LayerCount)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"a layer is 0 to {SceneObject.LayerCount - 1}");
+    }
+
     private Vector2 Screen => World.ScreenSize;
 
     // The world keeps a list of live cameras so finding the main one never walks the scene.

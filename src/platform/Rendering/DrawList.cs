@@ -10,7 +10,7 @@ namespace Cerrojo.Platform.Rendering;
 /// <summary>One mesh to draw, with its material worked out and its box in the world.</summary>
 internal readonly record struct DrawItem(
     HostMesh Mesh, Matrix4x4 Model, Bounds WorldBounds, HostColor Color, TextureData? Texture, Vector4 UvTransform,
-    Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles)
+    Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles, int Window = LayerWindows.None)
 {
     public bool Unlit => Surface.X > 0.5f;
 }
@@ -22,24 +22,33 @@ internal readonly record struct DrawItem(
 internal sealed class DrawList
 {
     /// <summary>How a frame's collecting went: what was left out for being out of view, and for its layer.</summary>
-    public readonly record struct Counts(int Culled, int MaskCulled);
+    public readonly record struct Counts(int Culled, int MaskCulled, int WindowCulled = 0);
 
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _blended = new();
     private readonly List<ParticleEmitter> _emitters = new();
+    private readonly List<int> _emitterWindows = new();
+
+    /// <summary>The camera's layer windows as the last <see cref="Collect"/> found them.</summary>
+    public LayerWindows Windows { get; } = new();
 
     /// <summary>
     /// Sorts what the camera can see into the opaque and blended lists and keeps the emitters in
-    /// view; says how many were left out for being out of view and for their layer.
+    /// view; says how many were left out for being out of view, for their layer, and for lying
+    /// outside their layer's window. A draw on a windowed layer carries the window (its layer) so
+    /// the renderer can clip it there.
     /// </summary>
     public Counts Collect(World world, Camera camera, Frustum frustum)
     {
         _opaque.Clear();
         _blended.Clear();
         _emitters.Clear();
+        _emitterWindows.Clear();
         var camPos = camera.Object.Position;
         uint mask = camera.CullingMask;
-        int culled = 0, masked = 0;
+        var windows = Windows;
+        windows.Update(camera);
+        int culled = 0, masked = 0, windowCulled = 0;
         var registry = world.RenderRegistry;
         foreach (var r in registry.Renderers)
         {
@@ -57,9 +66,15 @@ internal sealed class DrawList
                 culled++;
                 continue;
             }
+            int window = windows.WindowOf(r.Object.Layer);
+            if (window != LayerWindows.None && !windows.Intersects(window, bounds))
+            {
+                windowCulled++;
+                continue;
+            }
             var mat = r.DrawMaterial;
             if (mat.IsBlended && mat.Color.A <= 0.001f) continue;
-            var item = ItemFor(mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos));
+            var item = ItemFor(mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window);
             (mat.IsBlended ? _blended : _opaque).Add(item);
         }
         var quad = HostMesh.Shared.Quad;
@@ -81,10 +96,16 @@ internal sealed class DrawList
                 culled++;
                 continue;
             }
+            int window = windows.WindowOf(s.Object.Layer);
+            if (window != LayerWindows.None && !windows.Intersects(window, p, reach))
+            {
+                windowCulled++;
+                continue;
+            }
             // Turned with the camera, so the quad (facing −Z) faces it.
             var model = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateFromQuaternion(camRot) * Matrix4x4.CreateTranslation(p);
             _blended.Add(new DrawItem(quad, RaylibSpace.Model(model), Bounds.FromCenterSize(p, new Vector3(reach)), s.Color, s.Texture,
-                new Vector4(1, 1, 0, 0), Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2));
+                new Vector4(1, 1, 0, 0), Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2, window));
         }
         foreach (var e in registry.Emitters)
         {
@@ -94,24 +115,38 @@ internal sealed class DrawList
                 masked++;
                 continue;
             }
-            if (!frustum.Intersects(e.Object.Position, 3f + e.Lifetime * (e.Velocity.Length() + e.VelocityRandomness.Length())))
+            float spread = 3f + e.Lifetime * (e.Velocity.Length() + e.VelocityRandomness.Length());
+            if (!frustum.Intersects(e.Object.Position, spread))
             {
                 culled++;
                 continue;
             }
+            int window = windows.WindowOf(e.Object.Layer);
+            if (window != LayerWindows.None && !windows.Intersects(window, e.Object.Position, spread))
+            {
+                windowCulled++;
+                continue;
+            }
             _emitters.Add(e);
+            _emitterWindows.Add(window);
         }
-        _opaque.Sort((a, b) => a.DistanceSq.CompareTo(b.DistanceSq));
+        // Nearest first within a window, the unclipped draws (the room the camera is in) before
+        // the windowed ones: what shows through an opening lies beyond it, so the order stays
+        // front to back where it matters and the scissor changes once per window.
+        _opaque.Sort((a, b) => a.Window != b.Window ? a.Window.CompareTo(b.Window) : a.DistanceSq.CompareTo(b.DistanceSq));
         // Farthest first; the ones drawn over everything last of all.
         _blended.Sort((a, b) => a.OnTop != b.OnTop ? a.OnTop.CompareTo(b.OnTop) : b.DistanceSq.CompareTo(a.DistanceSq));
-        return new Counts(culled, masked);
+        return new Counts(culled, masked, windowCulled);
     }
 
     public IReadOnlyList<DrawItem> Opaque => _opaque;
     public IReadOnlyList<DrawItem> Blended => _blended;
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
-    private static DrawItem ItemFor(HostMesh mesh, Matrix4x4 localToWorld, Bounds bounds, HostMaterial mat, float distSq)
+    /// <summary>The window of each of <see cref="Emitters"/>, or <see cref="LayerWindows.None"/>.</summary>
+    public IReadOnlyList<int> EmitterWindows => _emitterWindows;
+
+    private static DrawItem ItemFor(HostMesh mesh, Matrix4x4 localToWorld, Bounds bounds, HostMaterial mat, float distSq, int window)
     {
         float e = MathF.Max(0f, mat.EmissionIntensity);
         float specular = MathF.Max(0f, mat.Specular);
@@ -119,7 +154,90 @@ internal sealed class DrawList
             new Vector4(mat.Tiling, mat.Offset.X, mat.Offset.Y),
             new Vector3(mat.EmissionColor.R * e, mat.EmissionColor.G * e, mat.EmissionColor.B * e),
             new Vector4(mat.Unlit ? 1 : 0, specular, MathF.Max(1f, mat.Shininess), 0),
-            mat.DoubleSided, false, distSq, mesh.TriangleCount);
+            mat.DoubleSided, false, distSq, mesh.TriangleCount, window);
+    }
+}
+
+/// <summary>
+/// A camera's layer windows for one frame: each one clamped to the screen, with the part of the
+/// camera's view that passes through it (planes through the camera and the window's edges, and
+/// the near and far planes). A window is named by its layer. The rig's layer 0 never has one.
+/// </summary>
+internal sealed class LayerWindows
+{
+    public const int None = -1;
+
+    private readonly ViewportRect[] _rects = new ViewportRect[SceneObject.LayerCount];
+    private readonly Plane[] _planes = new Plane[SceneObject.LayerCount * 6];
+    private uint _windowed;
+
+    /// <summary>The layers with a window this frame, one bit each.</summary>
+    public uint Layers => _windowed;
+
+    /// <summary>The layer's window, or <see cref="None"/> when it is seen through the whole screen.</summary>
+    public int WindowOf(int layer) => (uint)layer < 32 && (_windowed & (1u << layer)) != 0 ? layer : None;
+
+    /// <summary>The window's part of the screen, clamped to it (empty for a hidden layer).</summary>
+    public ViewportRect Rect(int window) => _rects[window];
+
+    public void Update(Camera camera)
+    {
+        _windowed = camera.WindowedLayers & ~1u;
+        if (_windowed == 0) return;
+        var screen = camera.World.ScreenSize;
+        float aspect = screen.Y <= 0 ? 1f : screen.X / screen.Y;
+        var rot = camera.Object.Rotation;
+        var pos = camera.Object.Position;
+        var f = Vector3.Transform(Vector3.UnitZ, rot);
+        var r = Vector3.Transform(Vector3.UnitX, rot);
+        var u = Vector3.Transform(Vector3.UnitY, rot);
+        float tanV = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        float tanH = tanV * MathF.Max(aspect, 1e-4f);
+        for (int layer = 1; layer < SceneObject.LayerCount; layer++)
+        {
+            if ((_windowed & (1u << layer)) == 0) continue;
+            camera.TryGetLayerWindow(layer, out var w);
+            w = w.ClampToScreen();
+            _rects[layer] = w;
+            if (w.IsEmpty) continue;
+            // Screen fractions to the view's −1..1 (y up), then the four side planes, normals inward.
+            float left = 2f * w.XMin - 1f, right = 2f * w.XMax - 1f;
+            float bottom = 1f - 2f * w.YMax, top = 1f - 2f * w.YMin;
+            int at = layer * 6;
+            _planes[at] = Through(f, pos + f * camera.NearClip);
+            _planes[at + 1] = Through(-f, pos + f * camera.FarClip);
+            _planes[at + 2] = Through(r - f * (left * tanH), pos);
+            _planes[at + 3] = Through(-r + f * (right * tanH), pos);
+            _planes[at + 4] = Through(u - f * (bottom * tanV), pos);
+            _planes[at + 5] = Through(-u + f * (top * tanV), pos);
+        }
     }
 
+    private static Plane Through(Vector3 normal, Vector3 point)
+    {
+        var n = Vector3.Normalize(normal);
+        return new Plane(n, -Vector3.Dot(n, point));
+    }
+
+    /// <summary>False when the box lies wholly outside the view through the window (always, for an empty one).</summary>
+    public bool Intersects(int window, Bounds b)
+    {
+        if (b.IsEmpty || _rects[window].IsEmpty) return false;
+        for (int i = window * 6, end = i + 6; i < end; i++)
+        {
+            var p = _planes[i];
+            var corner = new Vector3(p.Normal.X >= 0 ? b.Max.X : b.Min.X, p.Normal.Y >= 0 ? b.Max.Y : b.Min.Y, p.Normal.Z >= 0 ? b.Max.Z : b.Min.Z);
+            if (Vector3.Dot(p.Normal, corner) + p.D < 0) return false;
+        }
+        return true;
+    }
+
+    /// <summary>False when the sphere lies wholly outside the view through the window (always, for an empty one).</summary>
+    public bool Intersects(int window, Vector3 center, float radius)
+    {
+        if (_rects[window].IsEmpty) return false;
+        for (int i = window * 6, end = i + 6; i < end; i++)
+            if (Vector3.Dot(_planes[i].Normal, center) + _planes[i].D < -radius) return false;
+        return true;
+    }
 }

@@ -8,7 +8,8 @@ namespace Cerrojo.Platform.Rendering;
 /// single strongest directional light, and up to <see cref="MaxFrameLights"/> point and spot
 /// lights whose reach the camera can see, the ones that matter most to the camera first
 /// (bright, and near enough to reach what is in view). Only lights on layers in the camera's
-/// culling mask count. For a draw: those of the frame's lights that can reach its box, up to
+/// culling mask count, and a point or spot light on a layer seen through a window only when its
+/// reach touches the view through that window (what it could light elsewhere is not drawn). For a draw: those of the frame's lights that can reach its box, up to
 /// <see cref="MaxLocalLights"/>, the strongest at the box first. A light fades to nothing at
 /// its range and outside its cone, so leaving it off a box it cannot reach changes nothing on screen.
 /// </summary>
@@ -22,7 +23,8 @@ internal static class LightSelection
 
     public readonly record struct Choice(Light? Directional, IReadOnlyList<Light> Local);
 
-    public static Choice Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, Frustum frustum, uint cullingMask = uint.MaxValue)
+    public static Choice Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, Frustum frustum, uint cullingMask = uint.MaxValue,
+        LayerWindows? windows = null)
     {
         Light? sun = null;
         float sunPower = 0;
@@ -42,6 +44,7 @@ internal static class LightSelection
             if (l.Range <= 0f) continue;
             var p = l.Object.Position;
             if (!frustum.Intersects(p, l.Range)) continue;
+            if (windows != null && windows.WindowOf(l.Object.Layer) is var w && w != LayerWindows.None && !windows.Intersects(w, p, l.Range)) continue;
             float beyond = MathF.Max(0f, Vector3.Distance(p, cameraPosition) - l.Range);
             scored.Add((l, power * l.Range / (1f + beyond * beyond), i));
         }

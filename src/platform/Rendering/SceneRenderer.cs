@@ -6,13 +6,20 @@ using HostMesh = Cerrojo.Host.Rendering.Mesh;
 
 namespace Cerrojo.Platform.Rendering;
 
-/// <summary>What the last frame drew; <paramref name="Culled"/> were outside the view, <paramref name="MaskCulled"/> on layers the camera does not draw.</summary>
-public readonly record struct RenderStats(int DrawCalls, int Triangles, int Culled, int Lights, int Particles, int MaskCulled = 0, int LightsPerDraw = 0);
+/// <summary>
+/// What the last frame drew; <paramref name="Culled"/> were outside the view, <paramref name="MaskCulled"/> on layers
+/// the camera does not draw, <paramref name="WindowCulled"/> outside the view through their layer's window;
+/// <paramref name="ScissorChanges"/> is how often the clip to a window was set or lifted.
+/// </summary>
+public readonly record struct RenderStats(int DrawCalls, int Triangles, int Culled, int Lights, int Particles, int MaskCulled = 0, int LightsPerDraw = 0,
+    int WindowCulled = 0, int ScissorChanges = 0);
 
 /// <summary>
 /// Draws the world through its main camera: the opaque meshes nearest first, then the
 /// transparent meshes and the sprites farthest first, then the particles added on top. Only
-/// what is on a layer of the camera's culling mask is drawn. Shading is the lit shader; each
+/// what is on a layer of the camera's culling mask is drawn; a layer with a window is drawn only
+/// where it shows through it (culled to the view through the window, clipped to it by the
+/// scissor). Shading is the lit shader; each
 /// draw gets only the frame's lights that reach its box. Meshes and textures are uploaded once.
 /// Must be made, used and disposed on the window's thread while the window is open (the
 /// collecting and the light choice need no graphics and can be tested without).
@@ -41,6 +48,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _lastEmission;
     private bool _materialUniformsSet;
     private long _frames;
+    private int _clip = LayerWindows.None;
+    private int _scissorChanges;
     private bool _disposed;
 
     public SceneRenderer()
@@ -93,19 +102,25 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
         Raylib.BeginMode3D(RaylibSpace.Camera(camPos, camRot, camera.FieldOfView));
-        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum, camera.CullingMask);
+        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum, camera.CullingMask, _list.Windows);
         UseShaderFor(world.RenderSettings, choice);
         SetFrameUniforms(world.RenderSettings, camPos, choice);
 
         int calls = 0, tris = 0, lightSum = 0;
+        _scissorChanges = 0;
         if (DepthPrepass && _list.Opaque.Count > 0) DrawDepth(ref calls);
-        foreach (var item in _list.Opaque) lightSum += DrawOne(item, ref calls, ref tris);
+        foreach (var item in _list.Opaque)
+        {
+            ClipTo(item.Window);
+            lightSum += DrawOne(item, ref calls, ref tris);
+        }
         if (_list.Blended.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
             Rlgl.DisableDepthMask();
             foreach (var item in _list.Blended)
             {
+                ClipTo(item.Window);
                 if (item.OnTop) Rlgl.DisableDepthTest();
                 lightSum += DrawOne(item, ref calls, ref tris);
                 if (item.OnTop) Rlgl.EnableDepthTest();
@@ -114,10 +129,53 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.EndBlendMode();
         }
         int particles = DrawParticles(camera, ref calls);
+        // Whatever comes next (the UI) is drawn on the whole screen.
+        ClipTo(LayerWindows.None);
         Raylib.EndMode3D();
         int items = _list.Opaque.Count + _list.Blended.Count;
         LastFrame = new RenderStats(calls, tris, counts.Culled, choice.Local.Count + (choice.Directional != null ? 1 : 0), particles,
-            counts.MaskCulled, items == 0 ? 0 : (int)MathF.Round(lightSum / (float)items));
+            counts.MaskCulled, items == 0 ? 0 : (int)MathF.Round(lightSum / (float)items), counts.WindowCulled, _scissorChanges);
+    }
+
+    /// <summary>
+    /// Clips what is drawn next to a window (its layer), or lifts the clip for <see cref="LayerWindows.None"/>;
+    /// nothing is sent when the clip would not change.
+    /// </summary>
+    private void ClipTo(int window)
+    {
+        if (window == _clip) return;
+        int width = Rlgl.GetFramebufferWidth(), height = Rlgl.GetFramebufferHeight();
+        if (window != LayerWindows.None && _clip != LayerWindows.None
+            && ScissorBox(_list.Windows.Rect(window), width, height) == ScissorBox(_list.Windows.Rect(_clip), width, height))
+        {
+            _clip = window;
+            return;
+        }
+        // Batched vertices (the particles) are drawn with the clip they were made under.
+        Rlgl.DrawRenderBatchActive();
+        if (window == LayerWindows.None) Rlgl.DisableScissorTest();
+        else
+        {
+            var (x, y, w, h) = ScissorBox(_list.Windows.Rect(window), width, height);
+            if (_clip == LayerWindows.None) Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
+        _clip = window;
+        _scissorChanges++;
+    }
+
+    /// <summary>
+    /// The scissor box of a window on a render target of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels: GL's (x, y from the bottom, width, height), rounded outward by a pixel and kept on the target.
+    /// </summary>
+    internal static (int X, int Y, int Width, int Height) ScissorBox(ViewportRect window, int width, int height)
+    {
+        if (window.IsEmpty || width <= 0 || height <= 0) return (0, 0, 0, 0);
+        int x0 = Math.Clamp((int)MathF.Floor(window.XMin * width) - 1, 0, width);
+        int x1 = Math.Clamp((int)MathF.Ceiling(window.XMax * width) + 1, 0, width);
+        int top = Math.Clamp((int)MathF.Floor(window.YMin * height) - 1, 0, height);
+        int bottom = Math.Clamp((int)MathF.Ceiling(window.YMax * height) + 1, 0, height);
+        return (x0, height - bottom, x1 - x0, bottom - top);
     }
 
     /// <summary>Sorts what the camera can see; says how many were left out for being out of view and for their layer.</summary>
@@ -278,6 +336,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in _list.Opaque)
         {
+            ClipTo(item.Window);
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
             foreach (var part in Cache.Mesh(item.Mesh))
             {
@@ -299,8 +358,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        foreach (var e in _list.Emitters)
+        for (int i = 0; i < _list.Emitters.Count; i++)
         {
+            var e = _list.Emitters[i];
+            ClipTo(_list.EmitterWindows[i]);
             var tex = Cache.Texture(e.Texture ?? ProceduralTextures.SoftDot());
             Raylib.BeginBlendMode(e.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(tex.Id);
