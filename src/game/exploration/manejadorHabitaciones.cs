@@ -11,8 +11,9 @@ namespace Cerrojo.Game.Exploration;
 /// stands in and offers the teleport spots of that room only, and only while the player
 /// stands still with the camera at the rig (not in a close-up, not during a jump). A spot
 /// through an opening with a door shows only once that door stands open. The camera draws
-/// only the rooms that can be seen from there: the room itself and those behind open
-/// openings (each room is a layer of its own; what is on layer 0 always shows).
+/// only the rooms that can be seen from there: the room itself, and those behind open
+/// openings only through the part of the screen the opening covers (each room is a layer of
+/// its own; what is on layer 0 always shows).
 /// </summary>
 // The game's component names are its own, lower case included.
 #pragma warning disable CS8981
@@ -52,6 +53,9 @@ public sealed class manejadorHabitaciones : Component
 
         public bool Abierto => Hoja == null || Euler.Angle(Hoja.LocalRotation, Reposo) >= GradosAbierta;
 
+        /// <summary>The opening's four corners (world): what of the other room can show through it.</summary>
+        public Vector3[] Marco = [];
+
         public Habitacion? Otra(Habitacion h) => h == A ? B : h == B ? A : null;
     }
 
@@ -84,18 +88,55 @@ public sealed class manejadorHabitaciones : Component
     public Habitacion? actual { get; private set; }
 
     /// <summary>
-    /// Rooms the player can see from the current one: itself, and every room reached through
-    /// open openings from it (through the study's open door the hall shows beyond the library).
+    /// Rooms the camera can see from the current one, each with the part of the screen it shows
+    /// through: the current room whole; a room behind an open opening through the opening's
+    /// outline on the screen, and one behind two openings (the hall beyond the library, from the
+    /// study) through where both outlines overlap. Without a camera, every room behind an open
+    /// opening, whole.
     /// </summary>
-    public IReadOnlyList<Habitacion> Visibles()
+    public IReadOnlyList<(Habitacion Habitacion, ViewportRect Ventana)> Visibles()
     {
-        var vistas = new List<Habitacion>();
+        var vistas = new List<(Habitacion Habitacion, ViewportRect Ventana)>();
         if (actual == null) return vistas;
-        vistas.Add(actual);
+        vistas.Add((actual, ViewportRect.Full));
         for (int i = 0; i < vistas.Count; i++)
+        {
+            var (desde, ventana) = vistas[i];
             foreach (var p in pasos)
-                if (p.Abierto && p.Otra(vistas[i]) is { } otra && !vistas.Contains(otra)) vistas.Add(otra);
+            {
+                if (!p.Abierto || p.Otra(desde) is not { } otra) continue;
+                var porAqui = ventana.Intersect(camara != null ? Silueta(camara, p.Marco) : ViewportRect.Full);
+                if (porAqui.IsEmpty) continue;
+                int k = vistas.FindIndex(v => v.Habitacion == otra);
+                if (k < 0) vistas.Add((otra, porAqui));
+                else if (k > i) vistas[k] = (otra, vistas[k].Ventana.Union(porAqui)); // seen two ways
+            }
+        }
         return vistas;
+    }
+
+    /// <summary>
+    /// The part of the screen an opening covers: the box round its corners' screen points. An
+    /// opening wholly behind the camera shows nothing; one that reaches behind it might show
+    /// anywhere.
+    /// </summary>
+    internal static ViewportRect Silueta(Camera camara, IReadOnlyList<Vector3> marco)
+    {
+        if (marco.Count == 0) return ViewportRect.Full;
+        var pantalla = camara.World.ScreenSize;
+        if (pantalla.X <= 0 || pantalla.Y <= 0) return ViewportRect.Full;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        int detras = 0;
+        foreach (var esquina in marco)
+        {
+            var p = camara.WorldToScreenPoint(esquina);
+            if (p.Z <= camara.NearClip) { detras++; continue; }
+            x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
+            y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
+        }
+        if (detras == marco.Count) return ViewportRect.Empty;
+        if (detras > 0) return ViewportRect.Full;
+        return new ViewportRect(x0 / pantalla.X, y0 / pantalla.Y, x1 / pantalla.X, y1 / pantalla.Y).ClampToScreen();
     }
 
     protected override void Start()
@@ -128,7 +169,12 @@ public sealed class manejadorHabitaciones : Component
         if (camara != null && actual != null)
         {
             uint mascara = 1u; // layer 0: the player, the screen, whatever belongs to no room
-            foreach (var h in Visibles()) mascara |= 1u << h.Capa;
+            camara.ClearLayerWindows();
+            foreach (var (h, ventana) in Visibles())
+            {
+                mascara |= 1u << h.Capa;
+                if (h != actual) camara.SetLayerWindow(h.Capa, ventana);
+            }
             camara.CullingMask = mascara;
         }
     }

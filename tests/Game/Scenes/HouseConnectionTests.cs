@@ -154,7 +154,15 @@ public sealed class HouseConnectionTests : IDisposable
 
         W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
         D.Step();
-        Assert.Equal(Capas(despacho, biblioteca, vestibulo), camara.CullingMask); // the hall shows beyond the library
+        Assert.Equal(Capas(despacho), camara.CullingMask); // the open door is behind the player
+        Look.Pitch = 0f;
+        Look.Yaw = 90f;
+        Look.Snap();
+        D.Step();
+        Assert.Equal(Capas(despacho, biblioteca), camara.CullingMask); // facing it: the library; the archway lies off the line through the door
+        Personaje.Position = new Vector3(15.5f, 1f, 8.3f);
+        D.Step();
+        Assert.Equal(Capas(despacho, biblioteca, vestibulo), camara.CullingMask); // in line with both: the hall shows beyond the library
 
         Abrir(Punto("punto.vestibulo.2"));
         camara = W.MainCamera!;
@@ -163,6 +171,46 @@ public sealed class HouseConnectionTests : IDisposable
         Assert.Equal(vestibulo, W.Find("NodoGlobo")!.Layer);
         Assert.Equal(vestibulo, Toque("SaltoArcoBiblioteca").Layer);
         Assert.Equal(0, Personaje.Layer);
+    }
+
+    /// <summary>A room behind an opening is drawn only through the part of the screen the opening covers, and not at all when it is behind the player.</summary>
+    [Fact]
+    public void A_room_beyond_an_opening_shows_only_through_the_opening_on_the_screen()
+    {
+        const int biblioteca = RoomConnections.CapaBiblioteca, vestibulo = RoomConnections.CapaVestibulo;
+        Abrir();
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        var camara = W.MainCamera!;
+        Vector2 EnPantalla(Vector3 p) { var s = camara.WorldToScreenPoint(p); return new Vector2(s.X / W.ScreenSize.X, s.Y / W.ScreenSize.Y); }
+        bool Dentro(ViewportRect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
+
+        // In the study in line with the open door and the archway: the library through the doorway, the hall through both.
+        Personaje.Position = new Vector3(15.5f, 1f, 8.3f);
+        Look.Pitch = 0f;
+        Look.Yaw = 90f;
+        Look.Snap();
+        D.Step();
+        Assert.True(camara.TryGetLayerWindow(biblioteca, out var porPuerta));
+        Assert.True(Dentro(porPuerta, EnPantalla(new Vector3(17f, 1f, 8.3f))), $"the doorway's middle shows in {porPuerta}");
+        Assert.True(porPuerta.XMax - porPuerta.XMin < 0.5f, $"the doorway is a narrow part of the screen, not {porPuerta}");
+        Assert.True(camara.TryGetLayerWindow(vestibulo, out var porAmbas));
+        Assert.Equal(porAmbas, porAmbas.Intersect(porPuerta));
+        Assert.False(camara.TryGetLayerWindow(RoomConnections.CapaDespacho, out _)); // the room the player is in shows whole
+
+        // In the library, facing the archway and then away from it.
+        Abrir(Punto("punto.biblioteca.1"));
+        camara = W.MainCamera!;
+        Look.Pitch = 0f;
+        Look.Yaw = 90f;
+        Look.Snap();
+        D.Step();
+        Assert.True(camara.Sees(vestibulo));
+        Assert.True(camara.TryGetLayerWindow(vestibulo, out var porArco));
+        Assert.True(Dentro(porArco, EnPantalla(new Vector3(26f, 1.3f, 8.3f))));
+        Look.Yaw = 270f;
+        Look.Snap();
+        D.Step();
+        Assert.False(camara.Sees(vestibulo), "the archway is behind the player: the hall is not drawn");
     }
 
     [Fact]

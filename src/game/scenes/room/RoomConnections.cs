@@ -61,8 +61,14 @@ internal static class RoomConnections
         silla.Position = Plano.Silla;
 
         var hoja = world.Find("HojaPuerta");
-        var puerta = new manejadorHabitaciones.Paso { A = estudio, B = lib, Hoja = hoja, Reposo = hoja?.LocalRotation ?? Quaternion.Identity };
-        var arco = new manejadorHabitaciones.Paso { A = lib, B = hall };
+        float dz0 = B.PuertaZ - B.PuertaAncho / 2f, dz1 = B.PuertaZ + B.PuertaAncho / 2f;
+        float az0 = B.ArcoMinZ, az1 = B.ArcoMaxZ;
+        var puerta = new manejadorHabitaciones.Paso
+        {
+            A = estudio, B = lib, Hoja = hoja, Reposo = hoja?.LocalRotation ?? Quaternion.Identity,
+            Marco = Marco(Plano.MaxX, dz0, dz1, B.PuertaAlto),
+        };
+        var arco = new manejadorHabitaciones.Paso { A = lib, B = hall, Marco = Marco(B.MaxX, az0, az1, B.ArcoAlto) };
 
         var materialAnillo = new Material("anillo de paso")
         {
@@ -71,7 +77,6 @@ internal static class RoomConnections
         var kit = new Spots(world, cortina, materialAnillo);
 
         // The study's door: a spot in the doorway, on the study's side, once the door stands open.
-        float dz0 = B.PuertaZ - B.PuertaAncho / 2f, dz1 = B.PuertaZ + B.PuertaAncho / 2f;
         estudio.Saltos.Add(kit.Paso("SaltoPuertaBiblioteca", despacho, biblioteca.Puntos[0], puerta,
             new Vector3(Plano.MaxX - 0.16f, B.PuertaAlto / 2f, B.PuertaZ), new Vector3(0.06f, B.PuertaAlto, B.PuertaAncho),
             anillo: new Vector3(Plano.MaxX - 0.55f, 0f, B.PuertaZ)));
@@ -103,6 +108,10 @@ internal static class RoomConnections
         m.pasos.AddRange([puerta, arco]);
         return new Casa(m, estudio, lib, hall);
     }
+
+    /// <summary>An opening in a wall of constant X: its four corners, floor to head.</summary>
+    private static Vector3[] Marco(float x, float z0, float z1, float alto) =>
+        [new(x, 0f, z0), new(x, 0f, z1), new(x, alto, z1), new(x, alto, z0)];
 
     private static manejadorHabitaciones.Habitacion Habitacion(string nombre, HouseRoom r, int capa) =>
         new() { Nombre = nombre, Raiz = r.Raiz, Min = r.Min, Max = r.Max, Capa = capa };
