@@ -50,6 +50,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private long _frames;
     private int _clip = LayerWindows.None;
     private int _scissorChanges;
+    private int _targetWidth, _targetHeight;
     private bool _disposed;
 
     public SceneRenderer()
@@ -108,6 +109,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         int calls = 0, tris = 0, lightSum = 0;
         _scissorChanges = 0;
+        if (_list.Windows.Layers != 0) (_targetWidth, _targetHeight) = TargetSize();
         if (DepthPrepass && _list.Opaque.Count > 0) DrawDepth(ref calls);
         foreach (var item in _list.Opaque)
         {
@@ -144,7 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void ClipTo(int window)
     {
         if (window == _clip) return;
-        int width = Rlgl.GetFramebufferWidth(), height = Rlgl.GetFramebufferHeight();
+        int width = _targetWidth, height = _targetHeight;
         if (window != LayerWindows.None && _clip != LayerWindows.None
             && ScissorBox(_list.Windows.Rect(window), width, height) == ScissorBox(_list.Windows.Rect(_clip), width, height))
         {
@@ -163,6 +165,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _clip = window;
         _scissorChanges++;
     }
+
+    /// <summary>
+    /// The pixels of what is drawn into: the screen (its size follows the window, resized or not)
+    /// or the render texture made current.
+    /// </summary>
+    private static (int Width, int Height) TargetSize() => Rlgl.GetActiveFramebuffer() == 0
+        ? (Raylib.GetRenderWidth(), Raylib.GetRenderHeight())
+        : (Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
 
     /// <summary>
     /// The scissor box of a window on a render target of <paramref name="width"/> × <paramref name="height"/>
