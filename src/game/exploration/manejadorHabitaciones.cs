@@ -53,7 +53,7 @@ public sealed class manejadorHabitaciones : Component
 
         public bool Abierto => Hoja == null || Euler.Angle(Hoja.LocalRotation, Reposo) >= GradosAbierta;
 
-        /// <summary>The opening's four corners (world): what of the other room can show through it.</summary>
+        /// <summary>The corners of the opening's faces (world): what of the other room can show through it lies within their outline.</summary>
         public Vector3[] Marco = [];
 
         public Habitacion? Otra(Habitacion h) => h == A ? B : h == B ? A : null;

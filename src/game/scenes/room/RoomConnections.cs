@@ -66,9 +66,9 @@ internal static class RoomConnections
         var puerta = new manejadorHabitaciones.Paso
         {
             A = estudio, B = lib, Hoja = hoja, Reposo = hoja?.LocalRotation ?? Quaternion.Identity,
-            Marco = Marco(Plano.MaxX, dz0, dz1, B.PuertaAlto),
+            Marco = Marco(Plano.MaxX, B.MinX, dz0, dz1, B.PuertaAlto),
         };
-        var arco = new manejadorHabitaciones.Paso { A = lib, B = hall, Marco = Marco(B.MaxX, az0, az1, B.ArcoAlto) };
+        var arco = new manejadorHabitaciones.Paso { A = lib, B = hall, Marco = Marco(B.MaxX, V.MinX, az0, az1, B.ArcoAlto) };
 
         var materialAnillo = new Material("anillo de paso")
         {
@@ -109,9 +109,14 @@ internal static class RoomConnections
         return new Casa(m, estudio, lib, hall);
     }
 
-    /// <summary>An opening in a wall of constant X: its four corners, floor to head.</summary>
-    private static Vector3[] Marco(float x, float z0, float z1, float alto) =>
-        [new(x, 0f, z0), new(x, 0f, z1), new(x, alto, z1), new(x, alto, z0)];
+    /// <summary>
+    /// An opening through a wall of constant X, from face <paramref name="x0"/> to face
+    /// <paramref name="x1"/>: the corners of both faces, so what lies in the wall's thickness
+    /// (the threshold, the reveals) is inside the opening's outline from either side.
+    /// </summary>
+    private static Vector3[] Marco(float x0, float x1, float z0, float z1, float alto) =>
+        [new(x0, 0f, z0), new(x0, 0f, z1), new(x0, alto, z1), new(x0, alto, z0),
+         new(x1, 0f, z0), new(x1, 0f, z1), new(x1, alto, z1), new(x1, alto, z0)];
 
     private static manejadorHabitaciones.Habitacion Habitacion(string nombre, HouseRoom r, int capa) =>
         new() { Nombre = nombre, Raiz = r.Raiz, Min = r.Min, Max = r.Max, Capa = capa };
@@ -122,6 +127,8 @@ internal static class RoomConnections
         despacho.SetLayerRecursively(CapaDespacho);
         biblioteca.Raiz.SetLayerRecursively(CapaBiblioteca);
         vestibulo.Raiz.SetLayerRecursively(CapaVestibulo);
+        // The door leaf belongs to both rooms: shut, it is what the library sees of the study.
+        despacho.FindChild("HojaPuerta")?.SetLayerRecursively(0);
         // The moon's soft fill comes from everywhere at once: it lights whichever room is in sight.
         foreach (var raiz in new[] { despacho, biblioteca.Raiz, vestibulo.Raiz })
             foreach (var luz in raiz.GetComponentsInChildren<Light>(includeInactive: true))
