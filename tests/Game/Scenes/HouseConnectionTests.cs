@@ -171,7 +171,8 @@ public sealed class HouseConnectionTests : IDisposable
         Assert.Equal(vestibulo, W.Find("NodoGlobo")!.Layer);
         Assert.Equal(vestibulo, Toque("SaltoArcoBiblioteca").Layer);
         Assert.Equal(0, Personaje.Layer);
-        Assert.Equal(0, W.Find("HojaPuerta")!.Layer); // the door leaf shows from both rooms, shut or open
+        Assert.Equal(0, W.Find("HojaPuerta")!.Layer); // the door, leaf and jambs, shows from both rooms, shut or open
+        Assert.Equal(0, W.Find("PuertaBiblioteca")!.Layer);
     }
 
     /// <summary>A room behind an opening is drawn only through the part of the screen the opening covers, and not at all when it is behind the player.</summary>

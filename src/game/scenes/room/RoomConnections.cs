@@ -127,8 +127,8 @@ internal static class RoomConnections
         despacho.SetLayerRecursively(CapaDespacho);
         biblioteca.Raiz.SetLayerRecursively(CapaBiblioteca);
         vestibulo.Raiz.SetLayerRecursively(CapaVestibulo);
-        // The door leaf belongs to both rooms: shut, it is what the library sees of the study.
-        despacho.FindChild("HojaPuerta")?.SetLayerRecursively(0);
+        // The door, leaf and jambs, belongs to both rooms: shut, it is what the library sees of the study.
+        despacho.FindChild("PuertaBiblioteca")?.SetLayerRecursively(0);
         // The moon's soft fill comes from everywhere at once: it lights whichever room is in sight.
         foreach (var raiz in new[] { despacho, biblioteca.Raiz, vestibulo.Raiz })
             foreach (var luz in raiz.GetComponentsInChildren<Light>(includeInactive: true))
