@@ -18,20 +18,11 @@ internal static class PlaceShots
     public static int Run(string[] args)
     {
         string folder = Path.GetFullPath(args.Length > 0 ? args[0] : "places");
-        if (!DisplayProbe.IsAvailable(out var why))
-        {
-            Console.Error.WriteLine($"places: no display ({why}); run it under a desktop or xvfb-run");
-            return 1;
-        }
+        using var bench = BenchWindow.Open("places", GameScenes.Game);
+        if (bench == null) return 1;
         Directory.CreateDirectory(folder);
-        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
-        var services = new DesktopPlatformServices();
-        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
-        GameScenes.RegisterAll(world);
-        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
-        if (!window.Open()) return 1;
-        world.Scenes.Load(GameScenes.Game);
-        for (int i = 0; i < 90; i++) window.RunFrame(world); // the curtain lifts
+        var (world, window, services) = (bench.World, bench.Window, bench.Services);
+        bench.Run(90); // the curtain lifts
 
         var camera = world.MainCamera!.Object;
         var rig = camera.Parent!;
@@ -52,7 +43,6 @@ internal static class PlaceShots
             n++;
         }
         Console.WriteLine($"places: {n} pictures in {folder}");
-        world.Shutdown();
         return 0;
     }
 }

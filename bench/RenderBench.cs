@@ -31,26 +31,11 @@ internal static class RenderBench
         args = args.Where((a, i) => !a.StartsWith("--") && (i == 0 || args[i - 1] != "--shot")).ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 400;
         string scene = args.Length > 1 ? args[1] : GameScenes.FirstScene;
-        if (!DisplayProbe.IsAvailable(out var why))
-        {
-            Console.Error.WriteLine($"render bench: no display ({why}); run it under a desktop or xvfb-run");
-            return 1;
-        }
-        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
-        var services = new DesktopPlatformServices();
-        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
-        GameScenes.RegisterAll(world);
-        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
-        if (!window.Open()) return 1;
+        using var bench = BenchWindow.Open("render bench", scene);
+        if (bench == null) return 1;
+        var (world, window, services) = (bench.World, bench.Window, bench.Services);
         window.Renderer!.DepthPrepass = prepass;
-        if (!world.Scenes.IsRegistered(scene))
-        {
-            Console.Error.WriteLine($"render bench: no scene named '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
-            return 1;
-        }
-        world.Scenes.Load(scene);
-
-        for (int i = 0; i < 30; i++) window.RunFrame(world);
+        bench.Run(30);
         var host = new double[frames];
         var watch = new Stopwatch();
         var process = Process.GetCurrentProcess();
@@ -78,7 +63,6 @@ internal static class RenderBench
         Console.WriteLine($"  game window frame (host + renderer): median {hm:0.00} ms  (p95 {Percentile(host, 0.95):0.00} ms)  cpu {hostCpu:0.0} ms a frame, all threads");
         Console.WriteLine($"  raylib alone, same meshes & shader:  median {rm:0.00} ms  (p95 {Percentile(raw, 0.95):0.00} ms)  cpu {rawCpu:0.0} ms a frame, all threads");
         Console.WriteLine($"  ratio host / raylib alone: {hm / rm:0.00}");
-        world.Shutdown();
         return 0;
     }
 

@@ -25,14 +25,10 @@ internal static class RenderProfile
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 200;
         string scene = args.Length > 1 ? args[1] : "GAME";
-        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
-        var services = new DesktopPlatformServices();
-        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
-        GameScenes.RegisterAll(world);
-        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
-        if (!window.Open()) return 1;
-        world.Scenes.Load(scene);
-        for (int i = 0; i < 30; i++) window.RunFrame(world);
+        using var bench = BenchWindow.Open("render profile", scene);
+        if (bench == null) return 1;
+        var (world, window) = (bench.World, bench.Window);
+        bench.Run(30);
         var renderer = window.Renderer!;
         string src = LitShader.FragmentSource;
         LitShader Edited(params (string From, string To)[] edits)
@@ -93,7 +89,6 @@ internal static class RenderProfile
         Console.WriteLine($"  {"variant",-38} {"wall median",12} {"wall p10",9} {"cpu a frame",12}");
         for (int v = 0; v < variants.Count; v++)
             Console.WriteLine($"  {variants[v].Name,-38} {Median(wall[v]),9:0.00} ms {Quantile(wall[v], 0.1),6:0.00} ms {Median(cpu[v]),9:0.0} ms");
-        world.Shutdown();
         return 0;
     }
 

@@ -34,25 +34,11 @@ internal static class ViewsBench
         string? shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
         args = args.Where((a, i) => !a.StartsWith("--") && (i == 0 || args[i - 1] != "--shots")).ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 60;
-        if (!DisplayProbe.IsAvailable(out var why))
-        {
-            Console.Error.WriteLine($"views bench: no display ({why}); run it under a desktop or xvfb-run");
-            return 1;
-        }
-        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
-        var services = new DesktopPlatformServices();
-        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
-        Cerrojo.Game.Scenes.GameScenes.RegisterAll(world);
-        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
-        if (!window.Open()) return 1;
+        using var bench = BenchWindow.Open("views bench", Scene);
+        if (bench == null) return 1;
+        var (world, window, services) = (bench.World, bench.Window, bench.Services);
         window.Renderer!.DepthPrepass = prepass;
-        if (!world.Scenes.IsRegistered(Scene))
-        {
-            Console.Error.WriteLine($"views bench: no scene named '{Scene}'");
-            return 1;
-        }
-        world.Scenes.Load(Scene);
-        for (int i = 0; i < 30; i++) window.RunFrame(world);
+        bench.Run(30);
 
         var rig = world.Find("Personaje");
         var look = rig?.GetComponent<LookController>();
@@ -114,7 +100,6 @@ internal static class ViewsBench
                               $"(p95 {g.Max(v => v.P95):0.00}) at {worst.Point} yaw {worst.Yaw:0}  " +
                               $"{(g.All(v => v.P95 <= 1000.0 / 60) ? "all at 60 fps" : $"{g.Count(v => v.Mean > 1000.0 / 60)} views under 60 fps on average")}");
         }
-        world.Shutdown();
         return 0;
     }
 

@@ -1,0 +1,66 @@
+using Cerrojo.Game.Scenes;
+using Cerrojo.Host.Runtime;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Window;
+
+namespace Cerrojo.Bench;
+
+/// <summary>
+/// What every runner that draws starts from: the game's world on a fixed 60 Hz step with its
+/// scenes registered and one of them loaded, in a real window with no vsync and no frame cap
+/// (so frame times are the work's, not the display's). The game's log stays quiet.
+/// </summary>
+internal sealed class BenchWindow : IDisposable
+{
+    public World World { get; }
+    public GameWindow Window { get; }
+    public DesktopPlatformServices Services { get; }
+
+    private BenchWindow(World world, GameWindow window, DesktopPlatformServices services)
+    {
+        World = world;
+        Window = window;
+        Services = services;
+    }
+
+    /// <summary>The window with <paramref name="scene"/> loaded, or null after saying on standard error why not.</summary>
+    public static BenchWindow? Open(string runner, string scene)
+    {
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"{runner}: no display ({why}); run it under a desktop or xvfb-run");
+            return null;
+        }
+        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
+        var services = new DesktopPlatformServices();
+        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
+        GameScenes.RegisterAll(world);
+        if (!world.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"{runner}: no scene named '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
+            return null;
+        }
+        var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
+        if (!window.Open())
+        {
+            window.Dispose();
+            return null;
+        }
+        world.Scenes.Load(scene);
+        return new BenchWindow(world, window, services);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> whole frames through the window.</summary>
+    public void Run(int frames)
+    {
+        for (int i = 0; i < frames; i++) Window.RunFrame(World);
+    }
+
+    public void Dispose()
+    {
+        World.Shutdown();
+        Window.Dispose();
+    }
+}
