@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -139,11 +140,19 @@ public sealed class manejadorHabitaciones : Component
         return new ViewportRect(x0 / pantalla.X, y0 / pantalla.Y, x1 / pantalla.X, y1 / pantalla.Y).ClampToScreen();
     }
 
+    /// <summary>Where the rig goes when the saved place lies in no room (a hand-edited or damaged save).</summary>
+    public SceneObject? puntoSeguro;
+
     protected override void Start()
     {
         personaje ??= World.Find("Personaje");
         navegar ??= personaje?.GetComponent<navegar>();
         camara ??= World.MainCamera;
+        if (personaje != null && puntoSeguro != null && !habitaciones.Any(h => h.Contiene(personaje.Position)))
+        {
+            Log.Warn($"the saved place {personaje.Position} lies in no room of the house: the player starts at {puntoSeguro.Name} instead");
+            personaje.Position = puntoSeguro.Position;
+        }
         Actualizar();
     }
 

@@ -215,6 +215,20 @@ public sealed class HouseConnectionTests : IDisposable
         Assert.False(camara.Sees(vestibulo), "the archway is behind the player: the hall is not drawn");
     }
 
+    [Theory]
+    [InlineData(1000f, 1f, 0f)]      // far outside
+    [InlineData(21.5f, -5f, 8f)]     // under the library's floor
+    [InlineData(16.9f, 1f, 11f)]     // between the study and the library, in no room
+    public void A_saved_place_in_no_room_starts_the_player_at_the_chair_with_a_line_in_the_log(float x, float y, float z)
+    {
+        var lineas = new List<string>();
+        using var _ = Cerrojo.Host.Diagnostics.Log.Listen((_, l) => lineas.Add(l));
+        Abrir(new Vector3(x, y, z));
+        Assert.True(Vector3.Distance(Punto(RoomConnections.PuntoDespacho), Personaje.Position) < 1e-3f, $"the rig stands at {Personaje.Position}");
+        Assert.Equal("Despacho", Casa.actual!.Nombre);
+        Assert.Contains(lineas, l => l.Contains("lies in no room", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_study_window_view_answers_H_only_in_the_study()
     {

@@ -104,6 +104,7 @@ internal static class RoomConnections
         m.personaje = rig.Object;
         m.navegar = rig;
         m.cortina = cortina;
+        m.puntoSeguro = silla;
         m.habitaciones.AddRange([estudio, lib, hall]);
         m.pasos.AddRange([puerta, arco]);
         return new Casa(m, estudio, lib, hall);
