@@ -52,6 +52,7 @@ internal static class RenderProfile
         Add("as drawn");
         var overlays = new List<IOverlayDrawer>();
         Add("no screen overlays (UI)", () => { overlays.AddRange(window.Overlays); window.Overlays.Clear(); }, () => { window.Overlays.AddRange(overlays); overlays.Clear(); });
+        Add("1 px drawn (all but pixel work)", () => { Rlgl.EnableScissorTest(); Rlgl.Scissor(640, 360, 1, 1); }, () => Rlgl.DisableScissorTest());
         Add("no 3D at all", () => renderer.Skip3D = true, () => renderer.Skip3D = false);
         Add("no depth prepass", () => renderer.DepthPrepass = false, () => renderer.DepthPrepass = true);
         Add("textures: nearest mip level", () => Filter(LinearMipNearest), () => Filter(LinearMipLinear));
