@@ -88,16 +88,20 @@ public sealed class manejadorHabitaciones : Component
     /// <summary>The room the rig stands in (the last one it stood in, if it is between rooms).</summary>
     public Habitacion? actual { get; private set; }
 
+    // Filled again each frame: the frame's path makes no garbage.
+    private readonly List<(Habitacion Habitacion, ViewportRect Ventana)> _vistas = new();
+
     /// <summary>
     /// Rooms the camera can see from the current one, each with the part of the screen it shows
     /// through: the current room whole; a room behind an open opening through the opening's
     /// outline on the screen, and one behind two openings (the hall beyond the library, from the
     /// study) through where both outlines overlap. Without a camera, every room behind an open
-    /// opening, whole.
+    /// opening, whole. The list is reused: read it before the next frame.
     /// </summary>
     public IReadOnlyList<(Habitacion Habitacion, ViewportRect Ventana)> Visibles()
     {
-        var vistas = new List<(Habitacion Habitacion, ViewportRect Ventana)>();
+        var vistas = _vistas;
+        vistas.Clear();
         if (actual == null) return vistas;
         vistas.Add((actual, ViewportRect.Full));
         for (int i = 0; i < vistas.Count; i++)
@@ -108,7 +112,7 @@ public sealed class manejadorHabitaciones : Component
                 if (!p.Abierto || p.Otra(desde) is not { } otra) continue;
                 var porAqui = ventana.Intersect(camara != null ? Silueta(camara, p.Marco) : ViewportRect.Full);
                 if (porAqui.IsEmpty) continue;
-                int k = vistas.FindIndex(v => v.Habitacion == otra);
+                int k = IndiceDe(otra);
                 if (k < 0) vistas.Add((otra, porAqui));
                 else if (k > i) vistas[k] = (otra, vistas[k].Ventana.Union(porAqui)); // seen two ways
             }
@@ -116,14 +120,21 @@ public sealed class manejadorHabitaciones : Component
         return vistas;
     }
 
+    private int IndiceDe(Habitacion h)
+    {
+        for (int k = 0; k < _vistas.Count; k++)
+            if (_vistas[k].Habitacion == h) return k;
+        return -1;
+    }
+
     /// <summary>
     /// The part of the screen an opening covers: the box round its corners' screen points. An
     /// opening wholly behind the camera shows nothing; one that reaches behind it might show
     /// anywhere.
     /// </summary>
-    internal static ViewportRect Silueta(Camera camara, IReadOnlyList<Vector3> marco)
+    internal static ViewportRect Silueta(Camera camara, Vector3[] marco)
     {
-        if (marco.Count == 0) return ViewportRect.Full;
+        if (marco.Length == 0) return ViewportRect.Full;
         var pantalla = camara.World.ScreenSize;
         if (pantalla.X <= 0 || pantalla.Y <= 0) return ViewportRect.Full;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -135,7 +146,7 @@ public sealed class manejadorHabitaciones : Component
             x0 = MathF.Min(x0, p.X); x1 = MathF.Max(x1, p.X);
             y0 = MathF.Min(y0, p.Y); y1 = MathF.Max(y1, p.Y);
         }
-        if (detras == marco.Count) return ViewportRect.Empty;
+        if (detras == marco.Length) return ViewportRect.Empty;
         if (detras > 0) return ViewportRect.Full;
         return new ViewportRect(x0 / pantalla.X, y0 / pantalla.Y, x1 / pantalla.X, y1 / pantalla.Y).ClampToScreen();
     }
