@@ -77,7 +77,7 @@ internal static class RenderBench
         var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var items = renderer.Opaque.Concat(renderer.Blended).Select(i =>
         {
-            var lights = i.Unlit ? ([], [], [], 0) : renderer.LightsFor(i.WorldBounds);
+            var lights = i.Unlit ? ([], [], [], 0) : renderer.LightsFor(i.WorldBounds, i.Layer);
             return new RawItem(renderer.Cache.Mesh(i.Mesh), i.Model, RaylibSpace.Color(i.Color),
                 i.Texture != null ? renderer.Cache.Texture(i.Texture) : white, i.UvTransform, i.Emission,
                 i.Surface, i.DoubleSided,

@@ -41,6 +41,19 @@ public class LightSelectionTests
         Assert.True((picked ? 1 : 0) == n, what);
     }
 
+    [Theory]
+    [InlineData(2, 2, true)]    // a room's lamp lights that room
+    [InlineData(3, 2, false)]   // the hall's lamp does not shine through the wall onto the library
+    [InlineData(0, 2, true)]    // a light of no room (the moon's fill) lights every room
+    [InlineData(3, 0, true)]    // what belongs to both rooms (the door between them) takes either room's light
+    [InlineData(0, 0, true)]
+    public void A_rooms_light_lights_only_that_room_and_what_belongs_to_no_room(int lightLayer, int drawLayer, bool picked)
+    {
+        var light = Point(Vector3.Zero, 3f) with { Layer = lightLayer };
+        Span<int> into = stackalloc int[LightSelection.MaxLocalLights];
+        Assert.Equal(picked ? 1 : 0, LightSelection.ForBounds([light], Box, into, drawLayer));
+    }
+
     [Fact]
     public void With_more_lights_than_a_draw_takes_the_strongest_at_the_box_come_first_and_the_weakest_go()
     {

@@ -10,7 +10,7 @@ namespace Cerrojo.Platform.Rendering;
 /// <summary>One mesh to draw, with its material worked out and its box in the world.</summary>
 internal readonly record struct DrawItem(
     HostMesh Mesh, Matrix4x4 Model, Bounds WorldBounds, HostColor Color, TextureData? Texture, Vector4 UvTransform,
-    Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles, int Window = LayerWindows.None)
+    Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles, int Window = LayerWindows.None, int Layer = 0)
 {
     public bool Unlit => Surface.X > 0.5f;
 }
@@ -74,7 +74,7 @@ internal sealed class DrawList
             }
             var mat = r.DrawMaterial;
             if (mat.IsBlended && mat.Color.A <= 0.001f) continue;
-            var item = ItemFor(mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window);
+            var item = ItemFor(mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window) with { Layer = r.Object.Layer };
             (mat.IsBlended ? _blended : _opaque).Add(item);
         }
         var quad = HostMesh.Shared.Quad;

@@ -57,8 +57,10 @@ internal static class LightSelection
     /// <summary>
     /// Writes into <paramref name="picked"/> the indices (into <paramref name="local"/>) of the
     /// lights that reach <paramref name="bounds"/>, strongest there first, and returns how many.
+    /// A light on a layer of its own (a room's) lights only what is on that layer or on layer 0:
+    /// the hall's chandelier does not shine through the wall onto the library's shelves.
     /// </summary>
-    public static int ForBounds(IReadOnlyList<LightShape> local, Bounds bounds, Span<int> picked)
+    public static int ForBounds(IReadOnlyList<LightShape> local, Bounds bounds, Span<int> picked, int layer = 0)
     {
         int max = Math.Min(picked.Length, MaxLocalLights);
         if (max == 0 || bounds.IsEmpty) return 0;
@@ -69,6 +71,7 @@ internal static class LightSelection
         for (int i = 0; i < local.Count; i++)
         {
             var l = local[i];
+            if (l.Layer != 0 && layer != 0 && l.Layer != layer) continue;
             var nearest = Vector3.Clamp(l.Position, bounds.Min, bounds.Max);
             float d = Vector3.Distance(nearest, l.Position);
             if (d >= l.Range) continue;
@@ -112,7 +115,7 @@ internal static class LightSelection
 }
 
 /// <summary>A point or spot light as the frame sees it: where it is, how far and which way it shines.</summary>
-internal readonly record struct LightShape(Vector3 Position, float Range, float Power, bool IsSpot, Vector3 Axis, float CosHalf, float SinHalf)
+internal readonly record struct LightShape(Vector3 Position, float Range, float Power, bool IsSpot, Vector3 Axis, float CosHalf, float SinHalf, int Layer = 0)
 {
     /// <summary>The half-angle the shader's cone reaches to: its outer edge.</summary>
     public static float HalfAngle(Light l) => Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
@@ -121,6 +124,6 @@ internal readonly record struct LightShape(Vector3 Position, float Range, float 
     {
         float half = HalfAngle(l);
         return new LightShape(l.Object.Position, l.Range, LightSelection.Power(l), l.Type == LightType.Spot,
-            Vector3.Normalize(l.Direction), MathF.Cos(half), MathF.Sin(half));
+            Vector3.Normalize(l.Direction), MathF.Cos(half), MathF.Sin(half), l.Object.Layer);
     }
 }

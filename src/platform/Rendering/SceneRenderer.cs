@@ -263,9 +263,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Gives the shader the lights that reach a box, unless the last draw had the same ones; returns how many.</summary>
-    internal int SetLightsFor(Bounds bounds)
+    internal int SetLightsFor(Bounds bounds, int layer)
     {
-        int n = LightSelection.ForBounds(_shapes, bounds, _picked);
+        int n = LightSelection.ForBounds(_shapes, bounds, _picked, layer);
         if (n == _uploadedCount && _picked.AsSpan(0, n).SequenceEqual(_uploaded.AsSpan(0, n))) return n;
         int spotStart = Pack(n);
         _shader.Set(_shader.LightCount, n);
@@ -279,9 +279,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The shader's light arrays for a box, as <see cref="SetLightsFor"/> would upload them (the bench's raw loop).</summary>
-    internal (Vector4[] Position, Vector4[] Color, Vector4[] Spot, int SpotStart) LightsFor(Bounds bounds)
+    internal (Vector4[] Position, Vector4[] Color, Vector4[] Spot, int SpotStart) LightsFor(Bounds bounds, int layer = 0)
     {
-        int n = LightSelection.ForBounds(_shapes, bounds, _picked);
+        int n = LightSelection.ForBounds(_shapes, bounds, _picked, layer);
         int spotStart = Pack(n);
         _uploadedCount = -1;
         return (_lightPosition[..n], _lightColor[..n], _lightSpot[..n], spotStart);
@@ -318,7 +318,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!_materialUniformsSet || item.Surface != _lastSurface) _shader.Set(_shader.Surface, _lastSurface = item.Surface);
         _materialUniformsSet = true;
         // An unlit surface runs no light loop: give it none rather than the last draw's.
-        int lights = item.Unlit ? SetNoLights() : SetLightsFor(item.WorldBounds);
+        int lights = item.Unlit ? SetNoLights() : SetLightsFor(item.WorldBounds, item.Layer);
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in parts)
         {
