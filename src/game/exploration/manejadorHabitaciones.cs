@@ -26,7 +26,9 @@ public sealed class manejadorHabitaciones : Component
     {
         public required string Nombre;
         public required SceneObject Raiz;
-        public Vector3 Min, Max;
+
+        /// <summary>The room's inside, from floor to ceiling and wall to wall.</summary>
+        public Bounds Interior;
 
         /// <summary>The layer its objects are on.</summary>
         public int Capa;
@@ -34,8 +36,7 @@ public sealed class manejadorHabitaciones : Component
         /// <summary>The spots offered while the player stands here.</summary>
         public List<Salto> Saltos { get; } = new();
 
-        public bool Contiene(Vector3 p) =>
-            p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && p.Z >= Min.Z && p.Z <= Max.Z;
+        public bool Contiene(Vector3 p) => Interior.Contains(p);
     }
 
     /// <summary>An opening between two rooms, closed by a door leaf or always open.</summary>

@@ -168,7 +168,7 @@ internal sealed class LayerWindows
     public const int None = -1;
 
     private readonly ViewportRect[] _rects = new ViewportRect[SceneObject.LayerCount];
-    private readonly Plane[] _planes = new Plane[SceneObject.LayerCount * 6];
+    private readonly Frustum[] _views = new Frustum[SceneObject.LayerCount];
     private uint _windowed;
 
     /// <summary>The layers with a window this frame, one bit each.</summary>
@@ -184,60 +184,19 @@ internal sealed class LayerWindows
     {
         _windowed = camera.WindowedLayers & ~1u;
         if (_windowed == 0) return;
-        var screen = camera.World.ScreenSize;
-        float aspect = screen.Y <= 0 ? 1f : screen.X / screen.Y;
-        var rot = camera.Object.Rotation;
-        var pos = camera.Object.Position;
-        var f = Vector3.Transform(Vector3.UnitZ, rot);
-        var r = Vector3.Transform(Vector3.UnitX, rot);
-        var u = Vector3.Transform(Vector3.UnitY, rot);
-        float tanV = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
-        float tanH = tanV * MathF.Max(aspect, 1e-4f);
         for (int layer = 1; layer < SceneObject.LayerCount; layer++)
         {
             if ((_windowed & (1u << layer)) == 0) continue;
             camera.TryGetLayerWindow(layer, out var w);
             w = w.ClampToScreen();
             _rects[layer] = w;
-            if (w.IsEmpty) continue;
-            // Screen fractions to the view's −1..1 (y up), then the four side planes, normals inward.
-            float left = 2f * w.XMin - 1f, right = 2f * w.XMax - 1f;
-            float bottom = 1f - 2f * w.YMax, top = 1f - 2f * w.YMin;
-            int at = layer * 6;
-            _planes[at] = Through(f, pos + f * camera.NearClip);
-            _planes[at + 1] = Through(-f, pos + f * camera.FarClip);
-            _planes[at + 2] = Through(r - f * (left * tanH), pos);
-            _planes[at + 3] = Through(-r + f * (right * tanH), pos);
-            _planes[at + 4] = Through(u - f * (bottom * tanV), pos);
-            _planes[at + 5] = Through(-u + f * (top * tanV), pos);
+            if (!w.IsEmpty) _views[layer] = Frustum.FromCamera(camera, w);
         }
-    }
-
-    private static Plane Through(Vector3 normal, Vector3 point)
-    {
-        var n = Vector3.Normalize(normal);
-        return new Plane(n, -Vector3.Dot(n, point));
     }
 
     /// <summary>False when the box lies wholly outside the view through the window (always, for an empty one).</summary>
-    public bool Intersects(int window, Bounds b)
-    {
-        if (b.IsEmpty || _rects[window].IsEmpty) return false;
-        for (int i = window * 6, end = i + 6; i < end; i++)
-        {
-            var p = _planes[i];
-            var corner = new Vector3(p.Normal.X >= 0 ? b.Max.X : b.Min.X, p.Normal.Y >= 0 ? b.Max.Y : b.Min.Y, p.Normal.Z >= 0 ? b.Max.Z : b.Min.Z);
-            if (Vector3.Dot(p.Normal, corner) + p.D < 0) return false;
-        }
-        return true;
-    }
+    public bool Intersects(int window, Bounds b) => !_rects[window].IsEmpty && _views[window].Intersects(b);
 
     /// <summary>False when the sphere lies wholly outside the view through the window (always, for an empty one).</summary>
-    public bool Intersects(int window, Vector3 center, float radius)
-    {
-        if (_rects[window].IsEmpty) return false;
-        for (int i = window * 6, end = i + 6; i < end; i++)
-            if (Vector3.Dot(_planes[i].Normal, center) + _planes[i].D < -radius) return false;
-        return true;
-    }
+    public bool Intersects(int window, Vector3 center, float radius) => !_rects[window].IsEmpty && _views[window].Intersects(center, radius);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Content.House;
@@ -18,7 +19,5 @@ public sealed record HouseRoom(
     Vector3 Max)
 {
     /// <summary>Whether a point lies inside the room's walls, floor and ceiling.</summary>
-    public bool Contiene(Vector3 p, float margen = 0f) =>
-        p.X >= Min.X + margen && p.X <= Max.X - margen && p.Y >= Min.Y + margen && p.Y <= Max.Y - margen &&
-        p.Z >= Min.Z + margen && p.Z <= Max.Z - margen;
+    public bool Contiene(Vector3 p, float margen = 0f) => new Bounds(Min + new Vector3(margen), Max - new Vector3(margen)).Contains(p);
 }

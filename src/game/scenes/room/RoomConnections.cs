@@ -12,6 +12,7 @@ using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
 using static Cerrojo.Game.Scenes.SceneKit;
+using Bounds = Cerrojo.Host.Rendering.Bounds;
 using B = Cerrojo.Game.Scenes.Room.PlanoBiblioteca;
 using V = Cerrojo.Game.Scenes.Room.PlanoVestibulo;
 
@@ -43,15 +44,13 @@ internal static class RoomConnections
         ["punto.vestibulo.3"] = (6f, 130f),     // by the fire
     };
 
-    public sealed record Casa(manejadorHabitaciones Manejador, manejadorHabitaciones.Habitacion Despacho,
-        manejadorHabitaciones.Habitacion Biblioteca, manejadorHabitaciones.Habitacion Vestibulo);
-
-    public static Casa Build(World world, SceneObject despacho, HouseRoom biblioteca, HouseRoom vestibulo, navegar rig, Image cortina)
+    /// <summary>Joins the rooms; returns the rooms' manager.</summary>
+    public static manejadorHabitaciones Build(World world, SceneObject despacho, HouseRoom biblioteca, HouseRoom vestibulo, navegar rig, Image cortina)
     {
         var estudio = new manejadorHabitaciones.Habitacion
         {
             Nombre = "Despacho", Raiz = despacho,
-            Min = new Vector3(Plano.MinX, 0f, Plano.MinZ), Max = new Vector3(Plano.MaxX, Plano.Alto, Plano.MaxZ),
+            Interior = new Bounds(new Vector3(Plano.MinX, 0f, Plano.MinZ), new Vector3(Plano.MaxX, Plano.Alto, Plano.MaxZ)),
             Capa = CapaDespacho,
         };
         var lib = Habitacion("Biblioteca", biblioteca, CapaBiblioteca);
@@ -107,7 +106,7 @@ internal static class RoomConnections
         m.puntoSeguro = silla;
         m.habitaciones.AddRange([estudio, lib, hall]);
         m.pasos.AddRange([puerta, arco]);
-        return new Casa(m, estudio, lib, hall);
+        return m;
     }
 
     /// <summary>
@@ -120,7 +119,7 @@ internal static class RoomConnections
          new(x1, 0f, z0), new(x1, 0f, z1), new(x1, alto, z1), new(x1, alto, z0)];
 
     private static manejadorHabitaciones.Habitacion Habitacion(string nombre, HouseRoom r, int capa) =>
-        new() { Nombre = nombre, Raiz = r.Raiz, Min = r.Min, Max = r.Max, Capa = capa };
+        new() { Nombre = nombre, Raiz = r.Raiz, Interior = new Bounds(r.Min, r.Max), Capa = capa };
 
     /// <summary>Puts each room's objects on its layer; what is made under a room later takes its layer too.</summary>
     public static void SetLayers(SceneObject despacho, HouseRoom biblioteca, HouseRoom vestibulo)
