@@ -122,6 +122,7 @@ public sealed class AudioSystem : IWorldSystem
         // The device's clock first, so what is started now is stamped with this frame's time.
         DeviceCall(d => d.Update(dt));
         long frame = World.Time.FrameCount;
+        bool paused = World.Paused;
 
         for (int i = 0; i < _sources.Count; i++)
         {
@@ -130,6 +131,12 @@ public sealed class AudioSystem : IWorldSystem
             {
                 // Destroyed before it ever went live, or deactivated without being told.
                 s.Stop();
+            }
+            else if (paused && !s.PlaysWhilePaused)
+            {
+                // Held where it is: silent, not advancing, nothing new started until the world runs again.
+                if (s.Main is { } held) Hold(held);
+                foreach (var v in s.OneShots) Hold(v);
             }
             else
             {
@@ -196,6 +203,13 @@ public sealed class AudioSystem : IWorldSystem
             DeviceCall(d => d.Stop(handle));
         }
         v.Handle = VoiceHandle.None;
+    }
+
+    private void Hold(SourceVoice v)
+    {
+        if (!v.Started || !v.Handle.IsValid || v.SentVolume == 0f) return;
+        v.SentVolume = 0f;
+        DeviceCall(d => d.SetVolume(v.Handle, 0f));
     }
 
     /// <summary>Brings the device in line with one sound: start it when due, then volume and pitch.</summary>

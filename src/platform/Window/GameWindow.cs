@@ -295,6 +295,7 @@ public sealed class GameWindow : IDisposable
         }
         var mouse = Raylib.GetMousePosition();
         input.FeedPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.FeedKey(Key.MouseRight, Raylib.IsMouseButtonDown(MouseButton.Right));
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.FeedWheel(wheel);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && _doubleClick.Press(Raylib.GetTime(), mouse)) input.FeedDoubleClick();

@@ -43,11 +43,9 @@ public class InteractuableTests
 
         cajon.Object.SendMessage("abrir");
         Assert.Equal(Halar.Tag, cajon.Object.Tag);
-        f.Driver.Press(f.Driver.ScreenPointOf("Cajon"));
-        f.Driver.Step(2);
+        f.Driver.Click("Cajon");
         Assert.True(cajon.abierto);
         Assert.True(carta.ActiveSelf, "contents show as the slide starts");
-        f.Driver.Release();
         f.Esperar(1.1f);
         Assert.Equal(0.35f, cajon.Object.LocalPosition.Z, 4);
     }
