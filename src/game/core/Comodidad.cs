@@ -43,14 +43,15 @@ public static class Comodidad
     }
 
     /// <summary>A change from the options: kept by the platform when it can, in effect at once.</summary>
-    public static void Cambiar(World world, DisplaySettings nuevos)
+    /// <remarks>The change is made to the kept settings as they stand, so a window mode chosen meanwhile is not undone.</remarks>
+    public static void Cambiar(World world, Func<DisplaySettings, DisplaySettings> cambio)
     {
         if (world.Platform.Display is { } display)
         {
-            display.Change(nuevos);
+            display.Change(cambio(display.Current));
             Ajustes = display.Current;
         }
-        else Ajustes = nuevos;
+        else Ajustes = cambio(Ajustes);
         Aplicar(world);
     }
 

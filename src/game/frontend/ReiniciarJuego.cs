@@ -4,7 +4,7 @@ using Cerrojo.Host.Scenes;
 
 namespace Cerrojo.Game.Frontend;
 
-/// <summary>Erases the whole save when its object is clicked (or when asked), then back to the menu.</summary>
+/// <summary>Erases the progress (the player's own settings stay) when its object is clicked (or when asked), then back to the menu.</summary>
 public sealed class ReiniciarJuego : Component
 {
     // A click: a press that became a drag turned the view and does nothing here.
@@ -12,7 +12,7 @@ public sealed class ReiniciarJuego : Component
 
     public void Reiniciar()
     {
-        Ajustes.Almacen(this)?.DeleteAll();
+        Ajustes.BorrarProgreso(Ajustes.Almacen(this));
         World.Scenes.FadeTo(Escenas.Menu, Color.Black, 4f);
     }
 }
