@@ -29,6 +29,7 @@ public static partial class RoomScene
         HousePlaces.Build(world, library);
         HousePlaces.Build(world, hall);
         RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
+        RoomHelps.Build(world, hud.Canvas.Object);
         PauseMenu.Build(world, hud.Canvas.Object);
     }
 

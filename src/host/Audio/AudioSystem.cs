@@ -53,6 +53,11 @@ public sealed class AudioSystem : IWorldSystem
         }
     }
 
+    private readonly List<(AudioSource Source, AudioClip Clip)> _startedLastFrame = new();
+
+    /// <summary>The sounds that began sounding at the last audio step, with their sources (captions read them).</summary>
+    public IReadOnlyList<(AudioSource Source, AudioClip Clip)> StartedLastFrame => _startedLastFrame;
+
     /// <summary>Sources that play something now (their own clip, a pending delayed start or one-shots).</summary>
     public IEnumerable<AudioSource> PlayingSources => _sources.Where(s => s.IsPlaying);
 
@@ -123,6 +128,7 @@ public sealed class AudioSystem : IWorldSystem
         DeviceCall(d => d.Update(dt));
         long frame = World.Time.FrameCount;
         bool paused = World.Paused;
+        _startedLastFrame.Clear();
 
         for (int i = 0; i < _sources.Count; i++)
         {
@@ -226,6 +232,7 @@ public sealed class AudioSystem : IWorldSystem
                 DeviceCall(d => d.Stop(stale));
             }
             v.Started = true;
+            _startedLastFrame.Add((s, v.Clip));
             v.HandleLoops = !v.OneShot && s.Loop;
             var clip = ClipOnDevice(v.Clip);
             v.Handle = clip.IsValid ? DeviceCall(d => d.Play(clip, volume, v.HandleLoops, pitch), VoiceHandle.None) : VoiceHandle.None;

@@ -51,6 +51,21 @@ public class InteractuableTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_drawer_turns_the_view_and_never_moves_the_drawer()
+    {
+        var (f, cajon, _) = Cajon();
+        using var _f = f;
+        var desde = f.Driver.ScreenPointOf("Cajon");
+        f.Driver.Drag(desde, desde + new Vector2(220, 0));
+        f.Esperar(0.5f);
+        Assert.False(cajon.abierto);
+        Assert.Equal(0f, cajon.Object.LocalPosition.Z);
+
+        f.Driver.Click("Cajon");
+        Assert.True(cajon.abierto, "a click on it still opens it");
+    }
+
+    [Fact]
     public void A_drawer_tapped_mid_slide_turns_back_from_where_it_is_and_hides_its_contents_at_the_end()
     {
         var (f, cajon, carta) = Cajon();

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Cerrojo.Game.Content;
+using Cerrojo.Game.Guidance;
+using Cerrojo.Host;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.UI;
+
+namespace Cerrojo.Game.Scenes.Room;
+
+/// <summary>
+/// The helps of the room's screen beside the hints: the "where can I click?" button and the
+/// captions line low in the middle, above the notification banner.
+/// </summary>
+internal static class RoomHelps
+{
+    public static void Build(World world, SceneObject hud)
+    {
+        var ayuda = hud.AddComponent<mostrarInteractivos>();
+        PauseMenu.BotonRedondo(hud, "BotonDondeClic", HudIcons.Destello, 1).OnClick.Add(ayuda, nameof(mostrarInteractivos.mostrar));
+
+        var linea = UiFactory.CreateRect(hud, "Subtitulos");
+        linea.Place(Anchor.Bottom, new Vector2(-60, 250), new Vector2(1100, 110), new Vector2(0.5f, 0));
+        var fondo = UiFactory.CreateImage(linea.Object, "FondoSubtitulos", Color.Black.WithAlpha(0f), Sprite.Procedural("rounded"));
+        fondo.Rect().Stretch();
+        fondo.RaycastTarget = false;
+        var texto = UiFactory.CreateText(linea.Object, "TextoSubtitulos", "", 32, TextAlignment.Center, new Color(1f, 0.95f, 0.8f, 0f));
+        texto.Rect().Stretch(24, 6, 24, 6);
+        texto.RaycastTarget = false;
+        texto.GrowsWithTextSize = true;
+        var subtitulos = linea.Object.AddComponent<mostrarSubtitulos>();
+        subtitulos.texto = texto;
+        subtitulos.fondo = fondo;
+    }
+}
