@@ -4,6 +4,7 @@ using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.UI;
 
 namespace Cerrojo.Game.Scenes;
 
@@ -28,9 +29,12 @@ public static partial class RoomScene
         RoomConnections.SetLayers(study, library, hall);
         HousePlaces.Build(world, library);
         HousePlaces.Build(world, hall);
-        RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
-        RoomHelps.Build(world, hud.Canvas.Object);
-        PauseMenu.Build(world, hud.Canvas.Object);
+        var casa = RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
+        // The round buttons beside the hints sit under the screen's curtain, which covers them as the scene comes up.
+        var botones = UiFactory.CreateCanvas(world, "CanvasBotones", -1).Object;
+        RoomHelps.Build(world, hud.Canvas.Object, botones);
+        var pausa = PauseMenu.Build(world, botones);
+        HouseMap.Build(world, botones, pausa, casa);
     }
 
     /// <summary>

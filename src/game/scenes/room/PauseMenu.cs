@@ -21,14 +21,14 @@ internal static class PauseMenu
     /// <summary>The top-right row of small round buttons: hints (the screen's own) at 0, then these.</summary>
     public const float PasoBotones = 116f;
 
-    public static menuPausa Build(World world, SceneObject hud)
+    public static menuPausa Build(World world, SceneObject botones)
     {
         var canvas = UiFactory.CreateCanvas(world, "CanvasPausa", 50).Object;
         var menu = canvas.AddComponent<menuPausa>();
         menu.sonido = Fuente(canvas, Sonidos.UiClick);
         menu.sonido.PlaysWhilePaused = true;
 
-        BotonRedondo(hud, "BotonPausa", HudIcons.Pausa, 3).OnClick.Add(menu, nameof(menuPausa.pausar));
+        BotonRedondo(botones, "BotonPausa", HudIcons.Pausa, 3).OnClick.Add(menu, nameof(menuPausa.pausar));
 
         var sombra = UiFactory.CreateImage(canvas, "MenuPausa", Color.Black.WithAlpha(0.62f));
         sombra.Rect().Stretch();
@@ -40,18 +40,18 @@ internal static class PauseMenu
         Texto(o, "Titulo", "pausa.titulo", 72f).Rect().Place(Anchor.Center, new Vector2(0, 300), new Vector2(1200, 100));
         Filete(o, "Filete", 560f).Rect().Place(Anchor.Center, new Vector2(0, 244), new Vector2(560, 3));
 
-        (string Nombre, string Clave, string Op)[] botones =
+        (string Nombre, string Clave, string Op)[] opciones =
         {
             ("BotonReanudar", "pausa.reanudar", nameof(menuPausa.reanudar)),
             ("BotonOpciones", "fe.menu.opciones", nameof(menuPausa.abrirOpciones)),
             ("BotonMenu", "pausa.menu", nameof(menuPausa.irMenu)),
             ("BotonSalir", "fe.menu.salir", nameof(menuPausa.salir)),
         };
-        for (int i = 0; i < botones.Length; i++)
+        for (int i = 0; i < opciones.Length; i++)
         {
-            var b = Boton(o, botones[i].Nombre, botones[i].Clave, new Vector2(440, 84), 38f);
+            var b = Boton(o, opciones[i].Nombre, opciones[i].Clave, new Vector2(440, 84), 38f);
             b.Rect().Place(Anchor.Center, new Vector2(-360, 130 - i * 110), new Vector2(440, 84));
-            b.OnClick.Add(menu, botones[i].Op);
+            b.OnClick.Add(menu, opciones[i].Op);
         }
 
         // The card of the controls, on the right.

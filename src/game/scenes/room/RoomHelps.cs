@@ -13,10 +13,10 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class RoomHelps
 {
-    public static void Build(World world, SceneObject hud)
+    public static void Build(World world, SceneObject hud, SceneObject botones)
     {
         var ayuda = hud.AddComponent<mostrarInteractivos>();
-        PauseMenu.BotonRedondo(hud, "BotonDondeClic", HudIcons.Destello, 1).OnClick.Add(ayuda, nameof(mostrarInteractivos.mostrar));
+        PauseMenu.BotonRedondo(botones, "BotonDondeClic", HudIcons.Destello, 1).OnClick.Add(ayuda, nameof(mostrarInteractivos.mostrar));
 
         var linea = UiFactory.CreateRect(hud, "Subtitulos");
         linea.Place(Anchor.Bottom, new Vector2(-60, 250), new Vector2(1100, 110), new Vector2(0.5f, 0));
