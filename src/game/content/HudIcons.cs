@@ -21,6 +21,15 @@ public static class HudIcons
     private static readonly Lazy<Sprite> PlanoSprite = new(() => new Sprite(Dibujar(96, FormaPlano), "plano"));
     private static readonly Lazy<Sprite> DestelloSprite = new(() => new Sprite(Dibujar(96, FormaDestello), "destello"));
 
+    private static readonly Lazy<Sprite> LupaSprite = new(() => new Sprite(Dibujar(64, FormaLupa), "lupa"));
+    private static readonly Lazy<Sprite> TomarSprite = new(() => new Sprite(Dibujar(64, FormaTomar), "tomar"));
+
+    /// <summary>A magnifying glass: a press goes closer.</summary>
+    public static Sprite Lupa => LupaSprite.Value;
+
+    /// <summary>An arrow down into an open tray: a press takes the thing.</summary>
+    public static Sprite Tomar => TomarSprite.Value;
+
     /// <summary>Two upright bars: the pause menu.</summary>
     public static Sprite Pausa => PausaSprite.Value;
 
@@ -105,6 +114,22 @@ public static class HudIcons
     {
         var q = Vector2.Abs(p - centro) - medio;
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
+    }
+
+    private static (float, float) FormaLupa(Vector2 p)
+    {
+        float lente = MathF.Abs(Vector2.Distance(p, new Vector2(-0.15f, 0.15f)) - 0.45f) - 0.11f;
+        float mango = Segmento(p, new Vector2(0.2f, -0.2f), new Vector2(0.72f, -0.72f)) - 0.14f;
+        return (MathF.Min(lente, mango), 1f);
+    }
+
+    private static (float, float) FormaTomar(Vector2 p)
+    {
+        float tallo = Segmento(p, new Vector2(0, 0.8f), new Vector2(0, -0.1f)) - 0.11f;
+        float punta = MathF.Min(Segmento(p, new Vector2(0, -0.2f), new Vector2(-0.35f, 0.15f)), Segmento(p, new Vector2(0, -0.2f), new Vector2(0.35f, 0.15f))) - 0.11f;
+        float bandeja = MathF.Min(Segmento(p, new Vector2(-0.75f, -0.75f), new Vector2(0.75f, -0.75f)),
+            MathF.Min(Segmento(p, new Vector2(-0.75f, -0.75f), new Vector2(-0.75f, -0.35f)), Segmento(p, new Vector2(0.75f, -0.75f), new Vector2(0.75f, -0.35f)))) - 0.1f;
+        return (MathF.Min(MathF.Min(tallo, punta), bandeja), 1f);
     }
 
     private static (float, float) FormaPausa(Vector2 p) =>

@@ -30,5 +30,34 @@ internal static class RoomHelps
         var subtitulos = linea.Object.AddComponent<mostrarSubtitulos>();
         subtitulos.texto = texto;
         subtitulos.fondo = fondo;
+
+        Cursor(world);
+    }
+
+    /// <summary>The sign beside the pointer and the thing's name, on a canvas over everything that takes no clicks.</summary>
+    private static void Cursor(World world)
+    {
+        var canvas = UiFactory.CreateCanvas(world, "CanvasCursor", 60).Object;
+        var cursor = canvas.AddComponent<cursorAccion>();
+        cursor.iconoAcercarse = HudIcons.Lupa;
+        cursor.iconoTomar = HudIcons.Tomar;
+        var signo = UiFactory.CreateImage(canvas, "SignoCursor", new Color(1f, 0.92f, 0.75f));
+        signo.Rect().Place(Anchor.BottomLeft, Vector2.Zero, new Vector2(40, 40), new Vector2(0.5f, 0.5f));
+        signo.RaycastTarget = false;
+        signo.PreserveAspect = true;
+        signo.Enabled = false;
+        var fondo = UiFactory.CreateImage(canvas, "NombreCursor", Color.Black.WithAlpha(0.72f), Sprite.Procedural("rounded"));
+        fondo.Rect().Place(Anchor.BottomLeft, Vector2.Zero, new Vector2(440, 52), new Vector2(0.5f, 0f));
+        fondo.RaycastTarget = false;
+        fondo.Enabled = false;
+        var nombre = UiFactory.CreateText(fondo.Object, "Texto", "", 28, TextAlignment.Center, new Color(1f, 0.93f, 0.8f));
+        nombre.Rect().Stretch(10, 2, 10, 2);
+        nombre.RaycastTarget = false;
+        nombre.WordWrap = false;
+        nombre.GrowsWithTextSize = true;
+        nombre.Enabled = false;
+        cursor.signo = signo;
+        cursor.nombre = nombre;
+        cursor.fondoNombre = fondo;
     }
 }
