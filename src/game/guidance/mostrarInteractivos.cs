@@ -11,14 +11,22 @@ namespace Cerrojo.Game.Guidance;
 /// </summary>
 public sealed class mostrarInteractivos : Component
 {
+    /// <summary>Held, Space lights the markers again before they fade, so they stay while it is down.</summary>
+    public const float Relevo = 1.2f;
+
+    private float _desde;
+
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Space)) mostrar();
+        var input = World.Input;
+        _desde += Time.DeltaTime;
+        if (input.GetKeyDown(Key.Space) || (input.GetKey(Key.Space) && _desde >= Relevo)) mostrar();
     }
 
     /// <summary>Bound to the help's button.</summary>
     public void mostrar()
     {
+        _desde = 0f;
         foreach (var m in Indicadores()) m.destellar();
     }
 

@@ -44,7 +44,7 @@ public static class FrontEndKit
 
     /// <summary>
     /// The study seen from a still camera that drifts a few degrees back and forth, so the
-    /// room breathes behind the menu. Nothing in it can be touched.
+    /// room breathes behind the menu (not with reduced motion). Nothing in it can be touched.
     /// </summary>
     public static Camera Fondo(World world, Vector3 posicion, Vector3 euler, float deriva = 2.5f, float periodo = 14f)
     {
@@ -56,8 +56,10 @@ public static class FrontEndKit
         camera.NearClip = 0.02f;
         camera.FarClip = 60f;
         camera.Background = new Color(0.01f, 0.012f, 0.02f);
-        if (deriva > 0f)
-            cam.LocalRotateTo(euler + new Vector3(0, deriva, 0), periodo).SetEase(Easing.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var vaiven = cam.AddComponent<derivaCamara>();
+        vaiven.euler = euler;
+        vaiven.deriva = deriva;
+        vaiven.periodo = periodo;
         return camera;
     }
 
