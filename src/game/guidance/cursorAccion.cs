@@ -50,10 +50,13 @@ public sealed class cursorAccion : Component
 
     protected override void Start() => inventario ??= World.FindObjectOfType<inventario>(includeInactive: true);
 
+    // Runs while paused only to hide itself behind the pause menu.
+    protected override bool RunsWhilePaused => true;
+
     protected override void Update()
     {
         var pointer = World.Pointer;
-        var bajo = pointer.IsDragging ? null : pointer.HoveredObject;
+        var bajo = pointer.IsDragging || World.Paused ? null : pointer.HoveredObject;
         if (bajo != _bajo)
         {
             _bajo = bajo;

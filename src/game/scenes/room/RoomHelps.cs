@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Inventory;
 using Cerrojo.Host;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
@@ -32,6 +33,8 @@ internal static class RoomHelps
         subtitulos.fondo = fondo;
 
         Cursor(world);
+        var barra = hud.AddComponent<encajarBarra>();
+        barra.inventario = world.FindObjectOfType<inventario>(includeInactive: true);
     }
 
     /// <summary>The sign beside the pointer and the thing's name, on a canvas over everything that takes no clicks.</summary>
