@@ -66,6 +66,9 @@ public abstract class Collider : Component
     /// <summary>The world shape as of the last refresh by the collision layer.</summary>
     internal ColliderShape Shape;
 
+    /// <summary>Its stand-in in the rigid-body solver, while it is solid and part of no body.</summary>
+    internal object? BodyProxy;
+
     /// <summary>Set by the physics step for its own duration: this collider takes part in it.</summary>
     internal bool InStep;
 

@@ -104,7 +104,7 @@ public sealed class RigidBody : Component
             _velocity = value;
             if (Body == null) return;
             Body.Velocity = value.ToJ();
-            if (value != Vector3.Zero) Body.SetActivationState(true);
+            if (value != Vector3.Zero) { Body.SetActivationState(true); Bodies.Stir(); }
         }
     }
 
@@ -117,14 +117,19 @@ public sealed class RigidBody : Component
             _angularVelocity = value;
             if (Body == null) return;
             Body.AngularVelocity = value.ToJ();
-            if (value != Vector3.Zero) Body.SetActivationState(true);
+            if (value != Vector3.Zero) { Body.SetActivationState(true); Bodies.Stir(); }
         }
     }
 
     /// <summary>Asleep: still for a while, skipped by the step until touched or woken.</summary>
     public bool IsSleeping => Body is { IsActive: false };
 
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (Body == null) return;
+        Body.SetActivationState(true);
+        Bodies.Stir();
+    }
 
     public void Sleep() => Body?.SetActivationState(false);
 

@@ -38,11 +38,11 @@ public sealed class RigidBodyWorld : IWorldSystem
     private World _world = null!;
     private JWorld? _solver;
     private readonly List<RigidBody> _bodies = new();
-    private readonly Dictionary<Collider, StaticProxy> _statics = new();
     private readonly List<StaticProxy> _staticList = new();
     private readonly List<Contact> _contacts = new();
     private int _generation;
     private bool _staticsDirty;
+    private bool _stirred = true;
 
     public void Attach(World world) => _world = world;
 
@@ -84,7 +84,8 @@ public sealed class RigidBodyWorld : IWorldSystem
         body.Velocity = rb.Velocity.ToJ();
         body.AngularVelocity = rb.AngularVelocity.ToJ();
         _bodies.Add(rb);
-        _staticsDirty = true; // its colliders no longer stand as static proxies
+        _staticsDirty = true;
+        _stirred = true; // its colliders no longer stand as static proxies
     }
 
     internal void Remove(RigidBody rb)
@@ -128,6 +129,7 @@ public sealed class RigidBodyWorld : IWorldSystem
             body.AngularVelocity = JVector.Zero;
         }
         body.SetActivationState(true);
+        _stirred = true;
     }
 
     // ---- the physics step -----------------------------------------------------------------
@@ -140,7 +142,20 @@ public sealed class RigidBodyWorld : IWorldSystem
         if (solver.SubstepCount != Math.Max(1, Substeps)) solver.SubstepCount = Math.Max(1, Substeps);
 
         SyncStatics();
-        foreach (var rb in _bodies) BeforeStep(rb, dt);
+        bool anyAwake = false;
+        foreach (var rb in _bodies)
+        {
+            if (BeforeStep(rb, dt)) _stirred = true;
+            anyAwake |= rb.Body is { IsActive: true };
+        }
+
+        // A quiet room costs nothing: with every body asleep and nothing moved or pushed, the solver is not run.
+        if (!anyAwake && !_stirred)
+        {
+            AwakeCount = 0;
+            return;
+        }
+        _stirred = false;
 
         _contacts.Clear();
         solver.Step(dt, multiThread: false);
@@ -157,10 +172,13 @@ public sealed class RigidBodyWorld : IWorldSystem
         DeliverContacts();
     }
 
-    /// <summary>Drag, and the body brought to its object where something else moved it.</summary>
-    private static void BeforeStep(RigidBody rb, float dt)
+    /// <summary>Something set a body's velocity or woke it: the next step runs the solver.</summary>
+    internal void Stir() => _stirred = true;
+
+    /// <summary>Drag, and the body brought to its object where something else moved it (then true).</summary>
+    private static bool BeforeStep(RigidBody rb, float dt)
     {
-        if (rb.Body is not { } body) return;
+        if (rb.Body is not { } body) return false;
         var pos = rb.Object.Position;
         var rot = rb.Object.Rotation;
         bool moved = !Near(pos, rb.WrittenPosition) || !Near(rot, rb.WrittenRotation);
@@ -188,6 +206,7 @@ public sealed class RigidBodyWorld : IWorldSystem
             float ang = 1f - MathF.Exp(-rb.AngularDrag * dt);
             body.Damping = (Math.Clamp(lin, 0f, 1f), Math.Clamp(ang, 0f, 1f));
         }
+        return moved;
     }
 
     private static void WriteBack(RigidBody rb, JBody body)
@@ -217,8 +236,7 @@ public sealed class RigidBodyWorld : IWorldSystem
         int gen = ++_generation;
         if (_staticsDirty)
         {
-            foreach (var p in _staticList) RemoveProxyBody(p);
-            _statics.Clear();
+            foreach (var p in _staticList) Drop(p);
             _staticList.Clear();
             _staticsDirty = false;
         }
@@ -228,10 +246,10 @@ public sealed class RigidBodyWorld : IWorldSystem
         {
             var c = colliders[i];
             if (c.IsTrigger || !c.IsLiveCollider) continue;
-            if (!_statics.TryGetValue(c, out var proxy))
+            if (c.BodyProxy is not StaticProxy proxy)
             {
                 proxy = new StaticProxy { Collider = c };
-                _statics.Add(c, proxy);
+                c.BodyProxy = proxy;
                 _staticList.Add(proxy);
                 if (c.Object.GetComponent<RigidBody>() is not { Body: not null })
                     proxy.Body = CreateStatic(solver, c);
@@ -254,25 +272,27 @@ public sealed class RigidBodyWorld : IWorldSystem
         {
             var p = _staticList[i];
             if (p.Seen == gen) continue;
-            RemoveProxyBody(p);
-            _statics.Remove(p.Collider);
+            Drop(p);
             _staticList[i] = _staticList[^1];
             _staticList.RemoveAt(_staticList.Count - 1);
         }
     }
 
     /// <summary>A static piece that moved wakes what rests on it.</summary>
-    private static void WakeContacts(JBody body)
+    private void WakeContacts(JBody body)
     {
         foreach (var arbiter in body.Contacts)
         {
             var other = ReferenceEquals(arbiter.Body1, body) ? arbiter.Body2 : arbiter.Body1;
-            if (other.MotionType == MotionType.Dynamic) other.SetActivationState(true);
+            if (other.MotionType != MotionType.Dynamic) continue;
+            other.SetActivationState(true);
+            _stirred = true;
         }
     }
 
-    private void RemoveProxyBody(StaticProxy p)
+    private void Drop(StaticProxy p)
     {
+        if (ReferenceEquals(p.Collider.BodyProxy, p)) p.Collider.BodyProxy = null;
         if (p.Body == null) return;
         p.Body.BeginCollide -= OnBeginCollide;
         if (_solver != null && !_solver.IsDisposed) _solver.Remove(p.Body);
@@ -409,7 +429,7 @@ public sealed class RigidBodyWorld : IWorldSystem
     public void SceneUnloaded()
     {
         // Bodies of the old scene were removed as their components were disabled; statics go with the world.
-        _statics.Clear();
+        foreach (var p in _staticList) Drop(p);
         _staticList.Clear();
         _contacts.Clear();
         if (_bodies.Count == 0 && _solver != null)
