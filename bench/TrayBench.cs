@@ -41,13 +41,13 @@ public class TrayBench
         {
             var o = w.CreateObject($"solid{i}");
             o.Position = new Vector3(3f + (i % 20) * 0.6f, (i / 20) * 0.3f, 2f);
-            o.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.2f, 0.4f) });
+            o.AddComponent(new BoxCollider { Size = new Vector3(0.4f, 0.2f, 0.4f), StopsBodies = true });
         }
         void Rail(string name, Vector3 at, Vector3 size)
         {
             var o = w.CreateObject(name);
             o.Position = at;
-            o.AddComponent(new BoxCollider { Size = size });
+            o.AddComponent(new BoxCollider { Size = size, StopsBodies = true });
         }
         Rail("railN", new Vector3(0, 0, 0.21f), new Vector3(0.44f, 0.05f, 0.02f));
         Rail("railS", new Vector3(0, 0, -0.21f), new Vector3(0.44f, 0.05f, 0.02f));

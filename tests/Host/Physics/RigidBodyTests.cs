@@ -19,7 +19,7 @@ public class RigidBodyTests
     {
         var o = w.CreateObject(name);
         o.Position = at;
-        o.AddComponent(new BoxCollider { Size = size });
+        o.AddComponent(new BoxCollider { Size = size, StopsBodies = true });
         return o;
     }
 
@@ -160,6 +160,19 @@ public class RigidBodyTests
         rb.Velocity = new Vector3(1f, 0, 0);
         Run(w, 60);
         Assert.Contains("exit", rec.Triggers);
+    }
+
+    [Fact]
+    public void A_collider_there_for_the_pointer_only_lets_bodies_through()
+    {
+        var w = NewWorld();
+        var place = w.CreateObject("NodoKlotski");
+        place.AddComponent(new BoxCollider { Size = new Vector3(0.3f, 0.3f, 0.3f) }); // a place's volume round the tray
+        var (block, _) = Block(w, "block", Vector3.Zero, new Vector3(0.1f, 0.05f, 0.1f));
+        block.AddComponent(new Pusher { Speed = 1f });
+        w.Flush();
+        Run(w, 60);
+        Assert.InRange(block.Position.X, 0.95f, 1.05f);
     }
 
     [Fact]

@@ -15,10 +15,9 @@ namespace Cerrojo.Host.Physics;
 /// <summary>
 /// The rigid bodies of a world, solved by Jitter2 once every physics step, before the trigger
 /// layer looks for overlaps (so sensors see where the bodies went). The solver's world is made
-/// when the first body appears: a scene with no bodies pays nothing. Every solid collider that
-/// is not part of a body stands in the solver as a static body and follows its object, so a
-/// block stops at a frame that a builder drew with plain colliders and a drawer that slides
-/// pushes what lies in it. Stepped on the calling thread, with the world's fixed step, so the
+/// when the first body appears: a scene with no bodies pays nothing. Every collider marked to
+/// stop bodies (and not part of one) stands in the solver as a static body and follows its
+/// object, so a block stops at the tray's frame and a drawer that slides pushes what lies in it. Stepped on the calling thread, with the world's fixed step, so the
 /// same inputs give the same positions every time.
 /// </summary>
 [WorldSystem(350)]
@@ -245,7 +244,7 @@ public sealed class RigidBodyWorld : IWorldSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger || !c.IsLiveCollider) continue;
+            if (c.IsTrigger || !c.StopsBodies || !c.IsLiveCollider) continue;
             if (c.BodyProxy is not StaticProxy proxy)
             {
                 proxy = new StaticProxy { Collider = c };
