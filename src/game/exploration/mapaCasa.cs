@@ -50,7 +50,7 @@ public sealed class mapaCasa : Component, IPantallaSobrepuesta
 
     protected override void Start()
     {
-        var guardado = AlmacenDe.Mundo(this)?.LoadString(ClavesProgreso.PuntosAlcanzados, "") ?? "";
+        var guardado = Progreso.De(this)?.LoadString(ClavesProgreso.PuntosAlcanzados, "") ?? "";
         foreach (var nombre in guardado.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
             if (puntos.Any(p => p.Lugar.Name == nombre)) _alcanzados.Add(nombre);
         panel?.SetActive(false);
@@ -123,7 +123,7 @@ public sealed class mapaCasa : Component, IPantallaSobrepuesta
         foreach (var p in puntos)
         {
             if (!AquiEsta(p.Lugar) || !_alcanzados.Add(p.Lugar.Name)) continue;
-            AlmacenDe.Mundo(this)?.Save(ClavesProgreso.PuntosAlcanzados, string.Join(",", _alcanzados.Order(StringComparer.Ordinal)));
+            Progreso.De(this)?.Save(ClavesProgreso.PuntosAlcanzados, string.Join(",", _alcanzados.Order(StringComparer.Ordinal)));
         }
     }
 

@@ -5,20 +5,9 @@ using Cerrojo.Host.Storage;
 
 namespace Cerrojo.Game.Frontend;
 
-/// <summary>Where the front end keeps what it saves, and the reading of a stored volume.</summary>
+/// <summary>The reading of a stored volume, and erasing the progress without the player's own settings.</summary>
 internal static class Ajustes
 {
-    /// <summary>The world's store, else the process's; null in a bare world that saves nothing.</summary>
-    public static ProgressStore? Almacen(World world) => world.HasStore ? world.Store : GameManager.Almacen;
-
-    public static ProgressStore? Almacen(Component c) => Almacen(c.World);
-
-    /// <summary>The player's own settings in the progress store, which erasing the progress keeps.</summary>
-    public static readonly string[] ClavesDelJugador =
-    {
-        ClavesProgreso.IdiomaActual, ClavesProgreso.MostrarHotspots, ClavesProgreso.VolumenSonido, ClavesProgreso.VolumenMusica,
-    };
-
     /// <summary>
     /// Erases every entry of the progress but the player's own settings (language, markers,
     /// volumes; the window's live in their own file), which are written back as they were.

@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Host;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
@@ -12,7 +13,7 @@ public sealed class ReiniciarJuego : Component
 
     public void Reiniciar()
     {
-        Ajustes.BorrarProgreso(Ajustes.Almacen(this));
+        Ajustes.BorrarProgreso(Progreso.De(this));
         World.Scenes.FadeTo(Escenas.Menu, Color.Black, 4f);
     }
 }

@@ -106,7 +106,7 @@ public sealed class manejadorOpciones : Component
     private void CambiarIdioma(string codigo)
     {
         GameManager.Idioma = codigo;
-        Ajustes.Almacen(this)?.Save(ClavesProgreso.IdiomaActual, codigo);
+        Progreso.De(this)?.Save(ClavesProgreso.IdiomaActual, codigo);
         Clic();
         if (pausa != null)
         {
@@ -120,7 +120,7 @@ public sealed class manejadorOpciones : Component
     /// <summary>Erases the progress, keeping the player's own settings, then back to the menu (also from the paused room).</summary>
     public void EliminarJuego()
     {
-        Ajustes.BorrarProgreso(Ajustes.Almacen(this));
+        Ajustes.BorrarProgreso(Progreso.De(this));
         CerrarPaneles();
         Clic();
         World.Scenes.FadeTo(Escenas.Menu, Color.Black, 2f);
