@@ -146,20 +146,18 @@ public sealed class navegar : Component
     }
 
     /// <summary>
-    /// In free look (the camera on the rig, drags turning it) the arrow keys and A/D turn the
-    /// view; the look direction is saved when the keys are let go, as at the end of a drag.
+    /// In free look (the camera on the rig, drags turning it) the left and right arrows and A/D
+    /// turn the view; the look direction is saved when the keys are let go, as at the end of a
+    /// drag. Up and down stay free for the puzzles' close-ups.
     /// </summary>
     private void GirarConTeclas()
     {
         if (_orientacion == null || !EnReposo || _relevo is { Enabled: false }) return;
         var input = World.Input;
         float h = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
-        float v = (input.GetKey(Key.Down) ? 1f : 0f) - (input.GetKey(Key.Up) ? 1f : 0f);
-        if (h != 0f || v != 0f)
+        if (h != 0f)
         {
-            float paso = GiroTeclas * Time.DeltaTime;
-            _orientacion.Yaw = _orientacion.Yaw + h * paso;
-            _orientacion.Pitch = _orientacion.Pitch + v * paso;
+            _orientacion.Yaw = _orientacion.Yaw + h * GiroTeclas * Time.DeltaTime;
             _girandoConTeclas = true;
         }
         else if (_girandoConTeclas)
