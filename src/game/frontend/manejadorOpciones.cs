@@ -57,6 +57,10 @@ public sealed class manejadorOpciones : Component
         MarcarIdioma();
     }
 
+    /// <summary>A dialog of the screen (language, erasing, comfort) is open over it.</summary>
+    public bool PanelAbierto =>
+        panelLenguaje is { ActiveSelf: true } || panelReiniciar is { ActiveSelf: true } || panelComodidad is { ActiveSelf: true };
+
     public void MostrarPanelComodidad()
     {
         Clic();

@@ -43,7 +43,12 @@ public sealed class menuPausa : Component
     protected override void Update()
     {
         if (!World.Input.GetKeyDown(Key.Escape)) return;
-        if (OpcionesAbiertas) cerrarOpciones();
+        if (OpcionesAbiertas)
+        {
+            // Escape closes the options' open dialog first, then the options.
+            if (opciones!.GetComponentInChildren<manejadorOpciones>() is { PanelAbierto: true } pantalla) pantalla.CerrarPaneles();
+            else cerrarOpciones();
+        }
         else if (Pausado) reanudar();
         else if (sobrepuestas.FirstOrDefault(s => s.Abierta) is { } abierta) abierta.Cerrar();
         else if (!World.Scenes.IsFading) pausar();

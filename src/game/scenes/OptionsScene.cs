@@ -60,19 +60,19 @@ public static class OptionsScene
 
         // Along the bottom: erase, comfort, credits (not from the paused game) and back.
         var fila = pausa == null ? new[] { -555f, -185f, 185f, 555f } : new[] { -500f, 0f, 0f, 500f };
-        var borrar = Boton(panel, "BotonBorrar", "fe.opciones.borrar", new Vector2(340, 84), 34f, peligro: true);
+        var borrar = Boton(panel, "BotonBorrar", "fe.opciones.borrar", new Vector2(340, 84), 31f, peligro: true);
         borrar.Rect().Place(Anchor.Center, new Vector2(fila[0], -345), new Vector2(340, 84));
         borrar.OnClick.Add(opciones, nameof(manejadorOpciones.MostrarPanelReiniciar));
-        var comodidad = Boton(panel, "BotonComodidad", "fe.comodidad.boton", new Vector2(340, 84), 34f);
+        var comodidad = Boton(panel, "BotonComodidad", "fe.comodidad.boton", new Vector2(340, 84), 31f);
         comodidad.Rect().Place(Anchor.Center, new Vector2(fila[1], -345), new Vector2(340, 84));
         comodidad.OnClick.Add(opciones, nameof(manejadorOpciones.MostrarPanelComodidad));
         if (pausa == null)
         {
-            var creditos = Boton(panel, "BotonCreditos", "fe.opciones.creditos", new Vector2(340, 84), 34f);
+            var creditos = Boton(panel, "BotonCreditos", "fe.opciones.creditos", new Vector2(340, 84), 31f);
             creditos.Rect().Place(Anchor.Center, new Vector2(fila[2], -345), new Vector2(340, 84));
             creditos.OnClick.Add(opciones, nameof(manejadorOpciones.mostrarCreditos));
         }
-        var volver = Boton(panel, "BotonVolver", "fe.opciones.volver", new Vector2(340, 84), 34f);
+        var volver = Boton(panel, "BotonVolver", "fe.opciones.volver", new Vector2(340, 84), 31f);
         volver.Rect().Place(Anchor.Center, new Vector2(fila[3], -345), new Vector2(340, 84));
         volver.OnClick.Add(opciones, nameof(manejadorOpciones.volverMenu));
 
@@ -198,21 +198,21 @@ public static class OptionsScene
     /// <summary>Camera travel, reduced motion, look sensitivity, inverted drag, large text and captions.</summary>
     private static SceneObject BuildComfortPanel(SceneObject canvas, manejadorOpciones opciones, Cerrojo.Host.Audio.AudioSource clic)
     {
-        const float ancho = 860f;
-        var tamano = new Vector2(1000, 860);
+        const float ancho = 1040f;
+        var tamano = new Vector2(1160, 860);
         var (panel, caja) = Modal(canvas, "PanelComodidad", tamano);
         caja.AddComponent<encajarPantalla>().tamano = tamano;
         var ajustes = caja.AddComponent<ajustesComodidad>();
         ajustes.sonido = clic;
-        Texto(caja, "Titulo", "fe.comodidad.titulo", 56f).Rect().Place(Anchor.Center, new Vector2(0, 360), new Vector2(920, 80));
+        Texto(caja, "Titulo", "fe.comodidad.titulo", 56f).Rect().Place(Anchor.Center, new Vector2(0, 360), new Vector2(1080, 80));
 
         Texto(caja, "EtiquetaViaje", "fe.comodidad.viaje", 34f, TextAlignment.Left, Gris, serif: false)
             .Rect().Place(Anchor.Center, new Vector2(0, 280), new Vector2(ancho, 44));
         string[] viajes = { "fe.comodidad.viajeNormal", "fe.comodidad.viajeRapido", "fe.comodidad.viajeInstante" };
         for (int i = 0; i < viajes.Length; i++)
         {
-            var b = Boton(caja, "Viaje" + (CameraTravel)i, viajes[i], new Vector2(272, 72), 30f);
-            b.Rect().Place(Anchor.Center, new Vector2((i - 1) * 294f, 218), new Vector2(272, 72));
+            var b = Boton(caja, "Viaje" + (CameraTravel)i, viajes[i], new Vector2(320, 72), 30f);
+            b.Rect().Place(Anchor.Center, new Vector2((i - 1) * 360f, 218), new Vector2(320, 72));
             b.OnClick.Add(ajustes, nameof(ajustesComodidad.cambiarViaje), i);
             ajustes.marcasViaje[i] = b.Object.FindChild("Marco")?.GetComponent<Image>();
         }

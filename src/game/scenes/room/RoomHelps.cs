@@ -32,6 +32,10 @@ internal static class RoomHelps
         subtitulos.texto = texto;
         subtitulos.fondo = fondo;
 
+        // The screen's messages, hints, objective and item name follow the player's text size.
+        foreach (var nombre in new[] { "TextoMensaje", "TextoAyuda", "ObjetivoActual", "ObjetivoAnterior", "NombreItem" })
+            if (hud.FindChild(nombre)?.GetComponent<TextLabel>() is { } etiqueta) etiqueta.GrowsWithTextSize = true;
+
         Cursor(world);
         var barra = hud.AddComponent<encajarBarra>();
         barra.inventario = world.FindObjectOfType<inventario>(includeInactive: true);
