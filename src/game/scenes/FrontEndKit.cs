@@ -187,6 +187,42 @@ public static class FrontEndKit
         return toggle;
     }
 
+    /// <summary>
+    /// A row of buttons, one a choice, side by side <paramref name="paso"/> apart round the
+    /// middle at height <paramref name="y"/>; each calls <paramref name="operacion"/> with its number.
+    /// </summary>
+    public static Button[] FilaEleccion(SceneObject parent, Func<int, string> nombre, string[] claves, Vector2 tamano, float paso, float y,
+        float letra, Component destino, string operacion)
+    {
+        var botones = new Button[claves.Length];
+        for (int i = 0; i < claves.Length; i++)
+        {
+            var b = Boton(parent, nombre(i), claves[i], tamano, letra);
+            b.Rect().Place(Anchor.Center, new Vector2((i - (claves.Length - 1) / 2f) * paso, y), tamano);
+            b.OnClick.Add(destino, operacion, i);
+            botones[i] = b;
+        }
+        return botones;
+    }
+
+    /// <summary>The gold edge of a button of <see cref="Boton"/>, to light the one chosen.</summary>
+    public static Image? Marca(Button b) => b.Object.FindChild("Marco")?.GetComponent<Image>();
+
+    /// <summary>
+    /// A panel over the whole screen: a shade that catches stray clicks and a box in the middle,
+    /// which shrinks to fit a narrow screen.
+    /// </summary>
+    public static (SceneObject Panel, SceneObject Caja) Modal(SceneObject parent, string nombre, Vector2 tamano)
+    {
+        var sombra = UiFactory.CreateImage(parent, nombre, Color.Black.WithAlpha(0.6f));
+        sombra.Rect().Stretch();
+        var caja = Recuadro(sombra.Object, "Caja", tamano);
+        caja.Color = new Color(0.06f, 0.05f, 0.05f, 0.96f);
+        caja.Rect().Place(Anchor.Center, Vector2.Zero, tamano);
+        caja.Object.AddComponent<encajarPantalla>().tamano = tamano;
+        return (sombra.Object, caja.Object);
+    }
+
     /// <summary>A dark rounded panel with a gold edge.</summary>
     public static Image Recuadro(SceneObject parent, string nombre, Vector2 tamano)
     {

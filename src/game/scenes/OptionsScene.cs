@@ -127,14 +127,11 @@ public static class OptionsScene
             .Rect().Place(Anchor.Center, new Vector2(0, 230), new Vector2(AnchoColumna, 56));
 
         string[] claves = { "fe.pantalla.ventana", "fe.pantalla.sinBordes", "fe.pantalla.completa" };
-        const float ancho = 206f, paso = 217f;
-        for (int i = 0; i < claves.Length; i++)
+        var modos = FilaEleccion(o, i => "Modo" + (WindowMode)i, claves, new Vector2(206, 84), 217f, 145f, 28f, ajustes, nameof(ajustesPantalla.cambiarModo));
+        for (int i = 0; i < modos.Length; i++)
         {
-            var b = Boton(o, "Modo" + (WindowMode)i, claves[i], new Vector2(ancho, 84), 28f);
-            b.Rect().Place(Anchor.Center, new Vector2((i - 1) * paso, 145), new Vector2(ancho, 84));
-            if (b.Object.FindChild("Text")?.GetComponent<TextLabel>() is { } t) t.WordWrap = true;
-            b.OnClick.Add(ajustes, nameof(ajustesPantalla.cambiarModo), i);
-            ajustes.marcasModo[i] = b.Object.FindChild("Marco")?.GetComponent<Image>();
+            if (modos[i].Object.FindChild("Text")?.GetComponent<TextLabel>() is { } t) t.WordWrap = true;
+            ajustes.marcasModo[i] = Marca(modos[i]);
         }
 
         var vsync = Interruptor(o, "VSync", "fe.pantalla.vsync", AnchoColumna);
@@ -169,7 +166,7 @@ public static class OptionsScene
             var b = Boton(caja, "Idioma" + Idiomas.Todos[i], idiomas[i].Clave, new Vector2(520, 80), 40f);
             b.Rect().Place(Anchor.Center, new Vector2(0, 215 - i * 100), new Vector2(520, 80));
             b.OnClick.Add(opciones, idiomas[i].Op);
-            opciones.marcasIdioma[i] = b.Object.FindChild("Marco")?.GetComponent<Image>();
+            opciones.marcasIdioma[i] = Marca(b);
             opciones.textosIdioma[i] = b.Object.FindChild("Text")?.GetComponent<TextLabel>();
         }
         var cerrar = Boton(caja, "BotonCerrar", "fe.panel.cerrar", new Vector2(320, 72), 34f);
@@ -201,7 +198,6 @@ public static class OptionsScene
         const float ancho = 1040f;
         var tamano = new Vector2(1160, 860);
         var (panel, caja) = Modal(canvas, "PanelComodidad", tamano);
-        caja.AddComponent<encajarPantalla>().tamano = tamano;
         var ajustes = caja.AddComponent<ajustesComodidad>();
         ajustes.sonido = clic;
         Texto(caja, "Titulo", "fe.comodidad.titulo", 56f).Rect().Place(Anchor.Center, new Vector2(0, 360), new Vector2(1080, 80));
@@ -209,13 +205,8 @@ public static class OptionsScene
         Texto(caja, "EtiquetaViaje", "fe.comodidad.viaje", 34f, TextAlignment.Left, Gris, serif: false)
             .Rect().Place(Anchor.Center, new Vector2(0, 280), new Vector2(ancho, 44));
         string[] viajes = { "fe.comodidad.viajeNormal", "fe.comodidad.viajeRapido", "fe.comodidad.viajeInstante" };
-        for (int i = 0; i < viajes.Length; i++)
-        {
-            var b = Boton(caja, "Viaje" + (CameraTravel)i, viajes[i], new Vector2(320, 72), 30f);
-            b.Rect().Place(Anchor.Center, new Vector2((i - 1) * 360f, 218), new Vector2(320, 72));
-            b.OnClick.Add(ajustes, nameof(ajustesComodidad.cambiarViaje), i);
-            ajustes.marcasViaje[i] = b.Object.FindChild("Marco")?.GetComponent<Image>();
-        }
+        var botonesViaje = FilaEleccion(caja, i => "Viaje" + (CameraTravel)i, viajes, new Vector2(320, 72), 360f, 218f, 30f, ajustes, nameof(ajustesComodidad.cambiarViaje));
+        for (int i = 0; i < botonesViaje.Length; i++) ajustes.marcasViaje[i] = Marca(botonesViaje[i]);
 
         var reducir = Interruptor(caja, "ReducirMovimiento", "fe.comodidad.reducir", ancho);
         reducir.Rect().Place(Anchor.Center, new Vector2(0, 135), new Vector2(ancho, 56));
@@ -252,14 +243,4 @@ public static class OptionsScene
         return panel;
     }
 
-    /// <summary>A panel over the whole screen: a shade that catches stray clicks and a box in the middle.</summary>
-    private static (SceneObject Panel, SceneObject Caja) Modal(SceneObject canvas, string nombre, Vector2 tamano)
-    {
-        var sombra = UiFactory.CreateImage(canvas, nombre, Color.Black.WithAlpha(0.6f));
-        sombra.Rect().Stretch();
-        var caja = Recuadro(sombra.Object, "Caja", tamano);
-        caja.Color = new Color(0.06f, 0.05f, 0.05f, 0.96f);
-        caja.Rect().Place(Anchor.Center, Vector2.Zero, tamano);
-        return (sombra.Object, caja.Object);
-    }
 }

@@ -36,13 +36,7 @@ internal static class HouseMap
         pausa.sobrepuestas.Add(mapa);
         PauseMenu.BotonRedondo(botones, "BotonMapa", HudIcons.Plano, 2).OnClick.Add(mapa, nameof(mapaCasa.abrir));
 
-        var sombra = UiFactory.CreateImage(pausa.Object, "PanelMapa", Color.Black.WithAlpha(0.55f));
-        sombra.Rect().Stretch();
-        var caja = Recuadro(sombra.Object, "Caja", Caja);
-        caja.Color = new Color(0.06f, 0.05f, 0.05f, 0.96f);
-        caja.Rect().Place(Anchor.Center, Vector2.Zero, Caja);
-        caja.Object.AddComponent<encajarPantalla>().tamano = Caja;
-        var o = caja.Object;
+        var (sombra, o) = Modal(pausa.Object, "PanelMapa", Caja);
         Texto(o, "Titulo", "mapa.titulo", 60f).Rect().Place(Anchor.Center, new Vector2(0, 300), new Vector2(1000, 80));
         Texto(o, "Ayuda", "mapa.ayuda", 28f, TextAlignment.Center, Gris, serif: false).Rect().Place(Anchor.Center, new Vector2(0, -315), new Vector2(1200, 44));
         var cerrar = Boton(o, "BotonCerrarMapa", "fe.panel.cerrar", new Vector2(200, 60), 30f);
@@ -96,7 +90,7 @@ internal static class HouseMap
             boton.OnClick.Add(mapa, nameof(mapaCasa.viajar), i);
             mapa.puntos.Add(new mapaCasa.Punto { Lugar = lugares[i], Boton = boton, Marca = marca });
         }
-        mapa.panel = sombra.Object;
+        mapa.panel = sombra;
         return mapa;
     }
 }

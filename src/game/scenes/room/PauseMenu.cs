@@ -30,13 +30,7 @@ internal static class PauseMenu
 
         BotonRedondo(botones, "BotonPausa", HudIcons.Pausa, 3).OnClick.Add(menu, nameof(menuPausa.pausar));
 
-        var sombra = UiFactory.CreateImage(canvas, "MenuPausa", Color.Black.WithAlpha(0.62f));
-        sombra.Rect().Stretch();
-        var caja = Recuadro(sombra.Object, "Caja", TamanoCaja);
-        caja.Color = new Color(0.06f, 0.05f, 0.05f, 0.96f);
-        caja.Rect().Place(Anchor.Center, Vector2.Zero, TamanoCaja);
-        caja.Object.AddComponent<encajarPantalla>().tamano = TamanoCaja;
-        var o = caja.Object;
+        var (sombra, o) = Modal(canvas, "MenuPausa", TamanoCaja);
         Texto(o, "Titulo", "pausa.titulo", 72f).Rect().Place(Anchor.Center, new Vector2(0, 300), new Vector2(1200, 100));
         Filete(o, "Filete", 560f).Rect().Place(Anchor.Center, new Vector2(0, 244), new Vector2(560, 3));
 
@@ -60,7 +54,7 @@ internal static class PauseMenu
         var controles = Texto(o, "Controles", "pausa.controles", 27f, TextAlignment.TopLeft, Marfil, serif: false);
         controles.Rect().Place(Anchor.Center, new Vector2(230, -95), new Vector2(700, 470));
         controles.WordWrap = true;
-        menu.panel = sombra.Object;
+        menu.panel = sombra;
 
         var capaOpciones = UiFactory.CreateImage(canvas, "OpcionesPausa", Color.Black.WithAlpha(0.62f));
         capaOpciones.Rect().Stretch();
