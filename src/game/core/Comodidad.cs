@@ -35,6 +35,9 @@ public static class Comodidad
     /// <summary>How much quicker scene fades run with reduced motion.</summary>
     public const float FundidoReducido = 3f;
 
+    /// <summary>A fade's seconds as the player wants them: shorter with reduced motion.</summary>
+    public static float Fundido(float segundos) => ReducirMovimiento ? segundos / FundidoReducido : segundos;
+
     /// <summary>Takes the kept choices (a scene is being built) and applies them to the world.</summary>
     public static void Leer(World world)
     {

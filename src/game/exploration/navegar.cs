@@ -94,7 +94,7 @@ public sealed class navegar : Component
             _orientacion.Snap();
         }
 
-        if (cortina != null) cortina.FadeTo(0f, 1f).OnComplete(activarPersonaje);
+        if (cortina != null) cortina.FadeTo(0f, Comodidad.Fundido(1f)).OnComplete(activarPersonaje);
         else activarPersonaje();
     }
 
