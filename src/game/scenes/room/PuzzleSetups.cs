@@ -1,6 +1,7 @@
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles;
+using Cerrojo.Game.Puzzles.Clockwork;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Host.Scene;
@@ -25,7 +26,11 @@ internal static class PuzzleSetups
         new KlotskiSetup(),
     ];
 
-    public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
+    public static readonly IReadOnlyList<IPuzzleSetup> Hall =
+    [
+        new HallClockSetup(),
+        new StuckGearSetup(),
+    ];
 
     /// <summary>Runs a room's setups over it.</summary>
     public static void Wire(IReadOnlyList<IPuzzleSetup> setups, World world, SceneObject room, IReadOnlyDictionary<string, fijarNodo> places, Hud? hud)
