@@ -12,8 +12,6 @@ internal static class Synth
     public const int Rate = 44100;
     /// <summary>Long music is rendered at half rate: it carries little above 8 kHz and halves the memory.</summary>
     public const int MusicRate = 22050;
-    /// <summary>-1 dBFS: loud, with headroom for the device's conversion.</summary>
-    public const float PeakLevel = 0.891f;
 
     private const int TableSize = 4096;
     private const int EnvelopeBlock = 16;
@@ -155,7 +153,11 @@ internal static class Synth
         }
     }
 
-    /// <summary>A two-operator FM bell: the modulation index dies faster than the note, so it mellows as it rings.</summary>
+    /// <summary>
+    /// A two-operator FM bell: the modulation index (the peak phase deviation, in radians) dies
+    /// faster than the note, so it mellows as it rings. The sidebands spread about
+    /// (index + 1) × the modulator's frequency either side of the note: keep that under the band.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Bell(float[] dst, int rate, double at, double freq, float amp, double decay, double ratio = 1.4, double index = 2.5)
     {
@@ -165,7 +167,7 @@ internal static class Synth
         double dt = 1.0 / rate, attack = 0.002;
         double carrier = 0, mod = 0, cInc = freq * dt, mInc = freq * ratio * dt;
         double envStep = Math.Exp(-dt / decay), idxStep = Math.Exp(-dt / (decay * 0.4));
-        double env = 1, idx = index;
+        double env = 1, idx = index / (2 * Math.PI); // the table's phase is in cycles
         for (int i = 0; i < count; i++)
         {
             double t = i * dt;
@@ -383,6 +385,21 @@ internal static class Synth
         for (int i = 0; i < count; i++) dst[start + i] += gain * src[i];
     }
 
+    /// <summary>
+    /// Fades out the last <paramref name="seconds"/> of a sound that would ring on longer than its
+    /// clip: the fade starts flat and steepens (a fall in decibels that grows with the square of
+    /// the time), so the sound's own decay simply quickens until it is 60 dB further down at the end.
+    /// </summary>
+    public static void RingOut(float[] buf, int rate, double seconds)
+    {
+        int n = Math.Min(buf.Length, Index(seconds, rate)), start = buf.Length - n;
+        for (int i = 0; i < n; i++)
+        {
+            double x = (i + 1.0) / n;
+            buf[start + i] *= (float)Math.Pow(10, -3 * x * x);
+        }
+    }
+
     /// <summary>A smooth random curve in [0, 1]: value noise with a new point every 1/<paramref name="speed"/> seconds.</summary>
     public static Func<double, double> Wander(Rng rng, double speed, int points = 64)
     {
@@ -436,7 +453,7 @@ internal static class Synth
         return peak;
     }
 
-    public static void Normalise(float[] buf, float level = PeakLevel)
+    public static void Normalise(float[] buf, float level)
     {
         float peak = Peak(buf);
         if (!(peak > 0) || float.IsInfinity(peak)) return;
@@ -445,32 +462,110 @@ internal static class Synth
     }
 
     /// <summary>
-    /// Finishes a one-shot: removes DC, cuts the tail once it has fallen 60 dB below the peak
-    /// (with a short fade), and sets the peak to -1 dBFS.
+    /// Finishes a one-shot: removes DC, cuts the tail once it has fallen 70 dB below the peak
+    /// (with a short fade; 70 so that it is still 60 under once <see cref="Level"/> has held the
+    /// peaks down), and sets its level. It is measured as it will play, without the silence it
+    /// was rendered with. A sound still ringing at the end of its buffer keeps its buffer's end:
+    /// its recipe must give it room to ring out, or fade it with <see cref="RingOut"/>.
     /// </summary>
-    public static float[] FinishOneShot(float[] buf, int rate)
+    public static float[] FinishOneShot(float[] buf, int rate, double lufs, double ceiling)
     {
         Biquad.HighPass(20, 0.707, rate).Process(buf);
-        float floor = Peak(buf) * 0.001f;
+        float floor = Peak(buf) * (float)LoudnessMeter.Gain(-70);
         int last = buf.Length - 1;
         while (last > 0 && Math.Abs(buf[last]) <= floor) last--;
         int end = Math.Min(buf.Length, last + 1 + Index(0.01, rate));
         var cut = buf[..end];
         int fade = Math.Min(cut.Length, Index(0.005, rate));
         for (int i = 0; i < fade; i++) cut[cut.Length - 1 - i] *= (float)i / fade;
-        Normalise(cut);
+        Level(cut, rate, lufs, ceiling);
         return cut;
     }
 
-    /// <summary>Finishes a loop without touching its ends: removes the mean and sets the peak.</summary>
-    public static float[] FinishLoop(float[] buf)
+    /// <summary>Finishes a loop without touching its ends: removes the mean and sets its level.</summary>
+    public static float[] FinishLoop(float[] buf, int rate, double lufs, double ceiling)
     {
         double mean = 0;
         foreach (float s in buf) mean += s;
         mean /= buf.Length;
         for (int i = 0; i < buf.Length; i++) buf[i] -= (float)mean;
-        Normalise(buf);
+        Level(buf, rate, lufs, ceiling);
         return buf;
+    }
+
+    /// <summary>The most a clip's transients are held down to reach its loudness (dB); past it the clip plays quieter.</summary>
+    public const double MaxLimiting = 8;
+
+    /// <summary>
+    /// Sets a finished clip to <paramref name="lufs"/> of loudness. Where that would take its true
+    /// peak over <paramref name="ceiling"/> dBTP, its sharpest transients are held down first (by
+    /// <see cref="Limit"/>, at most <see cref="MaxLimiting"/> dB), then it is turned down to the
+    /// ceiling if it still reaches it. Returns the loudness it now has.
+    /// </summary>
+    public static double Level(float[] buf, int rate, double lufs, double ceiling)
+    {
+        double measured = LoudnessMeter.Integrated(buf, rate);
+        if (measured <= LoudnessMeter.Silence) return measured;
+        double gain = lufs - measured;
+        double over = LoudnessMeter.TruePeak(buf) + gain - ceiling;
+        for (int pass = 0; pass < 3 && over > 0; pass++)
+        {
+            // holding the peaks down takes a little loudness with them: measure again and go on
+            Limit(buf, rate, (float)LoudnessMeter.Gain(ceiling - gain - 0.3), MaxLimiting);
+            measured = LoudnessMeter.Integrated(buf, rate);
+            gain = lufs - measured;
+            over = LoudnessMeter.TruePeak(buf) + gain - ceiling;
+        }
+        if (over > 0) gain -= over + 0.05; // a hair under: the 16-bit conversion rounds
+        float g = (float)LoudnessMeter.Gain(gain);
+        for (int i = 0; i < buf.Length; i++) buf[i] *= g;
+        return measured + gain;
+    }
+
+    /// <summary>
+    /// A look-ahead peak limiter: the gain starts to fall 1.5 ms before a sample over
+    /// <paramref name="threshold"/> and reaches what that sample needs on it, then recovers over
+    /// some 40 ms, so the hit keeps its shape and only its top is taken off. It never lowers the
+    /// gain more than <paramref name="maxDb"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static void Limit(float[] buf, int rate, float threshold, double maxDb)
+    {
+        int look = Math.Max(1, Index(0.0015, rate));
+        float floor = (float)LoudnessMeter.Gain(-maxDb);
+        double release = 1 - Math.Exp(-1.0 / (0.04 * rate));
+        int n = buf.Length;
+        // the gain each sample needs, then the least of it over the coming look-ahead (a sliding minimum)
+        var need = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float a = Math.Abs(buf[i]);
+            need[i] = a > threshold ? Math.Max(floor, threshold / a) : 1f;
+        }
+        var ahead = new float[n];
+        var window = new int[n];
+        int head = 0, tail = 0;
+        for (int i = n - 1; i >= 0; i--)
+        {
+            while (tail > head && need[window[tail - 1]] >= need[i]) tail--;
+            window[tail++] = i;
+            while (window[head] >= i + look) head++;
+            ahead[i] = need[window[head]];
+        }
+        // falls at once, recovers slowly; then averaged over the look-ahead so the fall is a ramp
+        double held = 1, sum = 0;
+        var smooth = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            held = Math.Min(ahead[i], held + (1 - held) * release);
+            smooth[i] = (float)held;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            sum += smooth[i];
+            if (i >= look) sum -= smooth[i - look];
+            buf[i] *= (float)(sum / Math.Min(i + 1, look));
+        }
     }
 
     private static float[] BuildSineTable()
