@@ -15,7 +15,9 @@ public static class SoundMixRun
         foreach (var (id, recipe) in Recipes.All.OrderBy(r => r.Value.Group).ThenBy(r => r.Key, StringComparer.Ordinal))
         {
             var m = ClipMeasure.Of(SoundBank.Render(id, recipe), recipe.Rate);
-            Console.WriteLine($"{id,-22} {recipe.Kind,-9} {recipe.Group,-7} {recipe.Loudness,7:0.0} {m.Lufs,7:0.0} {m.TruePeak,6:0.0} {m.Tail,8:0.0} {m.First,7:0.0}");
+            // a loop has no end to judge, and a one-shot's first sample is its attack
+            string tail = recipe.Loops ? "loops" : $"{m.Tail:0.0}", first = recipe.Loops || recipe.Kind == SoundKind.Music ? $"{m.First:0.0}" : "-";
+            Console.WriteLine($"{id,-22} {recipe.Kind,-9} {recipe.Group,-7} {recipe.Loudness,7:0.0} {m.Lufs,7:0.0} {m.TruePeak,6:0.0} {tail,8} {first,7}");
         }
         return 0;
     }

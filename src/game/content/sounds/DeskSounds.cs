@@ -57,9 +57,12 @@ internal static class DeskSounds
     /// <summary>The switch with no battery: a dull click that catches nothing.</summary>
     public static float[] LampSwitchDead(Rng rng)
     {
-        var s = Synth.Buffer(0.25);
+        var s = Synth.Buffer(0.3);
         Impact.Soft.Hit(s, R, 0, 700, 0.7f, rng);
         Impact.Wood.Hit(s, R, 0, 340, 0.4f, rng);
+        // the lever rocks back with nothing to catch it
+        Impact.Soft.Hit(s, R, 0.04, 560, 0.45f, rng);
+        Impact.Wood.Hit(s, R, 0.04, 300, 0.35f, rng);
         return s;
     }
 

@@ -517,9 +517,23 @@ internal static class Synth
             over = LoudnessMeter.TruePeak(buf) + gain - ceiling;
         }
         if (over > 0) gain -= over + 0.05; // a hair under: the 16-bit conversion rounds
-        float g = (float)LoudnessMeter.Gain(gain);
+        Scale(buf, gain);
+        // The gates are not quite scale-free (-70 LUFS is absolute): a sparse clip turned up lets
+        // a few more quiet blocks in. One more small step settles it.
+        double now = LoudnessMeter.Integrated(buf, rate);
+        if (over <= 0 && Math.Abs(lufs - now) > 0.05)
+        {
+            double step = Math.Min(lufs - now, ceiling - LoudnessMeter.TruePeak(buf) - 0.05);
+            Scale(buf, step);
+            now = LoudnessMeter.Integrated(buf, rate);
+        }
+        return now;
+    }
+
+    private static void Scale(float[] buf, double db)
+    {
+        float g = (float)LoudnessMeter.Gain(db);
         for (int i = 0; i < buf.Length; i++) buf[i] *= g;
-        return measured + gain;
     }
 
     /// <summary>
