@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Cerrojo.Game.Content.Sounds;
@@ -22,28 +23,50 @@ internal static class LoudnessMeter
 
     private const int Oversampling = 4;
     private const int HalfTaps = 24; // 48 taps a phase: flat to well above 18 kHz at 44.1 kHz
-    private static readonly double[][] Phases = BuildPhases();
-    private static readonly double PhaseGain = Phases.Max(p => p.Sum(Math.Abs));
+    private static readonly float[][] Phases = BuildPhases();
+    private static readonly double PhaseGain = Phases.Max(p => p.Sum(t => Math.Abs((double)t))) * 1.001; // float rounding
 
     /// <summary>Gated integrated loudness, LUFS.</summary>
-    public static double Integrated(ReadOnlySpan<float> samples, int rate)
+    public static double Integrated(ReadOnlySpan<float> samples, int rate) => Gated(Blocks(samples, rate), 0);
+
+    /// <summary>
+    /// The mean square of every 400 ms block of the K-weighted clip (empty for an empty clip):
+    /// what <see cref="Gated"/> reads, kept so a level can be tried at many gains for one pass.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static double[] Blocks(ReadOnlySpan<float> samples, int rate)
     {
-        if (samples.IsEmpty) return Silence;
+        if (samples.IsEmpty) return [];
         int block = (int)Math.Round(BlockSeconds * rate), step = (int)Math.Round(StepSeconds * rate);
         // the weighted signal's power, summed per step so every block is the sum of four steps
-        var weighted = KWeight(samples, rate);
-        int length = Math.Max(weighted.Length, block);
-        int steps = (length - block) / step + 4;
+        int steps = (Math.Max(samples.Length, block) - block) / step + 4;
         var power = new double[steps];
-        for (int i = 0; i < weighted.Length && i / step < steps; i++) power[i / step] += weighted[i] * weighted[i];
-
+        var (shelf, highPass) = KWeighting(rate);
+        for (int k = 0, from = 0; k < steps && from < samples.Length; k++, from += step)
+        {
+            double sum = 0;
+            foreach (float x in samples.Slice(from, Math.Min(step, samples.Length - from)))
+            {
+                double w = highPass.Next(shelf.Next(x));
+                sum += w * w;
+            }
+            power[k] = sum;
+        }
         var blocks = new double[steps - 3];
         for (int j = 0; j < blocks.Length; j++) blocks[j] = (power[j] + power[j + 1] + power[j + 2] + power[j + 3]) / block;
+        return blocks;
+    }
 
-        double ungated = Mean(blocks, Power(AbsoluteGate));
+    /// <summary>The gated loudness of <see cref="Blocks"/>, as if the clip were turned by <paramref name="gainDb"/>.</summary>
+    public static double Gated(double[] blocks, double gainDb)
+    {
+        double scale = Math.Pow(10, gainDb / 10);
+        // the gates stand still and the blocks move: the absolute one is not scale-free
+        double absolute = Power(AbsoluteGate) / scale;
+        double ungated = Mean(blocks, absolute);
         if (ungated <= 0) return Silence;
-        double gate = Math.Max(Power(AbsoluteGate), Power(Lufs(ungated) + RelativeGate));
-        return Lufs(Mean(blocks, gate));
+        double gate = Math.Max(absolute, Power(Lufs(ungated) + RelativeGate));
+        return Lufs(Mean(blocks, gate)) + gainDb;
     }
 
     /// <summary>The highest level the clip reaches between its samples as well as on them, dBTP.</summary>
@@ -52,27 +75,36 @@ internal static class LoudnessMeter
     {
         double best = Synth.Peak(samples);
         if (best <= 0) return Silence;
+        // silence either side, so every point reads a whole run of taps
+        int taps = 2 * HalfTaps;
+        var padded = new float[samples.Length + taps];
+        samples.CopyTo(padded.AsSpan(HalfTaps - 1));
         const int chunk = 256;
         for (int from = 0; from < samples.Length; from += chunk)
         {
             int to = Math.Min(samples.Length, from + chunk);
             // an interpolated point is at most the taps' summed weight times the largest sample it reads:
             // chunks that cannot beat the peak so far are skipped, which leaves little to compute
-            int lo = Math.Max(0, from - HalfTaps), hi = Math.Min(samples.Length, to + HalfTaps);
-            if (Synth.Peak(samples[lo..hi]) * PhaseGain <= best) continue;
+            if (Synth.Peak(padded.AsSpan(from, to - from + taps)) * PhaseGain <= best) continue;
             for (int n = from; n < to; n++)
-                foreach (var taps in Phases)
-                {
-                    double y = 0;
-                    for (int k = 0; k < taps.Length; k++)
-                    {
-                        int i = n - HalfTaps + 1 + k;
-                        if ((uint)i < (uint)samples.Length) y += taps[k] * samples[i];
-                    }
-                    best = Math.Max(best, Math.Abs(y));
-                }
+            {
+                var window = padded.AsSpan(n, taps); // samples n - HalfTaps + 1 to n + HalfTaps
+                foreach (var phase in Phases) best = Math.Max(best, Math.Abs(Dot(window, phase)));
+            }
         }
         return Db(best);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Dot(ReadOnlySpan<float> a, ReadOnlySpan<float> b)
+    {
+        var sum = Vector<float>.Zero;
+        int i = 0;
+        for (; i <= a.Length - Vector<float>.Count; i += Vector<float>.Count)
+            sum += new Vector<float>(a[i..]) * new Vector<float>(b[i..]);
+        float total = Vector.Sum(sum);
+        for (; i < a.Length; i++) total += a[i] * b[i];
+        return total;
     }
 
     public static double Db(double amplitude) => amplitude > 0 ? Math.Max(Silence, 20 * Math.Log10(amplitude)) : Silence;
@@ -101,7 +133,7 @@ internal static class LoudnessMeter
     /// The two K-weighting stages at the clip's rate: the analogue shelf and high-pass the
     /// standard's 48 kHz coefficients come from, through the bilinear transform.
     /// </summary>
-    private static double[] KWeight(ReadOnlySpan<float> samples, int rate)
+    private static (Section Shelf, Section HighPass) KWeighting(int rate)
     {
         double k = Math.Tan(Math.PI * 1681.974450955533 / rate), q = 0.7071752369554196;
         double vh = Math.Pow(10, 3.999843853973347 / 20), vb = Math.Pow(vh, 0.4996667741545416);
@@ -113,10 +145,7 @@ internal static class LoudnessMeter
         q = 0.5003270373238773;
         a0 = 1 + k / q + k * k;
         var highPass = new Section(1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / q + k * k) / a0);
-
-        var output = new double[samples.Length];
-        for (int i = 0; i < samples.Length; i++) output[i] = highPass.Next(shelf.Next(samples[i]));
-        return output;
+        return (shelf, highPass);
     }
 
     private sealed class Section(double b0, double b1, double b2, double a1, double a2)
@@ -133,9 +162,9 @@ internal static class LoudnessMeter
     }
 
     /// <summary>Windowed-sinc taps for the points a quarter, a half and three quarters between samples.</summary>
-    private static double[][] BuildPhases()
+    private static float[][] BuildPhases()
     {
-        var phases = new double[Oversampling - 1][];
+        var phases = new float[Oversampling - 1][];
         for (int p = 1; p < Oversampling; p++)
         {
             var taps = new double[2 * HalfTaps];
@@ -150,7 +179,7 @@ internal static class LoudnessMeter
             }
             double sum = taps.Sum();
             for (int k = 0; k < taps.Length; k++) taps[k] /= sum;
-            phases[p - 1] = taps;
+            phases[p - 1] = taps.Select(t => (float)t).ToArray();
         }
         return phases;
     }

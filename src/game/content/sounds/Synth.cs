@@ -504,36 +504,38 @@ internal static class Synth
     /// </summary>
     public static double Level(float[] buf, int rate, double lufs, double ceiling)
     {
-        double measured = LoudnessMeter.Integrated(buf, rate);
-        if (measured <= LoudnessMeter.Silence) return measured;
-        double gain = lufs - measured;
+        var blocks = LoudnessMeter.Blocks(buf, rate);
+        if (LoudnessMeter.Gated(blocks, 0) <= LoudnessMeter.Silence) return LoudnessMeter.Silence;
+        double gain = GainFor(blocks, lufs);
         double over = LoudnessMeter.TruePeak(buf) + gain - ceiling;
         for (int pass = 0; pass < 3 && over > 0; pass++)
         {
             // holding the peaks down takes a little loudness with them: measure again and go on
             Limit(buf, rate, (float)LoudnessMeter.Gain(ceiling - gain - 0.3), MaxLimiting);
-            measured = LoudnessMeter.Integrated(buf, rate);
-            gain = lufs - measured;
+            blocks = LoudnessMeter.Blocks(buf, rate);
+            gain = GainFor(blocks, lufs);
             over = LoudnessMeter.TruePeak(buf) + gain - ceiling;
         }
         if (over > 0) gain -= over + 0.05; // a hair under: the 16-bit conversion rounds
-        Scale(buf, gain);
-        // The gates are not quite scale-free (-70 LUFS is absolute): a sparse clip turned up lets
-        // a few more quiet blocks in. One more small step settles it.
-        double now = LoudnessMeter.Integrated(buf, rate);
-        if (over <= 0 && Math.Abs(lufs - now) > 0.05)
-        {
-            double step = Math.Min(lufs - now, ceiling - LoudnessMeter.TruePeak(buf) - 0.05);
-            Scale(buf, step);
-            now = LoudnessMeter.Integrated(buf, rate);
-        }
-        return now;
+        float g = (float)LoudnessMeter.Gain(gain);
+        for (int i = 0; i < buf.Length; i++) buf[i] *= g;
+        return LoudnessMeter.Gated(blocks, gain);
     }
 
-    private static void Scale(float[] buf, double db)
+    /// <summary>
+    /// The gain that brings the blocks to <paramref name="lufs"/>. The -70 LUFS gate is absolute,
+    /// so a sparse clip turned up lets a few more quiet blocks in: a couple of steps settle it.
+    /// </summary>
+    private static double GainFor(double[] blocks, double lufs)
     {
-        float g = (float)LoudnessMeter.Gain(db);
-        for (int i = 0; i < buf.Length; i++) buf[i] *= g;
+        double gain = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            double miss = lufs - LoudnessMeter.Gated(blocks, gain);
+            if (Math.Abs(miss) < 0.01) break;
+            gain += miss;
+        }
+        return gain;
     }
 
     /// <summary>
@@ -545,40 +547,46 @@ internal static class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Limit(float[] buf, int rate, float threshold, double maxDb)
     {
+        int n = buf.Length;
+        if (!(Peak(buf) > threshold)) return;
         int look = Math.Max(1, Index(0.0015, rate));
         float floor = (float)LoudnessMeter.Gain(-maxDb);
         double release = 1 - Math.Exp(-1.0 / (0.04 * rate));
-        int n = buf.Length;
-        // the gain each sample needs, then the least of it over the coming look-ahead (a sliding minimum)
-        var need = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float a = Math.Abs(buf[i]);
-            need[i] = a > threshold ? Math.Max(floor, threshold / a) : 1f;
-        }
+
+        // the gain each sample needs, then the least of it over the coming look-ahead: a sliding
+        // minimum, run backwards with a queue of the candidates (a ring as long as the look-ahead)
         var ahead = new float[n];
-        var window = new int[n];
-        int head = 0, tail = 0;
+        var queued = new int[look + 1];
+        var needs = new float[look + 1];
+        int head = 0, count = 0;
         for (int i = n - 1; i >= 0; i--)
         {
-            while (tail > head && need[window[tail - 1]] >= need[i]) tail--;
-            window[tail++] = i;
-            while (window[head] >= i + look) head++;
-            ahead[i] = need[window[head]];
+            float a = Math.Abs(buf[i]);
+            float need = a > threshold ? Math.Max(floor, threshold / a) : 1f;
+            while (count > 0 && needs[(head + count - 1) % needs.Length] >= need) count--;
+            int back = (head + count++) % needs.Length;
+            queued[back] = i;
+            needs[back] = need;
+            while (queued[head] >= i + look)
+            {
+                head = (head + 1) % needs.Length;
+                count--;
+            }
+            ahead[i] = needs[head];
         }
+
         // falls at once, recovers slowly; then averaged over the look-ahead so the fall is a ramp
-        double held = 1, sum = 0;
-        var smooth = new float[n];
+        // (in double: near 1 a float recovery step rounds away and the gain would never come back)
+        // before the start it is as if the gain had already fallen to what the first samples need
+        var ring = new double[look];
+        Array.Fill(ring, (double)ahead[0]);
+        double held = ahead[0], sum = look * held;
         for (int i = 0; i < n; i++)
         {
             held = Math.Min(ahead[i], held + (1 - held) * release);
-            smooth[i] = (float)held;
-        }
-        for (int i = 0; i < n; i++)
-        {
-            sum += smooth[i];
-            if (i >= look) sum -= smooth[i - look];
-            buf[i] *= (float)(sum / Math.Min(i + 1, look));
+            sum += held - ring[i % look];
+            ring[i % look] = held;
+            buf[i] *= (float)(sum / look);
         }
     }
 

@@ -70,7 +70,11 @@ public class LoudnessMeterTests
         int spike = rate / 4;
         s[spike] = 0.9f;
         s[spike + 1] = -0.8f;
+        var atOnce = (float[])s.Clone();
+        atOnce[1] = 0.9f; // a hit on the very first samples, before any look-ahead
         Synth.Limit(s, rate, 0.45f, maxDb: 12);
+        Synth.Limit(atOnce, rate, 0.45f, maxDb: 12);
+        Assert.True(Synth.Peak(atOnce) <= 0.4501f, $"peak at the start {Synth.Peak(atOnce)}");
 
         Assert.True(Synth.Peak(s) <= 0.4501f, $"peak {Synth.Peak(s)}");
         Assert.Equal(original[..(spike - rate / 100)], s[..(spike - rate / 100)]); // untouched before the look-ahead
