@@ -90,8 +90,8 @@ public sealed class SoundBank
         foreach (float s in raw)
             if (!float.IsFinite(s)) throw new InvalidDataException("the recipe made a sample that is not a finite number");
         return recipe.Loops
-            ? Synth.FinishLoop(raw, recipe.Rate, recipe.Loudness, MixLevels.PeakCeiling)
-            : Synth.FinishOneShot(raw, recipe.Rate, recipe.Loudness, MixLevels.PeakCeiling);
+            ? Mastering.FinishLoop(raw, recipe.Rate, recipe.Loudness, MixLevels.PeakCeiling)
+            : Mastering.FinishOneShot(raw, recipe.Rate, recipe.Loudness, MixLevels.PeakCeiling);
     }
 
     private static AudioClip Silence(string id) =>

@@ -4,7 +4,7 @@ namespace Cerrojo.Tests.Game.Content.Sounds;
 
 public class LoudnessMeterTests
 {
-    private static float[] Sine(int rate, double freq, double amplitude, double seconds, double phase = 0, double at = 0, double total = 0)
+    internal static float[] Sine(int rate, double freq, double amplitude, double seconds, double phase = 0, double at = 0, double total = 0)
     {
         var s = new float[(int)(Math.Max(total, at + seconds) * rate)];
         int from = (int)(at * rate), to = from + (int)(seconds * rate);
@@ -59,29 +59,5 @@ public class LoudnessMeterTests
         }
         Assert.Equal(samplePeak, LoudnessMeter.Db(Synth.Peak(s)), 1);
         Assert.InRange(LoudnessMeter.TruePeak(s), truePeak - 0.1, truePeak + 0.1);
-    }
-
-    [Fact]
-    public void The_limiter_holds_a_spike_under_its_threshold_and_leaves_the_sound_away_from_it()
-    {
-        const int rate = 44100;
-        var s = Sine(rate, 200, 0.2, 0.5);
-        var original = (float[])s.Clone();
-        int spike = rate / 4;
-        s[spike] = 0.9f;
-        s[spike + 1] = -0.8f;
-        var atOnce = (float[])s.Clone();
-        atOnce[1] = 0.9f; // a hit on the very first samples, before any look-ahead
-        Synth.Limit(s, rate, 0.45f, maxDb: 12);
-        Synth.Limit(atOnce, rate, 0.45f, maxDb: 12);
-        Assert.True(Synth.Peak(atOnce) <= 0.4501f, $"peak at the start {Synth.Peak(atOnce)}");
-
-        Assert.True(Synth.Peak(s) <= 0.4501f, $"peak {Synth.Peak(s)}");
-        Assert.Equal(original[..(spike - rate / 100)], s[..(spike - rate / 100)]); // untouched before the look-ahead
-        Assert.Equal(original[^100], s[^100], 3); // recovered long after
-        // it bends, it does not chop: the gain falls over the look-ahead, never in one step
-        double worstStep = 0;
-        for (int i = spike - 80; i < spike - 1; i++) worstStep = Math.Max(worstStep, Math.Abs(s[i + 1] - s[i]));
-        Assert.True(worstStep < 0.05, $"step {worstStep}");
     }
 }
