@@ -48,9 +48,8 @@ public sealed class mostrarTutorialUsarItem : Component
         }
         mostrado = true;
         manejador?.MostrarUsarItem();
+        // Into the bar but not selected: selecting it is what the prompt teaches next.
         inv.AgregarItem(item);
-        // Selected, as every pickup leaves it: the prompt then asks only for the envelope.
-        inv.SeleccionarItem(item);
         var collider = GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
         foreach (var m in Object.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) m.Enabled = false;

@@ -1,6 +1,5 @@
 using Cerrojo.Game.Story;
 using Cerrojo.Host.Audio;
-using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Tweening;
 
@@ -61,9 +60,9 @@ public sealed class manejadorSobre : Component
         sonido?.Play();
         navaja?.SetActive(false);
         carta?.SetActive(true);
-        // The envelope's object stays: the letter is its child.
-        var modelo = GetComponent<MeshRenderer>();
-        if (modelo != null) modelo.Enabled = false;
+        // The envelope's object stays (the letter is its child); its model and its touch go,
+        // so a click on the letter reaches the letter.
+        estadoTutorial.ApagarModelo(Object);
     }
 
     public void mostrarPinch() => manejador?.MostrarPinch();

@@ -27,11 +27,10 @@ namespace Cerrojo.Game.Scenes.Room;
 internal static class StudyDesk
 {
     /// <summary>Progress keys of the desk's own small things (scene data: no other part reads them).</summary>
-    public const string LlaveNavaja = "navajaTomada";
     public const string LlaveCajonTrabado = "cajonTrabadoAbierto";
     public const string LlaveObjetivoLampara = "objetivoLamparaMostrado";
 
-    /// <summary>The knife of the tutorial: it opens the envelope, and works the stuck drawer's catch loose.</summary>
+    /// <summary>The knife of the tutorial: it opens the envelope, and works the stuck drawer's catch loose (until then it stays in the bar).</summary>
     public static Item Navaja => BaseDatosItems.Todos[BaseDatosItems.Navaja];
 
     /// <summary>How far the pedestal drawers slide out toward the chair (the desk's front is its local −Z).</summary>
@@ -160,29 +159,31 @@ internal static class StudyDesk
         // About 0.55 m from the eye, at yaw 247 and pitch 24 from the chair.
         var pos = new Vector3(-0.2f, Furniture.DeskTop, -0.29f);
         var sobre = Prop(world, "Sobre", desk, DeskPieces.Sobre, m.Paper, pos, new Vector3(0, 8, 0));
-        var navaja = Prop(world, "NavajaSobre", sobre, DeskPieces.Navaja, m.Painted, new Vector3(0.05f, 0.006f, 0f));
+        // The knife that slits it slides along its far fold, tip first, from the right end out
+        // past the left: its slide is along the local X of this mount.
+        var corte = Node(world, "CorteSobre", sobre, new Vector3(DeskPieces.CorteSobreX, 0.006f, DeskPieces.SobreFondo / 2 - 0.012f));
+        var navaja = Prop(world, "NavajaSobre", corte, DeskPieces.Navaja, m.Painted, new Vector3(DeskPieces.NavajaSobreInicio, 0f, 0f), new Vector3(0, 180, 0));
         navaja.SetActive(false);
-        var carta = Prop(world, "Carta", sobre, DeskPieces.Carta, m.Paper, new Vector3(0, 0.001f, 0.06f));
+        var carta = Prop(world, "Carta", sobre, DeskPieces.Carta, new Material(m.Paper) { Name = "carta", Texture = DibujoCarta.Carta, Color = Color.White, Specular = 0.04f },
+            new Vector3(0, 0.0015f, 0.03f));
+        carta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.001f, 0), Size = new Vector3(DeskPieces.CartaAncho, 0.004f, DeskPieces.CartaLargo) });
+        Pensamiento(carta, "tutorial.carta");
         carta.SetActive(false);
         var centro = sobre.Position;
         var nodo = lugares.Secundario("NodoSobre", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.05f, 0.27f),
             new Vector3(13.74f, 1.16f, 6.21f), centro);
-        Pensamiento(sobre, "exploracion.sobre");
         sobre.AddComponent(new BoxCollider { Center = new Vector3(0, 0.004f, 0), Size = new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo) });
         sobre.AddComponent<HoverCursor>();
         lugares.Marcador(nodo, centro + new Vector3(0, 0.01f, 0), 0.03f);
         return nodo;
     }
 
-    /// <summary>The knife beside the envelope: a tap takes it.</summary>
+    /// <summary>The knife beside the envelope, to be taken (the tutorial gives it).</summary>
     private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, StudyMaterials m)
     {
         var navaja = Prop(world, "Navaja", desk, DeskPieces.Navaja, m.Painted, new Vector3(0.02f, Furniture.DeskTop, -0.24f), new Vector3(0, 18, 0));
         navaja.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.009f, 0), Size = new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f) });
         navaja.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
-        var tomar = navaja.AddComponent<tomarItem>();
-        tomar.item = Navaja;
-        tomar.llaveSalvado = LlaveNavaja;
         navaja.AddComponent<HoverCursor>();
         return navaja;
     }
