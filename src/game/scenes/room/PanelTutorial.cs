@@ -9,9 +9,10 @@ using Cerrojo.Host.UI;
 namespace Cerrojo.Game.Scenes.Room;
 
 /// <summary>
-/// The awakening's screen: the prompt panel at the top in the middle (clear of the things the
-/// prompts point at and of the thoughts at the bottom) (the mouse icon and its arrows on the left, a title and one text a prompt on the right, all clear until a prompt fades them
-/// in), and the two eyelids over everything, at rest closed. Everything starts hidden.
+/// The awakening's screen: the prompt panel at the top in the middle, clear of what the
+/// prompts point at and of the thoughts at the bottom (the mouse icon and its arrows on the
+/// left, a title and one text a prompt on the right, all clear until a prompt fades them in),
+/// and the two eyelids over everything, at rest closed. Everything starts hidden.
 /// </summary>
 internal sealed class PanelTutorial
 {
