@@ -3,8 +3,10 @@ using System.Numerics;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Game.Scenes.Room;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Mathematics;
@@ -171,14 +173,14 @@ public sealed class StudySceneTests : IDisposable
         Assert.Contains("budge", W.Find("TextoMensaje")!.GetComponent<TextLabel>()!.Text);
 
         // The knife taken and selected: the drawer slides out and the knife is still held.
-        Inventario.AgregarItem(StudyDesk.Navaja);
-        Inventario.SeleccionarItem(StudyDesk.Navaja);
+        Inventario.AgregarItem(TutorialSetup.Navaja);
+        Inventario.SeleccionarItem(TutorialSetup.Navaja);
         D.Click("Cajon1");
         D.StepSeconds(1.2f);
         Assert.True(halar.abierto);
-        Assert.Equal(StudyDesk.RecorridoCajon, cajon.LocalPosition.Z, 3);
-        Assert.Contains(StudyDesk.Navaja, Inventario.items);
-        Assert.True(Guardado.LoadBool(StudyDesk.LlaveCajonTrabado));
+        Assert.Equal(DeskDrawersSetup.Recorrido, cajon.LocalPosition.Z, 3);
+        Assert.Contains(TutorialSetup.Navaja, Inventario.items);
+        Assert.True(Guardado.LoadBool(StuckDrawerSetup.Llave));
         Assert.True(W.Find("Fotografia")!.ActiveSelf);
 
         Abrir();

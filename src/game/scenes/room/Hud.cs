@@ -38,6 +38,9 @@ internal sealed class Hud
     /// <summary>A clear full-screen image that takes the tap leaving a fixed view (see <see cref="salidaVistaFija"/>).</summary>
     public required Image SensorVistaFija { get; init; }
 
+    /// <summary>The awakening's prompt panel and eyelids.</summary>
+    public required PanelTutorial Tutorial { get; init; }
+
     public static Hud Build(World world, IReadOnlyList<Item?> baseDatos, IReadOnlyList<Texto?> objetivos, IReadOnlyList<Texto?> pistas)
     {
         var canvas = UiFactory.CreateCanvas(world, mostrarObjetivo.NombreObjeto);
@@ -58,6 +61,8 @@ internal sealed class Hud
         var cortina = UiFactory.CreateImage(raiz, "Cortina", Color.Black);
         cortina.Rect().Stretch();
         cortina.RaycastTarget = false;
+        // Over the curtain: the eyelids close the view before anything else shows.
+        var tutorial = PanelTutorial.Build(raiz);
 
         return new Hud
         {
@@ -70,6 +75,7 @@ internal sealed class Hud
             BotonRegresar = icono,
             SensorRegresar = sensor,
             SensorVistaFija = sensorFija,
+            Tutorial = tutorial,
         };
     }
 

@@ -16,7 +16,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal sealed class PanelTutorial
 {
-    private static readonly Color Fondo = new(0.06f, 0.045f, 0.035f, 0f);
+    private static readonly Color ColorFondo = new(0.06f, 0.045f, 0.035f, 0f);
     private static readonly Color Tinta = new(0.96f, 0.92f, 0.82f, 0f);
     private static readonly Color Dorado = new(0.93f, 0.78f, 0.45f, 0f);
 
@@ -24,11 +24,14 @@ internal sealed class PanelTutorial
     public const float AltoParpado = 680f;
 
     public required SceneObject Tutoriales { get; init; }
-    public required Image Fondo_ { get; init; }
+    public required Image Fondo { get; init; }
     public required Image Icono { get; init; }
     public required Image Flechas { get; init; }
     public required TextLabel Titulo { get; init; }
-    public required IReadOnlyDictionary<string, TextLabel> Textos_ { get; init; }
+    public required IReadOnlyDictionary<string, TextLabel> Avisos_ { get; init; }
+
+    /// <summary>The label of a prompt, by the name of the tutorial's field that shows it.</summary>
+    public TextLabel Aviso(string campo) => Avisos_[campo];
     public required Image ParpadoArriba { get; init; }
     public required Image ParpadoAbajo { get; init; }
 
@@ -49,7 +52,7 @@ internal sealed class PanelTutorial
     {
         var panel = UiFactory.CreateRect(canvas, "Tutoriales");
         panel.Place(Anchor.Top, new Vector2(0, -34), new Vector2(1060, 210), new Vector2(0.5f, 1));
-        var fondo = UiFactory.CreateImage(panel.Object, "FondoTutorial", Fondo, Sprite.Procedural("rounded"));
+        var fondo = UiFactory.CreateImage(panel.Object, "FondoTutorial", ColorFondo, Sprite.Procedural("rounded"));
         fondo.Rect().Stretch();
         fondo.RaycastTarget = false;
 
@@ -80,11 +83,11 @@ internal sealed class PanelTutorial
         return new PanelTutorial
         {
             Tutoriales = panel.Object,
-            Fondo_ = fondo,
+            Fondo = fondo,
             Icono = icono,
             Flechas = flechas,
             Titulo = titulo,
-            Textos_ = textos,
+            Avisos_ = textos,
             ParpadoArriba = arriba,
             ParpadoAbajo = abajo,
         };
