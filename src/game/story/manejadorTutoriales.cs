@@ -119,7 +119,7 @@ public sealed class manejadorTutoriales : Component
         if (Completado)
         {
             paso = Paso.Completo;
-            if (NadaNecesitaLaNavaja() && inv != null && inv.Tiene(navaja)) inv.removerItem(navaja);
+            if (NadaNecesitaLaNavaja() && inv != null && TieneNavaja()) inv.removerItem(navaja);
             HabilitarObjetivos();
             return;
         }
@@ -139,6 +139,15 @@ public sealed class manejadorTutoriales : Component
         }
         paso = Paso.Dormido;
         Invoke(nameof(abrirOjos), RetrasoDespertar);
+    }
+
+    /// <summary>The knife is held, or saved as held while the bar has not read its list yet.</summary>
+    private bool TieneNavaja()
+    {
+        if (inv == null || navaja == null) return false;
+        if (inv.Tiene(navaja)) return true;
+        var store = Almacen;
+        return store != null && store.Exists(ClavesProgreso.ArregloItems) && store.LoadIntList(ClavesProgreso.ArregloItems).Contains(navaja.id);
     }
 
     private bool NadaNecesitaLaNavaja()
