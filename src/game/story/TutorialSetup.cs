@@ -9,6 +9,7 @@ using Cerrojo.Game.Puzzles.Desk;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Gestures;
+using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Story;
 
@@ -37,28 +38,7 @@ internal sealed class TutorialSetup : IPuzzleSetup
         if (room.Hud == null) return;
         var canvas = room.Hud.Canvas.Object;
         var pantalla = room.Hud.Tutorial;
-        var tutorial = canvas.AddComponent<manejadorTutoriales>();
-        tutorial.Tutoriales = pantalla.Tutoriales;
-        tutorial.cortinaArriba = pantalla.ParpadoArriba;
-        tutorial.cortinaAbajo = pantalla.ParpadoAbajo;
-        tutorial.personaje = room.World.Find(Rig.Nombre, includeInactive: true);
-        tutorial.fondo = pantalla.Fondo;
-        tutorial.Icono = pantalla.Icono;
-        tutorial.Flechas = pantalla.Flechas;
-        tutorial.titulo = pantalla.Titulo;
-        tutorial.Swipe = pantalla.Aviso("Swipe");
-        tutorial.DoubleTap = pantalla.Aviso("DoubleTap");
-        tutorial.SingleTap = pantalla.Aviso("SingleTap");
-        tutorial.TomarItem = pantalla.Aviso("TomarItem");
-        tutorial.UsarItem = pantalla.Aviso("UsarItem");
-        tutorial.Pinch = pantalla.Aviso("Pinch");
-        tutorial.Navegar = pantalla.Aviso("Navegar");
-        tutorial.Rotate = pantalla.Aviso("Rotate");
-        tutorial.SwipeIconA = IconosTutorial.Arrastre;
-        tutorial.TapA = IconosTutorial.Raton;
-        tutorial.TapB = IconosTutorial.Clic;
-        tutorial.PinchA = IconosTutorial.RuedaArriba;
-        tutorial.PinchB = IconosTutorial.RuedaAbajo;
+        var tutorial = Pantalla(canvas, pantalla, room.World.Find(Rig.Nombre, includeInactive: true));
         tutorial.navaja = Navaja;
         tutorial.usosNavaja.AddRange(UsosNavaja);
 
@@ -87,5 +67,33 @@ internal sealed class TutorialSetup : IPuzzleSetup
         estado.navaja = navaja;
         estado.sobre = room.Piece(EnvelopeSetup.PiezaSobre);
         estado.carta = room.Piece(EnvelopeSetup.PiezaCarta);
+    }
+
+    /// <summary>The tutorial on <paramref name="canvas"/>, given its prompt panel, its eyelids, the rig and the icons.</summary>
+    internal static manejadorTutoriales Pantalla(SceneObject canvas, PanelTutorial pantalla, SceneObject? personaje)
+    {
+        var tutorial = canvas.AddComponent<manejadorTutoriales>();
+        tutorial.Tutoriales = pantalla.Tutoriales;
+        tutorial.cortinaArriba = pantalla.ParpadoArriba;
+        tutorial.cortinaAbajo = pantalla.ParpadoAbajo;
+        tutorial.personaje = personaje;
+        tutorial.fondo = pantalla.Fondo;
+        tutorial.Icono = pantalla.Icono;
+        tutorial.Flechas = pantalla.Flechas;
+        tutorial.titulo = pantalla.Titulo;
+        tutorial.Swipe = pantalla.Aviso("Swipe");
+        tutorial.DoubleTap = pantalla.Aviso("DoubleTap");
+        tutorial.SingleTap = pantalla.Aviso("SingleTap");
+        tutorial.TomarItem = pantalla.Aviso("TomarItem");
+        tutorial.UsarItem = pantalla.Aviso("UsarItem");
+        tutorial.Pinch = pantalla.Aviso("Pinch");
+        tutorial.Navegar = pantalla.Aviso("Navegar");
+        tutorial.Rotate = pantalla.Aviso("Rotate");
+        tutorial.SwipeIconA = IconosTutorial.Arrastre;
+        tutorial.TapA = IconosTutorial.Raton;
+        tutorial.TapB = IconosTutorial.Clic;
+        tutorial.PinchA = IconosTutorial.RuedaArriba;
+        tutorial.PinchB = IconosTutorial.RuedaAbajo;
+        return tutorial;
     }
 }
