@@ -5,6 +5,7 @@ using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Puzzles.Desk;
+using Cerrojo.Game.Scenes;
 using Cerrojo.Game.Story;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Rendering;
@@ -187,17 +188,21 @@ public sealed class AwakeningSceneTests : IDisposable
         Assert.True(W.Find("Objetivos")!.ActiveSelf);
     }
 
-    public static TheoryData<bool> Salidas => new() { true, false };
+    public enum Salida { Salir, Menu, Muerte }
+
+    public static TheoryData<Salida> Salidas => new() { Salida.Salir, Salida.Menu, Salida.Muerte };
 
     /// <summary>
-    /// A run that ends before the tutorial is complete, by a quit (true) or as a killed process
-    /// leaves its save (false): the next start wakes again with the envelope sealed, the knife
-    /// back on the desk and the default look, and every other item still held beside its key.
+    /// A run that ends before the tutorial is complete, by a quit, by going back to the menu, or
+    /// as a killed process leaves its save: the next start wakes again with the envelope sealed,
+    /// the knife back on the desk and the default look, and every other item still held beside
+    /// its key.
     /// </summary>
     [Theory]
     [MemberData(nameof(Salidas))]
-    public void An_end_before_the_tutorial_is_complete_erases_only_the_tutorials_own_traces(bool salirDelJuego)
+    public void An_end_before_the_tutorial_is_complete_erases_only_the_tutorials_own_traces(Salida salida)
     {
+        bool salirDelJuego = salida != Salida.Muerte;
         void OtroItem(ProgressStore s)
         {
             s.Save(LlaveLapiz, true);
@@ -217,8 +222,12 @@ public sealed class AwakeningSceneTests : IDisposable
             D.StepSeconds(2f);
             Assert.True(Guardado.LoadBool(ClavesProgreso.SobreAbierto));
             Assert.True(Guardado.Exists(ClavesProgreso.RotActual));
-            // Quitting.
-            D.Dispose();
+            if (salida == Salida.Salir) D.Dispose();
+            else
+            {
+                D.Load(GameScenes.Menu);
+                D.Step(2);
+            }
             var g = Guardado;
             Assert.Equal(new[] { Lapiz }, g.LoadIntList(ClavesProgreso.ArregloItems));
             Assert.False(g.Exists(ClavesProgreso.SobreAbierto));
