@@ -51,7 +51,7 @@ internal sealed class PanelTutorial
     public static PanelTutorial Build(SceneObject canvas)
     {
         var panel = UiFactory.CreateRect(canvas, "Tutoriales");
-        panel.Place(Anchor.Top, new Vector2(0, -34), new Vector2(1060, 210), new Vector2(0.5f, 1));
+        panel.Place(Anchor.Top, new Vector2(0, -34), new Vector2(1100, 240), new Vector2(0.5f, 1));
         var fondo = UiFactory.CreateImage(panel.Object, "FondoTutorial", ColorFondo, Sprite.Procedural("rounded"));
         fondo.Rect().Stretch();
         fondo.RaycastTarget = false;
@@ -70,8 +70,8 @@ internal sealed class PanelTutorial
         var textos = new Dictionary<string, TextLabel>();
         foreach (var (campo, clave) in Avisos)
         {
-            var texto = Texto(panel.Object, "Texto" + campo, clave.Length > 0 ? Textos.Get(clave) : null, 38f, Tinta);
-            texto.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(250, -22), new Vector2(-280, -86));
+            var texto = Texto(panel.Object, "Texto" + campo, clave.Length > 0 ? Textos.Get(clave) : null, 34f, Tinta);
+            texto.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(250, -20), new Vector2(-280, -80));
             texto.WordWrap = true;
             textos[campo] = texto;
         }
