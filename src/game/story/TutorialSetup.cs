@@ -69,6 +69,24 @@ internal sealed class TutorialSetup : IPuzzleSetup
         estado.carta = room.Piece(EnvelopeSetup.PiezaCarta);
     }
 
+    /// <summary>The study door's walk to the library: its first use sends the walking prompt away.</summary>
+    public const string SaltoPuerta = "SaltoPuertaBiblioteca";
+
+    /// <summary>
+    /// Binds the walking prompt's end to the walk through the study's door. The spots are made
+    /// when the rooms are joined, after every room's setups, so the room scene calls this then.
+    /// </summary>
+    public static void AtarSalto(World world)
+    {
+        var tutorial = world.Find(mostrarObjetivo.NombreObjeto)?.GetComponent<manejadorTutoriales>();
+        var salto = world.Find(SaltoPuerta, includeInactive: true);
+        if (tutorial == null || salto == null) return;
+        var remover = salto.AddComponent<removerTutorial>();
+        remover.tutorial = tutorial;
+        foreach (var toque in salto.GetComponentsInChildren<TapTrigger>(includeInactive: true))
+            toque.OnTap.Add(remover, nameof(removerTutorial.OcultarTutorial));
+    }
+
     /// <summary>The tutorial on <paramref name="canvas"/>, given its prompt panel, its eyelids, the rig and the icons.</summary>
     internal static manejadorTutoriales Pantalla(SceneObject canvas, PanelTutorial pantalla, SceneObject? personaje)
     {

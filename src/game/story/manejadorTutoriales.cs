@@ -92,6 +92,9 @@ public sealed class manejadorTutoriales : Component
     /// <summary>The wheel prompt is up and has not been dismissed.</summary>
     public bool pinchActivo;
 
+    /// <summary>The walking prompt is up and has not been dismissed.</summary>
+    public bool navegarActivo;
+
     public Paso paso = Paso.Dormido;
 
     private bool _rastrosBorrados;
@@ -365,13 +368,17 @@ public sealed class manejadorTutoriales : Component
     /// <summary>The walking prompt, shown once a door has opened.</summary>
     public void MostrarNavegar()
     {
+        navegarActivo = true;
         Tutoriales?.SetActive(true);
         matarAnimacion();
         FundirConIcono(TapA, FotogramasDobleTap, titulo, Navegar, fondo);
     }
 
+    /// <summary>The first walk after the walking prompt sends it away (later walks change nothing).</summary>
     public void OcultarNavegar()
     {
+        if (!navegarActivo) return;
+        navegarActivo = false;
         Fundir(0f, 1f, 0f, titulo, Navegar, Icono);
         var f = Fundir(fondo, 0f, 1f, 0f);
         f?.OnComplete(apagar);

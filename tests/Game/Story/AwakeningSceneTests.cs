@@ -274,6 +274,24 @@ public sealed class AwakeningSceneTests : IDisposable
         Assert.Equal(quedan, Guardado.LoadIntList(ClavesProgreso.ArregloItems));
     }
 
+    [Fact]
+    public void The_walking_prompt_goes_with_the_first_walk_through_the_open_study_door()
+    {
+        _sesion.Abrir(s => s.Save(ClavesProgreso.TutorialCompletado, true));
+        // The door stands open, as its lock leaves it (the pose its restore sets).
+        W.Find("HojaPuerta")!.LocalEulerAngles = new Vector3(-180f, -70f, 180f);
+        Tutorial.MostrarNavegar();
+        D.StepSeconds(2.1f);
+        Assert.True(Tutorial.Navegar!.Alpha > 0.99f);
+
+        var toque = W.Find(TutorialSetup.SaltoPuerta)!.GetComponentsInChildren<TapTrigger>().First();
+        _sesion.Mirar(toque.Object.GetComponent<Cerrojo.Host.Physics.Collider>()!.WorldCenter);
+        D.Click(D.ScreenPointOf(toque.Object));
+        D.StepSeconds(1.2f);
+        Assert.False(Tutorial.navegarActivo);
+        Assert.False(W.Find("Tutoriales", includeInactive: true)!.ActiveSelf);
+    }
+
     private static float Euler360(float a) => (a % 360f + 360f) % 360f;
 
     private static string Textos(string clave) => Cerrojo.Game.Content.Texts.Textos.Get(clave).EN;
