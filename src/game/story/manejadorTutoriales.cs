@@ -119,7 +119,8 @@ public sealed class manejadorTutoriales : Component
         store?.Save(ClavesProgreso.PartidaIniciada, true);
         inv = World.FindObjectOfType<inventario>(includeInactive: true);
 
-        if (Completado)
+        // With no save at all (a bench, a set) there is no first play to record: the room shows as it stands.
+        if (store == null || Completado)
         {
             paso = Paso.Completo;
             if (NadaNecesitaLaNavaja() && inv != null && TieneNavaja()) inv.removerItem(navaja);
