@@ -4,6 +4,8 @@ using Cerrojo.Game.Puzzles;
 using Cerrojo.Game.Puzzles.Clockwork;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
+using Cerrojo.Game.Puzzles.Desk;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -18,7 +20,9 @@ internal static class PuzzleSetups
     [
         new DeskDrawersSetup(),
         new StuckDrawerSetup(),
-        new KnifeSetup(),
+        // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
+        new TutorialSetup(),
+        new EnvelopeSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
