@@ -34,6 +34,7 @@ public static partial class RoomScene
         PuzzleSetups.Wire(PuzzleSetups.Library, world, library.Raiz, libraryPlaces, hud);
         PuzzleSetups.Wire(PuzzleSetups.Hall, world, hall.Raiz, hallPlaces, hud);
         var casa = RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
+        Story.TutorialSetup.AtarSalto(world);
         // The round buttons beside the hints sit under the screen's curtain, which covers them as the scene comes up.
         var botones = UiFactory.CreateCanvas(world, "CanvasBotones", -1).Object;
         RoomHelps.Build(world, hud.Canvas.Object, botones);
