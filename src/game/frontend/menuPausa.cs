@@ -42,7 +42,8 @@ public sealed class menuPausa : Component
 
     protected override void Update()
     {
-        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // On the way out (Main menu, erasing) the world stays stopped under the fade.
+        if (!World.Input.GetKeyDown(Key.Escape) || World.Scenes.IsFading) return;
         if (OpcionesAbiertas)
         {
             // Escape closes the options' open dialog first, then the options.
@@ -51,7 +52,7 @@ public sealed class menuPausa : Component
         }
         else if (Pausado) reanudar();
         else if (sobrepuestas.FirstOrDefault(s => s.Abierta) is { } abierta) abierta.Cerrar();
-        else if (!World.Scenes.IsFading) pausar();
+        else pausar();
     }
 
     /// <summary>Stops the world and shows the menu (Escape, the pause button).</summary>
@@ -66,7 +67,7 @@ public sealed class menuPausa : Component
     /// <summary>Hides the menu and lets the world run on.</summary>
     public void reanudar()
     {
-        if (!Pausado) return;
+        if (!Pausado || World.Scenes.IsFading) return;
         opciones?.SetActive(false);
         panel?.SetActive(false);
         World.Paused = false;
