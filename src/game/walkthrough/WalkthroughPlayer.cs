@@ -507,7 +507,11 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
             ?? throw new StepFailed($"there is no {item} lying anywhere to take");
         if (!lying.ActiveInHierarchy)
         {
-            var holder = Holder(lying) ?? throw new StepFailed($"the {item} ('{lying.Name}') is not there to take (inactive)");
+            // A drawer that has just been unlocked frees itself at the end of its key's turn.
+            await Expect(() => lying.ActiveInHierarchy || Holder(lying) != null, $"the {item} ('{lying.Name}') is not there to take (inactive)", 12f);
+        }
+        if (!lying.ActiveInHierarchy && Holder(lying) is { } holder)
+        {
             await Click(holder.Object);
             await Expect(() => lying.ActiveInHierarchy, $"the {item} did not show when '{holder.Object.Name}' opened", 3f);
         }
