@@ -235,7 +235,9 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
     /// takes: walking to its room, entering the place it lies in, backing out of a close-up
     /// that does not show it, turning the view towards it.
     /// </summary>
-    public async Task<Vector2> Reach(SceneObject target)
+    public Task<Vector2> Reach(SceneObject target) => Reach(target, 0);
+
+    private async Task<Vector2> Reach(SceneObject target, int depth)
     {
         string name = $"'{target.Name}'";
         SightResult seen = default;
@@ -273,6 +275,11 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
                     await Hand.Click(seen.CoverPoint);
                     await Hand.Seconds(1.2f);
                     continue;
+                case SightKind.Covered when entered == null && depth < 2 && PlaceAround(target) is { } home && home.Object != seen.Cover:
+                    // Something else is in front of the place the thing lies in: aim for that place itself.
+                    await Hand.Click(await Reach(home.Object, depth + 1));
+                    await Hand.Until(() => InCloseUp && !Still, 2f);
+                    continue;
                 case SightKind.Covered when seen.Cover?.GetComponent<fijarNodo>() == null && waits < MaxWaits:
                     // Something in front may be on its way out of the view (a lid, a door swinging open).
                     waits++;
@@ -293,6 +300,15 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
         }
         throw new StepFailed($"{name} was not reached after {MaxMoves} moves: its centre is {seen.Problem}");
     }
+
+    /// <summary>The smallest place whose volume holds the thing and that can be entered now.</summary>
+    private fijarNodo? PlaceAround(SceneObject target) =>
+        World.FindObjectsOfType<fijarNodo>()
+            .Where(n => n.Object != target && n.Enabled && !n.nodoActivo && n.Object.GetComponent<Collider>() is { IsLiveCollider: true } && Encloses(n, target))
+            .OrderBy(n => Volume(n.Object.GetComponent<Collider>()!.Bounds))
+            .FirstOrDefault();
+
+    private static float Volume(Bounds b) => (b.Max.X - b.Min.X) * (b.Max.Y - b.Min.Y) * (b.Max.Z - b.Min.Z);
 
     /// <summary>A drawer or a door, shut and free to open to a press, that holds the thing.</summary>
     private static bool ClosedAround(SceneObject cover, SceneObject target) =>
