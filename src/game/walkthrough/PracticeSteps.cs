@@ -10,13 +10,11 @@ namespace Cerrojo.Game.Walkthrough;
 /// </summary>
 public static class PracticeSteps
 {
-    private const string LlaveNavaja = "navajaTomada";
-
     /// <summary>From the chair: into the desk's place for the knife, and back out.</summary>
     public static IReadOnlyList<WalkthroughStep> Desk { get; } =
     [
-        new(1, "into the desk's place, take the knife", p => p.Saved(LlaveNavaja), p => p.Take(Navaja)),
-        new(2, "back out of the desk", p => p.Saved(LlaveNavaja) && !p.InCloseUp, p => p.BackToRest()),
+        new(1, "into the desk's place, take the knife", p => p.Holds(Navaja), p => p.Take(Navaja, "Navaja")),
+        new(2, "back out of the desk", p => p.Holds(Navaja) && !p.InCloseUp, p => p.BackToRest()),
     ];
 
     /// <summary>In the library: to the reading table by its ring, then through the archway to the hall's globe.</summary>

@@ -281,7 +281,8 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
                     await Hand.Until(() => InCloseUp && !Still, 2f);
                     continue;
                 case SightKind.Covered when seen.Cover?.GetComponent<fijarNodo>() == null && waits < MaxWaits:
-                    // Something in front may be on its way out of the view (a lid, a door swinging open).
+                case SightKind.UnderUi when waits < MaxWaits:
+                    // Something in front may be on its way out of the view (a lid, a door swinging open, a prompt, the eyelids).
                     waits++;
                     await Hand.Seconds(1f);
                     move--;

@@ -25,9 +25,7 @@ public class WalkthroughTests
 
         Assert.True(result.Passed, result.Line);
         Assert.Equal(2, result.Played);
-        var store = rig.Front.Store;
-        Assert.True(store.LoadBool("navajaTomada"));
-        Assert.Contains(BaseDatosItems.Navaja, store.LoadIntList(ClavesProgreso.ArregloItems));
+        Assert.Contains(BaseDatosItems.Navaja, rig.Front.Store.LoadIntList(ClavesProgreso.ArregloItems));
         Assert.False(rig.Player!.InCloseUp);
     }
 
