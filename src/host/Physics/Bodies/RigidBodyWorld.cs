@@ -339,7 +339,7 @@ public sealed class RigidBodyWorld : IWorldSystem
     /// pushes back; every solver shape is a few millimetres larger, so
     /// what the player sees touches and never visibly overlaps.
     /// </summary>
-    private const float Skin = 0.003f;
+    public const float Skin = 0.003f;
 
     private static RigidBodyShape? ShapeOf(Collider c, Vector3 bodyScale, bool bodyFrame)
     {
