@@ -188,7 +188,8 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
                     break;
                 case Escenas.Opciones:
                 case Escenas.Creditos:
-                    await Hand.PressKey(Key.Escape);
+                    if (World.Find("BotonVolver") is { } volver) await ClickUi(volver);
+                    else await Hand.PressKey(Key.Escape);
                     break;
                 default:
                     throw new StepFailed($"the game shows the scene '{scene}', not the house");
