@@ -271,6 +271,11 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
                     await Hand.Click(seen.CoverPoint);
                     await Hand.Until(() => InCloseUp && !Still, 2f);
                     continue;
+                case not SightKind.Covered when entered != null && !Encloses(entered, target):
+                case SightKind.Covered when entered != null && !Encloses(entered, target) && seen.Cover?.GetComponent<fijarNodo>() is null:
+                    // A close-up that does not hold the thing: one level back.
+                    await Back();
+                    continue;
                 case SightKind.Covered when seen.Cover != null && ClosedAround(seen.Cover, target):
                     // Inside a drawer or behind a door that opens to a press.
                     await Hand.Click(seen.CoverPoint);
