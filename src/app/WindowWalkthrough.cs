@@ -19,6 +19,8 @@ public sealed class WindowWalkthrough(GameWindow window, World world, DesktopPla
 {
     public int Run()
     {
+        // raylib's own warnings (a font's glyph) go to standard output: keep it for the run's line.
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
         var input = new SyntheticInput();
         window.RawInput = input;
         window.Overlays.Add(new SyntheticPointerOverlay(input));
