@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Puzzles.Clockwork;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -23,8 +24,6 @@ public static class HallBuilder
     /// <summary>The five signs that fade in on the picture over the fireplace, in their order.</summary>
     public static readonly int[] SimbolosChimenea = [2, 6, 0, 4, 7];
 
-    /// <summary>The signs round each of the cryptex's four rings.</summary>
-    public static readonly int[][] SignosCryptex = [[1, 0, 4, 6, 7, 3], [3, 7, 0, 2, 6, 5], [5, 2, 1, 7, 4, 0], [2, 4, 6, 0, 3, 1]];
 
     /// <summary>Each island's letter and where it lies on the globe (latitude, longitude in degrees).</summary>
     public static readonly (string Letra, float Latitud, float Longitud)[] Islas =
@@ -447,7 +446,7 @@ public static class HallBuilder
         {
             float x = -0.054f + 0.036f * r;
             var aro = Prop(world, $"AroCryptex{r + 1}", cryptex, H.AroCryptex, m.Walnut, new Vector3(x, 0, 0), new Vector3(60 * r, 0, 0));
-            Prop(world, "Signos", aro, H.SignosAro(SignosCryptex[r]), m.Emblems, Vector3.Zero);
+            Prop(world, "Signos", aro, H.SignosAro(CryptexSolution.Aros[r]), m.Emblems, Vector3.Zero);
             for (int k = 0; k < 6; k++)
             {
                 float a = k * MathF.PI / 3;
