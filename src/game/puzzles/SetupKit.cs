@@ -1,4 +1,8 @@
+using Cerrojo.Game.Content.Items;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Host.Audio;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
@@ -26,5 +30,16 @@ internal static class SetupKit
         var m = Pensamiento(o, clave);
         o.AddComponent<HoverCursor>();
         return m;
+    }
+
+    /// <summary>A thing taken into the item bar with a click, with the pickup's sound; saved under <paramref name="llave"/>.</summary>
+    public static tomarItem Recoger(SceneObject o, int item, string llave)
+    {
+        o.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
+        var tomar = o.AddComponent<tomarItem>();
+        tomar.item = BaseDatosItems.Todos[item];
+        tomar.llaveSalvado = llave;
+        o.AddComponent<HoverCursor>();
+        return tomar;
     }
 }

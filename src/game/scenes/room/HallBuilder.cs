@@ -395,6 +395,10 @@ public static class HallBuilder
         var vitrina = Prop(world, "Vitrina", kit.Raiz, H.Vitrina, m.Mahogany, P.Vitrina, new Vector3(0, 180, 0));
         var door = Prop(world, "PuertaVitrina", vitrina, H.PuertaVitrina, m.Mahogany, new Vector3(-0.43f, 0, -0.23f));
         Prop(world, "Vidrio", door, H.VidrioVitrina, m.Glass, Vector3.Zero);
+        // The key at the keyhole beside the knob, bow toward the room; it slides along the door's Z and turns about its shaft.
+        var llaveVitrina = Node(world, "LlaveVitrina", door, new Vector3(0.78f, 0.96f, -0.07f), new Vector3(0, 180, 0));
+        Prop(world, "Llave", llaveVitrina, L.Llave(0.05f), m.Brass, Vector3.Zero);
+        llaveVitrina.SetActive(false);
         Prop(world, "FrascoB", vitrina, H.FrascoConico, m.BlueFlask, new Vector3(0.05f, 1.15f, 0f));
         // A few curios on the other shelves.
         Prop(world, "Curiosidades", vitrina, H.Engranaje(0.06f, 14), m.Brass, new Vector3(-0.2f, 0.78f, 0.05f), new Vector3(-20, 0, 0));
@@ -445,7 +449,8 @@ public static class HallBuilder
         for (int r = 0; r < 4; r++)
         {
             float x = -0.054f + 0.036f * r;
-            var aro = Prop(world, $"AroCryptex{r + 1}", cryptex, H.AroCryptex, m.Walnut, new Vector3(x, 0, 0), new Vector3(60 * r, 0, 0));
+            // No ring starts on its sign.
+            var aro = Prop(world, $"AroCryptex{r + 1}", cryptex, H.AroCryptex, m.Walnut, new Vector3(x, 0, 0), new Vector3(60 * (r + 1), 0, 0));
             Prop(world, "Signos", aro, H.SignosAro(CryptexSolution.Aros[r]), m.Emblems, Vector3.Zero);
             for (int k = 0; k < 6; k++)
             {
@@ -459,7 +464,13 @@ public static class HallBuilder
         var pasador = Node(world, "Pasador", riel, Vector3.Zero);
         var modelo = RoomKit.Modelo(world, "Modelo", pasador, unidad);
         Prop(world, "Varilla", modelo, H.Varilla(0.03f, 0.006f), m.Steel, Vector3.Zero);
-        var contenido = Prop(world, "ContenidoCryptex", cryptex, H.Varilla(0.14f, 0.012f), m.Paper, new Vector3(-0.07f, 0, 0));
+        // What it keeps: a slip with the telephone's six figures, unrolled on the table beside it.
+        var contenido = Prop(world, "ContenidoCryptex", cryptex, Slab(new Vector3(0.15f, 0.002f, 0.045f), 0.2f), m.Paper, new Vector3(0, -0.034f, 0.065f));
+        var cifras = new MeshBuilder();
+        var numero = TelephoneSolution.NumeroCuadro;
+        for (int i = 0; i < numero.Length; i++)
+            Shapes.Face(cifras, new Vector3(0.055f - 0.022f * i, 0.0012f, 0), Vector3.UnitY, -Vector3.UnitZ, new Vector2(0.02f, 0.03f), HouseTextures.DigitCell(numero[i] - '0'));
+        Prop(world, "Cifras", contenido, cifras.Build("cifras cryptex"), m.Digits, Vector3.Zero);
         contenido.SetActive(false);
         kit.Vista("cryptex", cryptex, cryptex.TransformPoint(Vector3.Zero), 270f, 50f, 0.45f);
     }

@@ -34,6 +34,10 @@ internal static class PuzzleSetups
     [
         new HallClockSetup(),
         new StuckGearSetup(),
+        new TelephoneSetup(),
+        new DirectorySetup(),
+        new DisplayCaseSetup(),
+        new CryptexSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
