@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Physics;
@@ -11,7 +12,7 @@ namespace Cerrojo.Game.Puzzles.Code;
 
 /// <summary>
 /// The cryptex on the little table by the fire: four rings turned with clicks; when each shows,
-/// under the line along its top, the sign the sliding tray gave for it, the pin slides out and
+/// in the row that faces the player, the sign the sliding tray gave for it, the pin slides out and
 /// the slip with the telephone's six figures lies beside it.
 /// </summary>
 internal sealed class CryptexSetup : IPuzzleSetup
@@ -30,7 +31,7 @@ internal sealed class CryptexSetup : IPuzzleSetup
     public static string SimboloCorrecto(int r) => $"SimboloCryptex{r + 1}{CryptexSolution.Posicion(r) + 1}";
 
     /// <summary>Ring <paramref name="r"/>'s turn (about its own X) that puts its sign under the pointer.</summary>
-    public static float AnguloSolucion(int r) => -60f * CryptexSolution.Posicion(r);
+    public static float AnguloSolucion(int r) => HallBuilder.SensorCryptexGrados - girarAroCryptex.Paso * CryptexSolution.Posicion(r);
 
     public void Wire(SetupContext room)
     {

@@ -435,6 +435,9 @@ public static class HallBuilder
         kit.Vista("globo", globo, stand.TransformPoint(new Vector3(0, H.GloboCentro - 0.1f, 0)), 20f, 18f, 1.25f);
     }
 
+    /// <summary>Where round the cryptex a ring's sign counts: the row that faces the player in its close-up (degrees about its X from the top).</summary>
+    public const float SensorCryptexGrados = -60f;
+
     private static void Cryptex(World world, RoomKit kit, HouseMaterials m)
     {
         var mesita = Prop(world, "MesitaCryptex", kit.Raiz, L.Velador, m.Mahogany, P.MesitaCryptex);
@@ -457,7 +460,8 @@ public static class HallBuilder
                 float a = k * MathF.PI / 3;
                 Node(world, $"SimboloCryptex{r + 1}{k + 1}", aro, new Vector3(0, MathF.Cos(a), MathF.Sin(a)) * H.CryptexRadio);
             }
-            Node(world, $"SensorCryptex{r + 1}", cryptex, new Vector3(x, H.CryptexRadio, 0));
+            float s = SensorCryptexGrados * MathF.PI / 180f;
+            Node(world, $"SensorCryptex{r + 1}", cryptex, new Vector3(x, MathF.Cos(s), MathF.Sin(s)) * new Vector3(1, H.CryptexRadio, H.CryptexRadio));
         }
         const float unidad = 0.04f;
         var riel = RoomKit.Escala(world, "RielPasador", cryptex, new Vector3(0.115f, 0, 0), unidad);
