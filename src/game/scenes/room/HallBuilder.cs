@@ -435,8 +435,8 @@ public static class HallBuilder
         kit.Vista("globo", globo, stand.TransformPoint(new Vector3(0, H.GloboCentro - 0.1f, 0)), 20f, 18f, 1.25f);
     }
 
-    /// <summary>Where round the cryptex a ring's sign counts: the row that faces the player in its close-up (degrees about its X from the top).</summary>
-    public const float SensorCryptexGrados = -60f;
+    /// <summary>Where round the cryptex a ring's sign counts (degrees about its X from the top): the top row, between the two brass ticks on its ends.</summary>
+    public const float SensorCryptexGrados = 0f;
 
     private static void Cryptex(World world, RoomKit kit, HouseMaterials m)
     {
@@ -463,17 +463,19 @@ public static class HallBuilder
             float s = SensorCryptexGrados * MathF.PI / 180f;
             Node(world, $"SensorCryptex{r + 1}", cryptex, new Vector3(x, MathF.Cos(s), MathF.Sin(s)) * new Vector3(1, H.CryptexRadio, H.CryptexRadio));
         }
+        foreach (float x in new[] { -0.1f, 0.1f })
+            Prop(world, "MarcaCryptex", cryptex, Slab(new Vector3(0.012f, 0.004f, 0.004f), 0.05f), m.Brass, new Vector3(x, H.CryptexRadio * 1.1f + 0.002f, 0));
         const float unidad = 0.04f;
         var riel = RoomKit.Escala(world, "RielPasador", cryptex, new Vector3(0.115f, 0, 0), unidad);
         var pasador = Node(world, "Pasador", riel, Vector3.Zero);
         var modelo = RoomKit.Modelo(world, "Modelo", pasador, unidad);
         Prop(world, "Varilla", modelo, H.Varilla(0.03f, 0.006f), m.Steel, Vector3.Zero);
         // What it keeps: a slip with the telephone's six figures, unrolled on the table beside it.
-        var contenido = Prop(world, "ContenidoCryptex", cryptex, Slab(new Vector3(0.15f, 0.002f, 0.045f), 0.2f), m.Paper, new Vector3(0, -0.034f, 0.065f));
+        var contenido = Prop(world, "ContenidoCryptex", cryptex, Slab(new Vector3(0.15f, 0.002f, 0.045f), 0.2f), m.Paper, new Vector3(0, -0.034f, -0.07f));
         var cifras = new MeshBuilder();
         var numero = TelephoneSolution.NumeroCuadro;
         for (int i = 0; i < numero.Length; i++)
-            Shapes.Face(cifras, new Vector3(0.055f - 0.022f * i, 0.0012f, 0), Vector3.UnitY, -Vector3.UnitZ, new Vector2(0.02f, 0.03f), HouseTextures.DigitCell(numero[i] - '0'));
+            Shapes.Face(cifras, new Vector3(-0.055f + 0.022f * i, 0.0012f, 0), Vector3.UnitY, Vector3.UnitZ, new Vector2(0.02f, 0.03f), HouseTextures.DigitCell(numero[i] - '0'));
         Prop(world, "Cifras", contenido, cifras.Build("cifras cryptex"), m.Digits, Vector3.Zero);
         contenido.SetActive(false);
         kit.Vista("cryptex", cryptex, cryptex.TransformPoint(Vector3.Zero), 270f, 50f, 0.45f);
