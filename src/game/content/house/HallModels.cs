@@ -214,7 +214,7 @@ public static class HallModels
         b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(-0.41f, 0.64f, -0.032f), Quaternion.Identity, new Vector3(0.018f));
     });
 
-    /// <summary>Four painted figures on a card, side by side, facing −Z.</summary>
+    /// <summary>Painted figures on a card, side by side, facing −Z.</summary>
     public static Mesh Cifras(string cifras, float alto) => Get($"cifras:{cifras}:{alto}", b =>
     {
         float ancho = alto * 0.7f, paso = ancho * 1.1f, x0 = -paso * (cifras.Length - 1) / 2f;

@@ -474,11 +474,8 @@ public static class HallBuilder
         Prop(world, "Varilla", modelo, H.Varilla(0.03f, 0.006f), m.Steel, Vector3.Zero);
         // What it keeps: a slip with the telephone's six figures, unrolled on the table beside it.
         var contenido = Prop(world, "ContenidoCryptex", cryptex, Slab(new Vector3(0.15f, 0.002f, 0.045f), 0.2f), m.Paper, new Vector3(0, -0.034f, -0.07f));
-        var cifras = new MeshBuilder();
-        var numero = TelephoneSolution.NumeroCuadro;
-        for (int i = 0; i < numero.Length; i++)
-            Shapes.Face(cifras, new Vector3(-0.055f + 0.022f * i, 0.0012f, 0), Vector3.UnitY, Vector3.UnitZ, new Vector2(0.02f, 0.03f), HouseTextures.DigitCell(numero[i] - '0'));
-        Prop(world, "Cifras", contenido, cifras.Build("cifras cryptex"), m.Digits, Vector3.Zero);
+        // The figures' card faces up, read from the player's side.
+        Prop(world, "Cifras", contenido, H.Cifras(TelephoneSolution.NumeroCuadro, 0.03f), m.Digits, new Vector3(0, 0.0012f, 0), new Vector3(90, 0, 0));
         contenido.SetActive(false);
         kit.Vista("cryptex", cryptex, cryptex.TransformPoint(Vector3.Zero), 270f, 50f, 0.45f);
     }
