@@ -550,6 +550,25 @@ public static class HallModels
     public static Mesh Perilla => Get("perilla", b => CylinderY(b, Vector3.Zero, 0.007f, 0.012f, 8));
 
     /// <summary>A cover or face hinged at its bottom edge, rising along +Y from it, facing +Z.</summary>
+    /// <summary>
+    /// Marks engraved round the pocket watch, facing +Z: for each disc, inner first, a row of as
+    /// many dots as its place from the middle, pointing where that disc's notch must stand
+    /// (sixths of a turn clockwise from twelve, as the player faces the watch).
+    /// </summary>
+    public static Mesh MarcasGrabadas(int[] sextos) => Get($"marcas grabadas:{string.Join(",", sextos)}", b =>
+    {
+        for (int i = 0; i < sextos.Length; i++)
+        {
+            float a = sextos[i] * MathF.PI / 3f;
+            var dir = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
+            for (int k = 0; k <= i; k++)
+            {
+                var c = dir * (0.032f + 0.0055f * k);
+                Box(b, c.X - 0.0017f, c.X + 0.0017f, c.Y - 0.0017f, c.Y + 0.0017f, 0f, 0.0008f);
+            }
+        }
+    });
+
     public static Mesh DiscoBisagra(float radio, float grosor) => Get($"disco bisagra:{radio}:{grosor}", b => CylinderZ(b, new Vector3(0, radio, grosor / 2), radio, grosor, 20));
 
     /// <summary>The false face's dial: the face texture on a disc hinged at its bottom, facing +Z.</summary>

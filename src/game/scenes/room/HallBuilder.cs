@@ -377,6 +377,8 @@ public static class HallBuilder
         for (int i = 0; i < 4; i++)
             Prop(world, $"DiscoReloj{i + 1}", bolsillo, H.DiscoReloj(0.004f + 0.0065f * i, 0.0095f + 0.0065f * i), i % 2 == 0 ? m.Steel : m.Brass, new Vector3(0, 0, 0.001f + 0.0005f * i), new Vector3(0, 0, 60 * i));
         Prop(world, "LlaveRelojBolsillo", bolsillo, L.Llave(0.025f), m.Iron, new Vector3(0, -0.005f, 0.004f), new Vector3(90, 0, 0));
+        // Round the watch, engraved in the niche: where each disc's notch must stand.
+        Prop(world, "MarcasGrabadas", detras, H.MarcasGrabadas(FalseClockSolution.Discos), m.Soot, new Vector3(0, 0, -0.003f));
         detras.SetActive(false);
         // The false face and the glass cover, each hinged at its bottom edge; the hands on the face.
         var cara = Prop(world, "CaraFalsa", reloj, H.DiscoBisagra(H.FalsoRadio - 0.004f, 0.004f), m.Brass, new Vector3(0, 0.034f, 0.008f));
