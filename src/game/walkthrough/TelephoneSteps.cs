@@ -28,6 +28,8 @@ public static class TelephoneSteps
         {
             await Marcar(p, TelephoneSolution.NumeroLlave);
             await p.ExpectSaved(ClavesProgreso.TelLlaveMarcada, "the four digits did not release the key", 3f);
+            // The key is taken where it stops, out of the telephone's side.
+            await p.Hand.Seconds(manejadorTelefono.TiempoLlave + 0.3f);
         }
         if (!p.Saved(DisplayCaseSetup.Llave))
         {
