@@ -50,7 +50,7 @@ public static partial class RoomScene
         var lugares = new Lugares(world, study);
         StudyShell.Build(world, study, mats);
         StudyDesk.Build(world, study, mats, lugares);
-        StudyFurniture.Build(world, study, mats, lugares, hud);
+        StudyFurniture.Build(world, study, mats, lugares);
         PuzzleSetups.Wire(PuzzleSetups.Study, world, study, PuzzleSetups.PlacesOf(study), hud);
         if (hud == null)
             foreach (var nodo in study.GetComponentsInChildren<Cerrojo.Game.Exploration.fijarNodo>(includeInactive: true))

@@ -2,7 +2,6 @@ using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Host.Audio;
-using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
 using static Cerrojo.Game.Puzzles.SetupKit;
 

@@ -4,7 +4,6 @@ using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Gestures;
-using static Cerrojo.Game.Puzzles.SetupKit;
 
 namespace Cerrojo.Game.Puzzles.Containers;
 

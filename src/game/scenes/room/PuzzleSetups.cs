@@ -1,7 +1,9 @@
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
+using Cerrojo.Game.Puzzles.Desk;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -16,7 +18,17 @@ internal static class PuzzleSetups
     [
         new DeskDrawersSetup(),
         new StuckDrawerSetup(),
+        new DeskSetup(),
+        new EnvelopeSetup(),
         new KnifeSetup(),
+        new StudyThoughtsSetup(),
+        new CabinetSetup(),
+        new LetterBoxSetup(),
+        new WindowViewSetup(),
+        new TypewriterSetup(),
+        new OrganiserSetup(),
+        new TrunkSetup(),
+        new LibraryDoorSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library = [];

@@ -1,20 +1,9 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
-using Cerrojo.Game.Content.Items;
-using Cerrojo.Game.Content.Sounds;
-using Cerrojo.Game.Content.Texts;
-using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
-using Cerrojo.Game.Guidance;
-using Cerrojo.Game.Inventory;
-using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Host;
-using Cerrojo.Host.Audio;
-using Cerrojo.Host.Gestures;
-using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
-using static Cerrojo.Game.Puzzles.SetupKit;
 using static Cerrojo.Game.Scenes.SceneKit;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -27,11 +16,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class StudyDesk
 {
-    public const string LlaveObjetivoLampara = "objetivoLamparaMostrado";
-
-    public sealed record Partes(fijarNodo Escritorio, fijarNodo Sobre, fijarNodo LamparaMorada, fijarNodo CajaChina, fijarNodo Libreta, SceneObject Navaja);
-
-    public static Partes Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    public static void Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
     {
         // Yaw 270: the desk's front faces the chair (+X), its drawer pedestal on the player's right.
         var desk = Prop(world, "Escritorio", raiz, Furniture.Desk, m.DeskWood, Plano.Escritorio, new Vector3(0, 270, 0));
@@ -59,11 +44,7 @@ internal static class StudyDesk
         var bulbLight = Node(world, "LuzEscritorio", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.02f, 0));
         AddLight(bulbLight, LightType.Point, new Color(1f, 0.74f, 0.42f), 1.9f, 3.4f);
         // The shade only: the stem is thin, and what stands behind it must stay clickable.
-        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.31f, 0), Size = new Vector3(0.27f, 0.12f, 0.27f) });
-        // Its thought is told by the tap below, not by a press of its own, so a tap from the chair only enters the desk.
-        var pensamiento = Pensamiento(lamp, "exploracion.lamparaVerde");
-        pensamiento.Enabled = false;
-        ParteDe(escritorio, lamp, pensamiento.Interactuar);
+        Volume(lamp, new Vector3(0, 0.31f, 0), new Vector3(0.27f, 0.12f, 0.27f));
 
         var sobre = Sobre(world, desk, m, lugares, escritorio);
         var navaja = NavajaEnEscritorio(world, desk, m);
@@ -76,7 +57,6 @@ internal static class StudyDesk
         lugares.Marcador(escritorio, morada.Object.Position + new Vector3(0, 0.1f, 0));
         lugares.Marcador(escritorio, caja.Object.Position + new Vector3(0, 0.05f, 0));
         lugares.Marcador(escritorio, libreta.Object.Position + new Vector3(0, 0.02f, 0));
-        return new Partes(escritorio, sobre, morada, caja, libreta, navaja);
     }
 
     /// <summary>
@@ -117,9 +97,7 @@ internal static class StudyDesk
         var centro = sobre.Position;
         var nodo = lugares.Secundario("NodoSobre", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.05f, 0.27f),
             new Vector3(13.74f, 1.16f, 6.21f), centro);
-        Pensamiento(sobre, "exploracion.sobre");
-        sobre.AddComponent(new BoxCollider { Center = new Vector3(0, 0.004f, 0), Size = new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo) });
-        sobre.AddComponent<HoverCursor>();
+        Volume(sobre, new Vector3(0, 0.004f, 0), new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo));
         lugares.Marcador(nodo, centro + new Vector3(0, 0.01f, 0), 0.03f);
         return nodo;
     }
@@ -149,14 +127,7 @@ internal static class StudyDesk
         var centro = lamp.Position;
         var nodo = lugares.Secundario("NodoLamparaMorada", escritorio, centro + new Vector3(0, 0.16f, 0), new Vector3(0.18f, 0.34f, 0.18f),
             new Vector3(13.72f, 1.1f, 6.84f), centro + new Vector3(0, 0.12f, 0));
-        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.15f, 0), Size = new Vector3(0.15f, 0.32f, 0.15f) });
-        Pensamiento(lamp, "exploracion.lamparaMorada");
-        lamp.AddComponent<HoverCursor>();
-        var objetivo = lamp.AddComponent<nuevoObjetivo>();
-        objetivo.id = 4;
-        objetivo.textoObjetivo = Textos.Get("objetivo.04");
-        objetivo.llaveSalvado = LlaveObjetivoLampara;
-        objetivo.interactivo = true;
+        Volume(lamp, new Vector3(0, 0.15f, 0), new Vector3(0.15f, 0.32f, 0.15f));
         lugares.Marcador(nodo, centro + new Vector3(0, 0.03f, -0.06f), 0.025f);
         return nodo;
     }
@@ -174,9 +145,7 @@ internal static class StudyDesk
         var centro = caja.Position;
         var nodo = lugares.Secundario("NodoCajaChina", escritorio, centro + new Vector3(0, 0.05f, 0), new Vector3(0.16f, 0.12f, 0.22f),
             new Vector3(13.48f, 1.0f, 6.46f), centro + new Vector3(0, 0.05f, 0));
-        caja.AddComponent(new BoxCollider { Center = new Vector3(0, 0.045f, 0), Size = new Vector3(0.18f, 0.1f, 0.13f) });
-        Pensamiento(caja, "exploracion.cajaChina");
-        caja.AddComponent<HoverCursor>();
+        Volume(caja, new Vector3(0, 0.045f, 0), new Vector3(0.18f, 0.1f, 0.13f));
         foreach (var r in DeskPieces.CajaChinaRuedas)
             lugares.Marcador(nodo, caja.TransformPoint(r), 0.018f);
         return nodo;
@@ -189,25 +158,7 @@ internal static class StudyDesk
         var centro = libreta.Position;
         var nodo = lugares.Secundario("NodoLibreta", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.24f, 0.05f, 0.2f),
             new Vector3(13.72f, 1.1f, 6.78f), centro);
-        libreta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.01f, 0), Size = new Vector3(0.16f, 0.022f, 0.22f) });
-        Pensamiento(libreta, "exploracion.libreta");
-        libreta.AddComponent<HoverCursor>();
+        Volume(libreta, new Vector3(0, 0.01f, 0), new Vector3(0.16f, 0.022f, 0.22f));
         return nodo;
-    }
-
-    /// <summary>
-    /// A thing that stands in a place but reaches out of its volume: a tap on it from outside
-    /// enters the place, as a tap on the place's volume would.
-    /// </summary>
-    private static void ParteDe(fijarNodo lugar, SceneObject o, Action dentro)
-    {
-        var seleccion = lugar.GetComponent<TouchSelectable>()!;
-        var reenvio = o.AddComponent<TouchSelectable>();
-        reenvio.OnSelect.Add(() =>
-        {
-            reenvio.Deselect();
-            if (!lugar.nodoActivo && lugar.Enabled) seleccion.Select();
-            else dentro();
-        });
     }
 }
