@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -15,20 +16,11 @@ namespace Cerrojo.Game.Scenes.Room;
 /// Builds the hall beyond the library's archway: its walls, lamps, window and the dead
 /// fireplace, and the furniture of every puzzle in it with each moving piece a named object
 /// of its own. Each puzzle gets its camera framing ("vista.&lt;puzzle&gt;"); the room gets
-/// standing points ("punto.vestibulo.N"). Components are the puzzles' to add.
+/// standing points ("punto.vestibulo.N"). Components are the puzzles' setups' to add; what
+/// the pieces show of a solution comes from the puzzle's data (<c>puzzles/code</c>).
 /// </summary>
 public static class HallBuilder
 {
-    /// <summary>The five signs that fade in on the picture over the fireplace, in their order.</summary>
-    public static readonly int[] SimbolosChimenea = [2, 6, 0, 4, 7];
-
-    /// <summary>The signs round each of the cryptex's four rings.</summary>
-    public static readonly int[][] SignosCryptex = [[1, 0, 4, 6, 7, 3], [3, 7, 0, 2, 6, 5], [5, 2, 1, 7, 4, 0], [2, 4, 6, 0, 3, 1]];
-
-    /// <summary>Each island's letter and where it lies on the globe (latitude, longitude in degrees).</summary>
-    public static readonly (string Letra, float Latitud, float Longitud)[] Islas =
-        [("A", 35, 20), ("B", -20, 70), ("C", 10, 140), ("D", 50, 200), ("E", -40, 250), ("F", 20, 310), ("G", -5, 95), ("H", 60, 330)];
-
     public static HouseRoom Build(World world, SceneObject? parent)
     {
         var m = new HouseMaterials();
@@ -44,7 +36,7 @@ public static class HallBuilder
         Toolbox(world, kit, m);
         StuckGear(world, kit, m);
         Telephone(world, kit, m);
-        Console(world, kit, m);
+        ConsoleTable(world, kit, m);
         DisplayCabinet(world, kit, m);
         Globe(world, kit, m);
         Cryptex(world, kit, m);
@@ -153,10 +145,10 @@ public static class HallBuilder
         // The picture over the mantel: a landscape on which five signs appear once the fire burns.
         var cuadro = Prop(world, "CuadroChimenea", root, H.Marco(1.0f, 0.72f, 0.07f), m.Brass, new Vector3(0, 2.05f, -H.PechoFondo));
         Prop(world, "Lienzo", cuadro, H.Lienzo(0.88f, 0.6f), m.Painting, Vector3.Zero);
-        for (int i = 0; i < SimbolosChimenea.Length; i++)
+        for (int i = 0; i < FireplaceSolution.Simbolos.Length; i++)
         {
             var mat = new Material(m.Emblems) { Name = $"símbolo {i + 1}", Color = new Color(1, 1, 1, 0), Transparent = true, EmissionColor = new Color(0.25f, 0.12f, 0.05f) };
-            Prop(world, $"SimboloChimenea{i + 1}", cuadro, H.Signo(SimbolosChimenea[i], 0.1f), mat, new Vector3(-0.32f + 0.16f * i, -0.18f, -0.008f));
+            Prop(world, $"SimboloChimenea{i + 1}", cuadro, H.Signo(FireplaceSolution.Simbolos[i], 0.1f), mat, new Vector3(-0.32f + 0.16f * i, -0.18f, -0.008f));
         }
         kit.Vista("chimenea", root, root.TransformPoint(new Vector3(0, 1.35f, -0.4f)), 90f, 4f, 2.9f);
 
@@ -344,7 +336,7 @@ public static class HallBuilder
         kit.Vista("cuadroTelefono", cuadro, new Vector3(P.CuadroTelefono.X, P.CuadroTelefono.Y, P.MinZ + 0.05f), 180f, 5f, 1.1f);
     }
 
-    private static void Console(World world, RoomKit kit, HouseMaterials m)
+    private static void ConsoleTable(World world, RoomKit kit, HouseMaterials m)
     {
         var consola = Prop(world, "Consola", kit.Raiz, H.Consola, m.Walnut, P.Consola, new Vector3(0, 180, 0));
         TableLamp(world, consola, "LamparaConsola", new Vector3(-0.42f, 0.86f, 0.08f), m, 1.2f);
@@ -402,7 +394,7 @@ public static class HallBuilder
         var stand = Prop(world, "SoporteGlobo", kit.Raiz, H.SoporteGlobo, m.Walnut, P.Globo, new Vector3(0, 200, 0));
         var mango = Prop(world, "MangoGlobo", stand, H.Meridiano, m.Brass, new Vector3(0, H.GloboCentro, 0));
         var globo = Prop(world, "Globo", mango, Mesh.Shared.SphereOf(20, 12), m.GlobeMap, Vector3.Zero, null, new Vector3(H.GloboRadio * 2));
-        foreach (var (letra, lat, lon) in Islas)
+        foreach (var (letra, lat, lon) in GlobeSolution.Islas)
         {
             float la = lat * MathF.PI / 180f, lo = lon * MathF.PI / 180f;
             var dir = new Vector3(MathF.Cos(la) * MathF.Cos(lo), MathF.Sin(la), MathF.Cos(la) * MathF.Sin(lo));
@@ -440,7 +432,7 @@ public static class HallBuilder
         {
             float x = -0.054f + 0.036f * r;
             var aro = Prop(world, $"AroCryptex{r + 1}", cryptex, H.AroCryptex, m.Walnut, new Vector3(x, 0, 0), new Vector3(60 * r, 0, 0));
-            Prop(world, "Signos", aro, H.SignosAro(SignosCryptex[r]), m.Emblems, Vector3.Zero);
+            Prop(world, "Signos", aro, H.SignosAro(CryptexSolution.Signos[r]), m.Emblems, Vector3.Zero);
             for (int k = 0; k < 6; k++)
             {
                 float a = k * MathF.PI / 3;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -14,16 +15,11 @@ namespace Cerrojo.Game.Scenes.Room;
 /// Builds the library: its walls round the study's door, the archway and the passage, its
 /// lamps and windows, and the furniture of every puzzle in it with each moving piece a named
 /// object of its own. Each puzzle gets its camera framing ("vista.&lt;puzzle&gt;"); the room
-/// gets standing points ("punto.biblioteca.N"). Components are the puzzles' to add.
+/// gets standing points ("punto.biblioteca.N"). Components are the puzzles' setups' to add;
+/// what the pieces show of a solution comes from the puzzle's data (<c>puzzles/code</c>).
 /// </summary>
 public static class LibraryBuilder
 {
-    /// <summary>Digits on the date cubes' top faces, turn by turn (face index 0 to 5) for each of the four cubes.</summary>
-    public static readonly int[][] DigitosCubos = [[1, 3, 7, 9, 0, 5], [8, 2, 4, 6, 1, 9], [0, 7, 5, 3, 8, 2], [4, 9, 1, 6, 2, 7]];
-
-    /// <summary>The emblems (sheet index) on the chivalry books' spines, book by book.</summary>
-    public static readonly int[] EmblemasCaballeria = [0, 1, 2, 3, 4, 5, 6, 7];
-
     public static HouseRoom Build(World world, SceneObject? parent)
     {
         var m = new HouseMaterials();
@@ -201,7 +197,7 @@ public static class LibraryBuilder
         {
             var slot = Node(world, $"SlotCaballeria{i + 1}", shelf, new Vector3(-0.3f + 0.0857f * i, L.AlturaLibrosPuzzle, -0.185f));
             var book = Prop(world, $"LibroCaballeria{i + 1}", slot, L.Libro(0.06f, 0.32f, 0.22f, leathers[i]), m.BookCloth, Vector3.Zero);
-            Prop(world, "Emblema", book, L.Etiqueta(HouseTextures.EmblemCell(EmblemasCaballeria[i]), 0.046f, 0.046f), m.Emblems, new Vector3(0, 0.2f, 0));
+            Prop(world, "Emblema", book, L.Etiqueta(HouseTextures.EmblemCell(ChivalryBooksSolution.Emblemas[i]), 0.046f, 0.046f), m.Emblems, new Vector3(0, 0.2f, 0));
         }
         var centro = shelf.TransformPoint(new Vector3(0, 0.85f, -0.2f));
         kit.Vista("librosCaballeria", shelf, centro, 270f, 12f, 1.05f);
@@ -347,7 +343,7 @@ public static class LibraryBuilder
 
         var cubos = Prop(world, "CubosFecha", desk, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
         for (int i = 0; i < 4; i++)
-            Prop(world, $"CuboFecha{i + 1}", cubos, L.CuboFecha(DigitosCubos[i]), m.Digits, new Vector3(-0.09f + 0.06f * i, 0.015f + L.CuboLado / 2, 0), L.PosesCubo[0]);
+            Prop(world, $"CuboFecha{i + 1}", cubos, L.CuboFecha(DateCubesSolution.Digitos[i]), m.Digits, new Vector3(-0.09f + 0.06f * i, 0.015f + L.CuboLado / 2, 0), L.PosesCubo[0]);
         var boca = L.BocaGavetaCubos;
         var riel = RoomKit.Afuera(world, "RielGavetaCubos", desk, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
         var drawer = Prop(world, "GavetaCubos", riel, L.Gaveta(0.38f, 0.085f, 0.4f), m.Mahogany, Vector3.Zero);
