@@ -16,7 +16,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class StudyDesk
 {
-    public static void Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    public static void Build(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 270: the desk's front faces the chair (+X), its drawer pedestal on the player's right.
         var desk = Prop(world, "Escritorio", raiz, Furniture.Desk, m.DeskWood, Plano.Escritorio, new Vector3(0, 270, 0));
@@ -63,7 +63,7 @@ internal static class StudyDesk
     /// The drawers: the desk drawer, the three of the pedestal, and what lies in two of them
     /// (hidden while they are shut). What they do is their setups'.
     /// </summary>
-    private static void Cajones(World world, SceneObject desk, StudyMaterials m)
+    private static void Cajones(World world, SceneObject desk, RoomMaterials m)
     {
         foreach (var (name, front, size) in Furniture.DeskDrawers)
         {
@@ -78,14 +78,14 @@ internal static class StudyDesk
     }
 
     /// <summary>Something lying in a drawer, hidden until the drawer is out.</summary>
-    private static void Contenido(World world, SceneObject drawer, StudyMaterials m, string nombre, System.Numerics.Vector2 size)
+    private static void Contenido(World world, SceneObject drawer, RoomMaterials m, string nombre, System.Numerics.Vector2 size)
     {
         var o = Prop(world, nombre, drawer, Mesh.Shared.Plane, m.Paper, new Vector3(0, -size.Y / 2 + 0.024f, 0.2f), new Vector3(0, 8, 0), new Vector3(0.14f, 1, 0.2f));
         Volume(o, Vector3.Zero, new Vector3(1f, 0.1f, 1f));
         o.SetActive(false);
     }
 
-    private static fijarNodo Sobre(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo Sobre(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         // About 0.55 m from the eye, at yaw 247 and pitch 24 from the chair.
         var pos = new Vector3(-0.2f, Furniture.DeskTop, -0.29f);
@@ -103,14 +103,14 @@ internal static class StudyDesk
     }
 
     /// <summary>The knife beside the envelope.</summary>
-    private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, StudyMaterials m)
+    private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, RoomMaterials m)
     {
         var navaja = Prop(world, "Navaja", desk, DeskPieces.Navaja, m.Painted, new Vector3(0.02f, Furniture.DeskTop, -0.24f), new Vector3(0, 18, 0));
         Volume(navaja, new Vector3(0f, 0.009f, 0), new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f));
         return navaja;
     }
 
-    private static fijarNodo LamparaMorada(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo LamparaMorada(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         var lamp = Node(world, "LamparaMorada", desk, new Vector3(0.58f, Furniture.DeskTop, -0.04f), new Vector3(0, -30, 0));
         Prop(world, "Metal", lamp, DeskPieces.LamparaMoradaMetal, m.Brass, Vector3.Zero);
@@ -132,7 +132,7 @@ internal static class StudyDesk
         return nodo;
     }
 
-    private static fijarNodo CajaChina(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo CajaChina(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         var caja = Prop(world, "CajaChina", desk, DeskPieces.CajaChinaCuerpo, m.Lacquer, new Vector3(0.05f, Furniture.DeskTop, 0.12f), new Vector3(0, 0, 0));
         Prop(world, "TapaCajaChina", caja, DeskPieces.CajaChinaTapa, m.Lacquer, DeskPieces.CajaChinaBisagra);
@@ -151,7 +151,7 @@ internal static class StudyDesk
         return nodo;
     }
 
-    private static fijarNodo Libreta(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo Libreta(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         var libreta = Prop(world, "Libreta", desk, DeskPieces.LibretaTapas, m.Leather, new Vector3(0.36f, Furniture.DeskTop, -0.2f), new Vector3(0, -12, 0));
         Prop(world, "Hojas", libreta, DeskPieces.LibretaHojas, m.Paper, Vector3.Zero);

@@ -18,7 +18,7 @@ internal static class StudyFurniture
     /// <summary>Degrees the cabinet's doors and the organiser's door swing out (the left-hinged ones; the right-hinged swing the other way).</summary>
     public const float GradosPuertaMueble = 100f;
 
-    public static void Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    public static void Build(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         Mobiliario(world, raiz, m);
         CajaLetras(world, raiz, m, lugares);
@@ -33,7 +33,7 @@ internal static class StudyFurniture
 
     // ---- the room round the places --------------------------------------------------------------
 
-    private static void Mobiliario(World world, SceneObject raiz, StudyMaterials m)
+    private static void Mobiliario(World world, SceneObject raiz, RoomMaterials m)
     {
         var chair = Node(world, "Silla", raiz, new Vector3(14.22f, 0, 6.41f), new Vector3(0, 270, 0));
         Prop(world, "Armazon", chair, Furniture.ChairFrame, m.DeskWood, Vector3.Zero);
@@ -69,7 +69,7 @@ internal static class StudyFurniture
 
     // ---- the cabinet under the window, with the letter box ------------------------------------
 
-    private static void CajaLetras(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void CajaLetras(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var aparador = Prop(world, "Aparador", raiz, RoomPieces.AparadorCuerpo, m.DeskWood, Plano.Aparador, new Vector3(0, 270, 0));
         foreach (var (nombre, bisagra, grados) in new[]
@@ -121,7 +121,7 @@ internal static class StudyFurniture
 
     // ---- the typewriter and the picture above it ------------------------------------------------
 
-    private static void Maquina(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Maquina(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var mesa = Prop(world, "MesaMaquina", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaMaquina, new Vector3(0, 270, 0));
         var maquina = Prop(world, "MaquinaEscribir", mesa, RoomPieces.MaquinaCuerpo, m.Enamel, new Vector3(0, RoomPieces.MesaAlto, -0.02f));
@@ -155,7 +155,7 @@ internal static class StudyFurniture
 
     // ---- the organiser ------------------------------------------------------------------------
 
-    private static void Organizador(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Organizador(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var org = Prop(world, "Organizador", raiz, RoomPieces.OrganizadorCuerpo, m.DeskWood, Plano.Organizador, new Vector3(0, 270, 0));
         Prop(world, "Papeles", org, RoomPieces.OrganizadorPapeles, m.Paper, Vector3.Zero);
@@ -181,7 +181,7 @@ internal static class StudyFurniture
 
     // ---- the chart on the north wall ----------------------------------------------------------
 
-    private static void Mapa(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Mapa(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var mapa = Node(world, "Mapa", raiz, Plano.Mapa, new Vector3(0, 0, 0));
         Prop(world, "Marco", mapa, RoomPieces.Marco(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.04f), m.Trim, Vector3.Zero);
@@ -195,7 +195,7 @@ internal static class StudyFurniture
 
     // ---- the flask stand -----------------------------------------------------------------------
 
-    private static void Frascos(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Frascos(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var mesa = Prop(world, "MesaFrascos", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaFrascos, new Vector3(0, 0, 0));
         var soporte = Prop(world, "PortaFrascos", mesa, RoomPieces.PortaFrascos, m.DeskWood, new Vector3(0, RoomPieces.MesaAlto, 0.05f));
@@ -215,7 +215,7 @@ internal static class StudyFurniture
 
     // ---- the trunk with the diamond padlock --------------------------------------------------
 
-    private static void Baul(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Baul(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 180: the trunk's front faces the room (north).
         var baul = Prop(world, "Baul", raiz, RoomPieces.BaulCuerpo, m.PaleWood, Plano.Baul, new Vector3(0, 180, 0));
@@ -238,7 +238,7 @@ internal static class StudyFurniture
 
     // ---- the door to the library ------------------------------------------------------------
 
-    private static void Puerta(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Puerta(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 90: the door's front faces into the study (west).
         var puerta = Node(world, "PuertaBiblioteca", raiz, Plano.Puerta, new Vector3(0, 90, 0));
