@@ -307,7 +307,7 @@ public sealed class HouseConnectionTests : IDisposable
         Abrir();
         var puerta = PuertasCerradura.Todas.Single(p => p.Hoja == hoja);
         var o = W.Find(hoja, includeInactive: true)!;
-        Vector3 Centro() => o.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Aggregate(Cerrojo.Host.Rendering.Bounds.Empty, (b, r) => b.Encapsulate(r.WorldBounds)).Center;
+        Vector3 Centro() => o.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Aggregate(Bounds.Empty, (b, r) => b.Encapsulate(r.WorldBounds)).Center;
         var antes = Centro();
 
         o.RotateBy(puerta.Giro, 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Exploration;
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 
