@@ -31,7 +31,10 @@ internal static class PuzzleSetups
         new LibraryDoorSetup(),
     ];
 
-    public static readonly IReadOnlyList<IPuzzleSetup> Library = [];
+    public static readonly IReadOnlyList<IPuzzleSetup> Library =
+    [
+        new KlotskiSetup(),
+    ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
 
