@@ -1,7 +1,5 @@
-using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Scenes.Room;
-using Cerrojo.Host.Audio;
 
 namespace Cerrojo.Game.Puzzles.Containers;
 
@@ -12,16 +10,11 @@ internal sealed class CabinetSetup : IPuzzleSetup
 
     public void Wire(SetupContext room)
     {
-        var chirrido = SoundBank.Shared.Get(Sonidos.CabinetOpen);
         foreach (var (nombre, grados) in new[] { ("PuertaAparadorIzq", StudyFurniture.GradosPuertaMueble), ("PuertaAparadorDer", -StudyFurniture.GradosPuertaMueble) })
         {
             var puerta = room.Piece("Aparador/" + nombre);
-            puerta.AddComponent<AudioSource>();
             puerta.Tag = Rotar.Tag;
-            var rotar = puerta.AddComponent<Rotar>();
-            rotar.grados = grados;
-            rotar.duracion = DuracionPuerta;
-            rotar.sonidoRotar = chirrido;
+            FurnitureKit.Door(puerta, grados, DuracionPuerta);
         }
     }
 }

@@ -1,7 +1,5 @@
-using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Scenes.Room;
-using Cerrojo.Host.Audio;
 using static Cerrojo.Game.Puzzles.SetupKit;
 
 namespace Cerrojo.Game.Puzzles.Containers;
@@ -18,22 +16,13 @@ internal sealed class OrganiserSetup : IPuzzleSetup
     public void Wire(SetupContext room)
     {
         var puerta = room.Piece("Organizador/PuertaOrganizador");
-        puerta.AddComponent<AudioSource>();
-        var rotar = puerta.AddComponent<Rotar>();
-        rotar.grados = StudyFurniture.GradosPuertaMueble;
-        rotar.conLlave = true;
-        rotar.sonidoRotar = SoundBank.Shared.Get(Sonidos.CabinetOpen);
+        FurnitureKit.Door(puerta, StudyFurniture.GradosPuertaMueble).conLlave = true;
         Tocable(puerta, "exploracion.organizadorCerrado");
 
-        var abrir = SoundBank.Shared.Get(Sonidos.DrawerOpen);
         foreach (var cajon in room.Pieces("Organizador", "CajonOrganizador"))
         {
-            cajon.AddComponent<AudioSource>();
             cajon.Tag = Halar.Tag;
-            var halar = cajon.AddComponent<Halar>();
-            halar.metros = RecorridoCajon;
-            halar.sonidoHalar = abrir;
-            halar.bloqueadoUI = true;
+            FurnitureKit.Drawer(cajon, RecorridoCajon);
         }
         Tocable(room.Piece("Organizador/Casilleros"), "exploracion.casilleros");
     }
