@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
@@ -34,7 +35,7 @@ internal static class StudyDesk
         // the desk itself and what stands beyond it on the far wall can be clicked over it. The
         // taller things on the desk are places of their own (or pass a tap on to the desk).
         var escritorio = lugares.Primario("NodoEscritorio", new Vector3(13.25f, 0.7825f, 6.41f), new Vector3(0.78f, 0.035f, 1.44f),
-            new Vector3(13.95f, 1.38f, 6.41f), new Vector3(13.2f, 0.77f, 6.41f));
+            new RoomKit.Encuadre(new Vector3(13.2f, 0.77f, 6.41f), 270f, 39.123f, 0.9668f));
 
         // The green lamp that lights the desk: a tap from the chair goes to the desk, at the desk it is a thought.
         var lamp = Node(world, "LamparaEscritorio", desk, new Vector3(-0.6f, top, 0.05f), new Vector3(0, 25, 0));
@@ -96,7 +97,7 @@ internal static class StudyDesk
         carta.SetActive(false);
         var centro = sobre.Position;
         var nodo = lugares.Secundario("NodoSobre", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.05f, 0.27f),
-            new Vector3(13.74f, 1.16f, 6.21f), centro);
+            new RoomKit.Encuadre(centro, 270f, 62.85f, 0.4383f));
         Volume(sobre, new Vector3(0, 0.004f, 0), new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo));
         lugares.Marcador(nodo, centro + new Vector3(0, 0.01f, 0), 0.03f);
         return nodo;
@@ -126,7 +127,7 @@ internal static class StudyDesk
         AddLight(luz, LightType.Point, new Color(0.55f, 0.2f, 1f), 0f, 1.6f);
         var centro = lamp.Position;
         var nodo = lugares.Secundario("NodoLamparaMorada", escritorio, centro + new Vector3(0, 0.16f, 0), new Vector3(0.18f, 0.34f, 0.18f),
-            new Vector3(13.72f, 1.1f, 6.84f), centro + new Vector3(0, 0.12f, 0));
+            new RoomKit.Encuadre(centro + new Vector3(0, 0.12f, 0), 289.231f, 24.755f, 0.5015f));
         Volume(lamp, new Vector3(0, 0.15f, 0), new Vector3(0.15f, 0.32f, 0.15f));
         lugares.Marcador(nodo, centro + new Vector3(0, 0.03f, -0.06f), 0.025f);
         return nodo;
@@ -144,7 +145,7 @@ internal static class StudyDesk
             Prop(world, $"RuedaCC{i + 1}", caja, DeskPieces.Rueda, m.Brass, DeskPieces.CajaChinaRuedas[i], new Vector3(0, 0, i * 70f));
         var centro = caja.Position;
         var nodo = lugares.Secundario("NodoCajaChina", escritorio, centro + new Vector3(0, 0.05f, 0), new Vector3(0.16f, 0.12f, 0.22f),
-            new Vector3(13.48f, 1.0f, 6.46f), centro + new Vector3(0, 0.05f, 0));
+            new RoomKit.Encuadre(centro + new Vector3(0, 0.05f, 0), 270f, 27.216f, 0.3936f));
         Volume(caja, new Vector3(0, 0.045f, 0), new Vector3(0.18f, 0.1f, 0.13f));
         foreach (var r in DeskPieces.CajaChinaRuedas)
             lugares.Marcador(nodo, caja.TransformPoint(r), 0.018f);
@@ -157,7 +158,7 @@ internal static class StudyDesk
         Prop(world, "Hojas", libreta, DeskPieces.LibretaHojas, m.Paper, Vector3.Zero);
         var centro = libreta.Position;
         var nodo = lugares.Secundario("NodoLibreta", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.24f, 0.05f, 0.2f),
-            new Vector3(13.72f, 1.1f, 6.78f), centro);
+            new RoomKit.Encuadre(centro, 267.879f, 50.691f, 0.4265f));
         Volume(libreta, new Vector3(0, 0.01f, 0), new Vector3(0.16f, 0.022f, 0.22f));
         return nodo;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -100,9 +101,8 @@ internal static class StudyFurniture
         for (int i = 0; i < letras.Length; i++)
             Prop(world, letras[i].ToString(), cerrojos, RoomPieces.Cerrojo(letras[i]), m.BoltLetters, RoomPieces.PosicionCerrojo(i, letras.Length));
         var centro = caja.Position;
-        // A little proud of the doors, so a tap from the chair enters the place rather than swinging a door.
-        var nodo = lugares.Primario("NodoCajaLetras", new Vector3(Plano.Aparador.X + 0.04f, 0.44f, Plano.Aparador.Z), new Vector3(0.56f, 0.88f, 1.06f),
-            new Vector3(10.95f, 1.1f, Plano.Aparador.Z), new Vector3(10.28f, 0.62f, Plano.Aparador.Z));
+        // The volume stands a little proud of the doors, so a tap from the chair enters the place rather than swinging a door.
+        var nodo = lugares.Primario("NodoCajaLetras", aparador, new RoomKit.Encuadre(new Vector3(10.28f, 0.62f, Plano.Aparador.Z), 270f, 35.6185f, 0.8242f));
         Volume(caja, new Vector3(0, 0.06f, 0), new Vector3(RoomPieces.CajaLetrasAncho, 0.12f, RoomPieces.CajaLetrasFondo + 0.02f));
         lugares.Marcador(nodo, centro + new Vector3(0.1f, 0.05f, 0f), 0.04f);
         lugares.Marcador(nodo, aparador.TransformPoint(new Vector3(-0.1f, 0.34f, -0.24f)), 0.04f);
@@ -148,7 +148,7 @@ internal static class StudyFurniture
 
         // The place takes the typewriter and the picture above it, so it can be clicked over the desk.
         var nodo = lugares.Primario("NodoMaquina", new Vector3(10.32f, 1.06f, 6.41f), new Vector3(0.56f, 0.86f, 0.76f),
-            new Vector3(10.72f, 0.96f, 6.41f), new Vector3(10.38f, 0.71f, 6.41f));
+            new RoomKit.Encuadre(new Vector3(10.38f, 0.71f, 6.41f), 270f, 36.3268f, 0.422f));
         Volume(maquina, new Vector3(0, 0.06f, 0.06f), new Vector3(0.36f, 0.12f, 0.16f));
         lugares.Marcador(nodo, maquina.TransformPoint(RoomPieces.PosicionTecla(1, 4)) + new Vector3(0, 0.02f, 0), 0.04f);
     }
@@ -172,8 +172,7 @@ internal static class StudyFurniture
         }
         Volume(Node(world, "Casilleros", org, Vector3.Zero), new Vector3(0, 1.15f, -0.05f), new Vector3(0.8f, 0.58f, 0.3f));
 
-        var nodo = lugares.Primario("NodoOrganizador", new Vector3(Plano.Organizador.X + 0.04f, 0.76f, Plano.Organizador.Z), new Vector3(0.52f, 1.52f, 0.86f),
-            new Vector3(11.55f, 1.3f, Plano.Organizador.Z), new Vector3(10.2f, 0.78f, Plano.Organizador.Z));
+        var nodo = lugares.Primario("NodoOrganizador", org, new RoomKit.Encuadre(new Vector3(10.2f, 0.78f, Plano.Organizador.Z), 270f, 21.0659f, 1.4467f));
         lugares.Marcador(nodo, puerta.TransformPoint(RoomPieces.OrganizadorCerradura), 0.04f);
         foreach (var (frente, _) in RoomPieces.OrganizadorCajones)
             lugares.Marcador(nodo, org.TransformPoint(frente + new Vector3(0, 0, -0.03f)), 0.04f);
@@ -186,8 +185,7 @@ internal static class StudyFurniture
         var mapa = Node(world, "Mapa", raiz, Plano.Mapa, new Vector3(0, 0, 0));
         Prop(world, "Marco", mapa, RoomPieces.Marco(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.04f), m.Trim, Vector3.Zero);
         Prop(world, "Carta", mapa, RoomPieces.Lienzo(RoomPieces.MapaAncho, RoomPieces.MapaAlto), m.Chart, Vector3.Zero);
-        var nodo = lugares.Primario("NodoMapa", Plano.Mapa - new Vector3(0, 0, 0.05f), new Vector3(1.3f, 0.9f, 0.1f),
-            new Vector3(Plano.Mapa.X, 1.5f, 8.95f), new Vector3(Plano.Mapa.X, 1.53f, Plano.MaxZ));
+        var nodo = lugares.Primario("NodoMapa", mapa, new RoomKit.Encuadre(new Vector3(Plano.Mapa.X, 1.53f, Plano.MaxZ), 0f, -1.6366f, 1.0504f));
         // The chart itself answers taps once the player stands before it.
         Volume(mapa, new Vector3(0, 0, -0.015f), new Vector3(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.02f));
         lugares.Marcador(nodo, Plano.Mapa + new Vector3(0, 0, -0.03f), 0.06f);
@@ -206,8 +204,9 @@ internal static class StudyFurniture
         a.SetActive(false);
         b.SetActive(false);
         var centro = soporte.Position;
+        // The volume takes the stand and the table's top, not its legs.
         var nodo = lugares.Primario("NodoFrascos", new Vector3(centro.X, 0.76f, centro.Z - 0.05f), new Vector3(0.66f, 0.3f, 0.5f),
-            new Vector3(centro.X, 1.12f, centro.Z - 0.62f), centro + new Vector3(0, 0.08f, 0));
+            new RoomKit.Encuadre(centro + new Vector3(0, 0.08f, 0), 0f, 32.829f, 0.7378f));
         Volume(soporte, new Vector3(0, 0.1f, 0), new Vector3(0.36f, 0.2f, 0.16f));
         foreach (var h in RoomPieces.PortaFrascosHuecos)
             lugares.Marcador(nodo, soporte.TransformPoint(h + new Vector3(0, 0.03f, -0.04f)), 0.035f);
@@ -231,8 +230,7 @@ internal static class StudyFurniture
         }
         Volume(candado, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.03f));
 
-        var nodo = lugares.Primario("NodoBaul", new Vector3(Plano.Baul.X, 0.3f, Plano.Baul.Z + 0.05f), new Vector3(0.98f, 0.62f, 0.7f),
-            new Vector3(Plano.Baul.X, 0.86f, 4.12f), baul.TransformPoint(RoomPieces.BaulCandado) + new Vector3(0, 0.02f, 0));
+        var nodo = lugares.Primario("NodoBaul", baul, new RoomKit.Encuadre(baul.TransformPoint(RoomPieces.BaulCandado) + new Vector3(0, 0.02f, 0), 180f, 45f, 0.7212f));
         lugares.Marcador(nodo, candado.Position + new Vector3(0, 0, 0.02f), 0.05f);
     }
 
@@ -243,7 +241,7 @@ internal static class StudyFurniture
         // Yaw 90: the door's front faces into the study (west).
         var puerta = Node(world, "PuertaBiblioteca", raiz, Plano.Puerta, new Vector3(0, 90, 0));
         var nodo = lugares.PrimarioEn(puerta, new Vector3(0, 1.05f, -0.03f), new Vector3(RoomPieces.PuertaAncho + 0.1f, 2.1f, 0.08f),
-            new Vector3(14.85f, 1.32f, Plano.PuertaZ), new Vector3(Plano.MaxX, 1.1f, Plano.PuertaZ));
+            new RoomKit.Encuadre(new Vector3(Plano.MaxX, 1.1f, Plano.PuertaZ), 90f, 5.8425f, 2.1612f));
         Prop(world, "Jambas", puerta, RoomPieces.Jambas, m.Trim, Vector3.Zero);
 
         // The leaf, hinged at the south jamb (the right as the player faces the door), at rest
