@@ -16,10 +16,11 @@ internal sealed class RoomKit
     private readonly Dictionary<string, SceneObject> _vistas = new();
     private readonly List<SceneObject> _puntos = new();
 
-    public RoomKit(World world, SceneObject raiz)
+    /// <summary>Starts a room: its root object <paramref name="nombre"/>, at the house's origin.</summary>
+    public RoomKit(World world, string nombre, SceneObject? padre)
     {
         _world = world;
-        Raiz = raiz;
+        Raiz = world.CreateObject(nombre, padre);
     }
 
     public SceneObject Raiz { get; }
@@ -62,6 +63,12 @@ internal sealed class RoomKit
         o.Position = p;
         _puntos.Add(o);
         return o;
+    }
+
+    /// <summary>The room's standing points, "punto.&lt;sala&gt;.N" from 1.</summary>
+    public void Puntos(string sala, IReadOnlyList<Vector3> puntos)
+    {
+        for (int i = 0; i < puntos.Count; i++) Punto($"punto.{sala}.{i + 1}", puntos[i]);
     }
 
     public HouseRoom Terminar(SceneObject abertura, Vector3 min, Vector3 max) => new(Raiz, _piezas, _vistas, _puntos, abertura, min, max);

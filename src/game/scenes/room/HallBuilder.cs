@@ -21,12 +21,12 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 public static class HallBuilder
 {
-    /// <summary>Builds the room; <paramref name="m"/> is the house's palette (a fresh one when the room is built alone).</summary>
+    /// <summary>Builds the hall, in the house's palette <paramref name="m"/> (a fresh one when the hall is built alone, as the tests do).</summary>
     public static HouseRoom Build(World world, SceneObject? parent, RoomMaterials? m = null)
     {
         m ??= new RoomMaterials();
-        var raiz = Node(world, "Vestibulo", parent, Vector3.Zero);
-        var kit = new RoomKit(world, raiz);
+        var kit = new RoomKit(world, "Vestibulo", parent);
+        var raiz = kit.Raiz;
         var arco = Shell(world, raiz, m);
         Window(world, raiz, m);
         Lights(world, raiz, m);
@@ -41,7 +41,7 @@ public static class HallBuilder
         DisplayCabinet(world, kit, m);
         Globe(world, kit, m);
         Cryptex(world, kit, m);
-        for (int i = 0; i < P.Puntos.Length; i++) kit.Punto($"punto.vestibulo.{i + 1}", P.Puntos[i]);
+        kit.Puntos("vestibulo", P.Puntos);
         return kit.Terminar(arco, new Vector3(P.MinX, 0f, P.MinZ), new Vector3(P.MaxX, P.Alto, P.MaxZ));
     }
 

@@ -20,12 +20,12 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 public static class LibraryBuilder
 {
-    /// <summary>Builds the room; <paramref name="m"/> is the house's palette (a fresh one when the room is built alone).</summary>
+    /// <summary>Builds the library; <paramref name="m"/>, the palette the whole house shares, is made here only when the library is built on its own.</summary>
     public static HouseRoom Build(World world, SceneObject? parent, RoomMaterials? m = null)
     {
         m ??= new RoomMaterials();
-        var raiz = Node(world, "Biblioteca", parent, Vector3.Zero);
-        var kit = new RoomKit(world, raiz);
+        var kit = new RoomKit(world, "Biblioteca", parent);
+        var raiz = kit.Raiz;
         var abertura = Shell(world, raiz, m);
         Windows(world, raiz, m);
         Lights(world, raiz, m);
@@ -37,7 +37,7 @@ public static class LibraryBuilder
         ReadingTable(world, kit, m);
         DateCubes(world, kit, m);
         RingBox(world, kit, m);
-        for (int i = 0; i < P.Puntos.Length; i++) kit.Punto($"punto.biblioteca.{i + 1}", P.Puntos[i]);
+        kit.Puntos("biblioteca", P.Puntos);
         return kit.Terminar(abertura, new Vector3(P.MinX, 0f, P.MinZ), new Vector3(P.MaxX, P.Alto, P.MaxZ));
     }
 
