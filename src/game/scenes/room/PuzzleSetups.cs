@@ -1,9 +1,11 @@
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles;
+using Cerrojo.Game.Puzzles.Clockwork;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Puzzles.Desk;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -19,8 +21,9 @@ internal static class PuzzleSetups
         new DeskDrawersSetup(),
         new StuckDrawerSetup(),
         new DeskSetup(),
+        // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
+        new TutorialSetup(),
         new EnvelopeSetup(),
-        new KnifeSetup(),
         new StudyThoughtsSetup(),
         new CabinetSetup(),
         new LetterBoxSetup(),
@@ -36,7 +39,11 @@ internal static class PuzzleSetups
         new KlotskiSetup(),
     ];
 
-    public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
+    public static readonly IReadOnlyList<IPuzzleSetup> Hall =
+    [
+        new HallClockSetup(),
+        new StuckGearSetup(),
+    ];
 
     /// <summary>Runs a room's setups over it.</summary>
     public static void Wire(IReadOnlyList<IPuzzleSetup> setups, World world, SceneObject room, IReadOnlyDictionary<string, fijarNodo> places, Hud? hud)
