@@ -22,6 +22,7 @@ internal static class HousePlaces
         ["deslizable"] = "cuadroRotatorio",
         ["directorio"] = "telefono",
         ["relojMantel"] = "chimenea",
+        ["plintoPie"] = "relojPie",
     };
 
     /// <summary>The node's name for a puzzle: "Nodo" and the puzzle's name capitalised ("klotski" → "NodoKlotski").</summary>
