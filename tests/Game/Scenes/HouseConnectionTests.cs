@@ -90,7 +90,7 @@ public sealed class HouseConnectionTests : IDisposable
         D.StepSeconds(2f);
         En(RoomConnections.PuntoDespacho, Look.Yaw);
 
-        hoja.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        hoja.LocalRotation = Euler.ToQuaternion(PuertasCerradura.PoseAbiertaPuerta);
         D.Step();
         Assert.True(mapa.PuedeIr(W.Find("punto.biblioteca.3")!));
         Assert.False(mapa.PuedeIr(W.Find("punto.vestibulo.2")!), "never stood there");
