@@ -44,6 +44,8 @@ internal static class PuzzleSetups
         new HallClockSetup(),
         new StuckGearSetup(),
         new GearClockSetup(),
+        new FalseClockSetup(),
+        new PocketWatchSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
