@@ -95,7 +95,7 @@ internal static class SoakRun
         var window = new GameWindow(new WindowSettings { VSync = display.Current.VSync, Msaa = display.Current.Msaa }, services);
         if (!window.Open())
         {
-            Console.Error.WriteLine("soak: the window did not open");
+            Console.Error.WriteLine($"soak: the window did not open ({window.OpenFailure})");
             return 2;
         }
         Shipped.AttachDisplay(window, display);
