@@ -161,6 +161,16 @@ public sealed class inventario : Component
     {
         primero += paso;
         ActualizarInventario();
+        // The name goes with the selected item: under its slot while it is in view; an item
+        // scrolled out of view is no longer the one held ready.
+        imagenItem? casilla = null;
+        foreach (var slot in imagenesItems)
+        {
+            var c = slot?.GetComponent<imagenItem>();
+            if (c != null && itemSeleccionado != null && ReferenceEquals(c.item, itemSeleccionado)) casilla = c;
+        }
+        if (casilla != null) casilla.actualizarPosNombre();
+        else if (itemSeleccionado != null) deseleccionarItem();
     }
 
     private int IndiceDe(Item? item)

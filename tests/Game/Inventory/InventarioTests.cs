@@ -132,6 +132,14 @@ public class InventarioTests
         Assert.True(anteriores.ActiveSelf);
         Assert.False(siguientes.ActiveSelf);
 
+        // A selected item scrolled out of view is no longer held ready; one still in view stays selected.
+        k.Casilla(4).seleccionarItem();
+        k.Inv.verAnteriores();
+        Assert.Null(k.Inv.itemSeleccionado);
+        k.Casilla(4).seleccionarItem();
+        k.Inv.verSiguientes();
+        Assert.Same(k.Db[5], k.Inv.itemSeleccionado);
+
         var selectable = new HashSet<Item>();
         for (int paso = 0; paso < 4; paso++) // more presses than needed: it stops at the first item
         {
