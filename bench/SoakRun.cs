@@ -20,8 +20,8 @@ namespace Cerrojo.Bench;
 /// played for N minutes by random input that goes the real way in, as X events sent by xdotool to
 /// the window: clicks, double and right clicks, drags, keys, the wheel, the item bar at the right
 /// edge, the menus and doorways wherever a click lands. When the game quits (Escape in the menu,
-/// the quit button), it is started again on the same data folder in the same process, like a
-/// player coming back (half the time through the title and menus, half straight into the house),
+/// the quit button), and every few minutes besides, it is started again on the same data folder
+/// in the same process, like a player coming back (half the time through the title and menus, half straight into the house),
 /// so the memory figure covers every restart too. The run starts in the house with a game under way.
 /// Reports errors and exceptions seen in the log, resident memory each minute and its growth from
 /// minute 5 to the end, and whether the save reads whole at the end. Exit code 1 when any goal fails.
@@ -32,6 +32,7 @@ internal static class SoakRun
 {
     private const double GrowthGoal = 0.10;
     private const int MemoryFromMinute = 5;
+    private static readonly TimeSpan ComeBackEvery = TimeSpan.FromMinutes(4);
 
     // Keys a player may press anywhere; Escape and F11 are kept rare below.
     private static readonly string[] Keys =
@@ -108,7 +109,8 @@ internal static class SoakRun
         var duration = TimeSpan.FromMinutes(minutes);
         var memory = new List<(int Minute, long Rss, long Managed)>();
         var scenes = new Dictionary<string, int>(StringComparer.Ordinal);
-        int restarts = 0, componentErrors = 0, frames = 0;
+        int restarts = 0, quits = 0, componentErrors = 0, frames = 0;
+        var nextComeBack = ComeBackEvery;
         player.Start();
 
         while (clock.Elapsed < duration)
@@ -117,9 +119,14 @@ internal static class SoakRun
             frames++;
             TrackWindow();
             if (frames % 30 == 0 && world.Scenes.Current is string scene) scenes[scene] = scenes.GetValueOrDefault(scene) + 1;
-            if (!goesOn)
+            // The house has no way back to the menus by input yet: every few minutes the player
+            // closes the game and starts it again, so the title and the menus get their share.
+            bool comesBack = clock.Elapsed >= nextComeBack;
+            if (comesBack) nextComeBack += ComeBackEvery;
+            if (!goesOn || comesBack)
             {
-                if (!world.QuitRequested) break; // the window itself was closed
+                if (!goesOn && !world.QuitRequested) break; // the window itself was closed
+                if (!goesOn) quits++;
                 componentErrors += world.ComponentErrors;
                 world.Shutdown();
                 restarts++;
@@ -150,7 +157,7 @@ internal static class SoakRun
         }
         bool damagedAside = Directory.GetFiles(folder, ProgressStore.FileName + ".damaged-*").Length > 0;
 
-        Console.WriteLine($"soak: {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, {actions} input actions, {restarts} restarts after a quit");
+        Console.WriteLine($"soak: {clock.Elapsed.TotalMinutes:0.0} min, {frames} frames, {actions} input actions, {restarts} restarts ({quits} after a quit in the game, the others every {ComeBackEvery.TotalMinutes:0} min)");
         Console.WriteLine("soak: time in scenes (frames/30): " + string.Join(", ", scenes.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
         Console.WriteLine("soak: resident memory by minute (MB): " + string.Join(" ", memory.Select(m => $"{m.Minute}:{m.Rss / 1048576.0:0}")));
         Console.WriteLine("soak: managed heap by minute (MB):   " + string.Join(" ", memory.Select(m => $"{m.Minute}:{m.Managed / 1048576.0:0}")));

@@ -56,13 +56,25 @@ public static partial class DisplayProbe
                 return false;
             }
             held = handle;
-            return true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             reason = "the X11 client library (libX11) is not installed";
             return false;
         }
+        // Without GLX the window's OpenGL context cannot be made, and raylib does not come back from that either.
+        try
+        {
+            if (glXQueryExtension(held, out _, out _) != 0) return true;
+            reason = $"the X server on DISPLAY={display} offers no OpenGL (GLX)";
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = "the OpenGL library (libGL) is not installed";
+        }
+        XCloseDisplay(held);
+        held = IntPtr.Zero;
+        return false;
     }
 
     [LibraryImport("libX11.so.6")]
@@ -70,4 +82,7 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXQueryExtension(IntPtr display, out int errorBase, out int eventBase);
 }
