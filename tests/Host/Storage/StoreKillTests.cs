@@ -166,7 +166,7 @@ public sealed class StoreKillTests : IDisposable
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "StoreSoak", "Cerrojo.StoreSoak.dll");
         Assert.True(File.Exists(dll), $"{dll} is missing: the test project copies it there when it builds");
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -176,15 +176,5 @@ public sealed class StoreKillTests : IDisposable
         info.ArgumentList.Add(folder.Path);
         if (option is not null) info.ArgumentList.Add(option);
         return info;
-    }
-
-    // The same dotnet that runs the tests, so the child gets the runtime it was built for.
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 }
