@@ -56,6 +56,29 @@ public sealed class KlotskiSceneTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_marked_block_goes_out_by_the_gap()
+    {
+        _sesion.Abrir();
+        _puntoMesa = _sesion.World.Find("punto.biblioteca.2")!.Position;
+        AbrirEnLaBiblioteca();
+        Entrar();
+        Mover(6, 0, 1); // a small block into the last row, before the gap
+        var d = _sesion.Driver;
+        var pequena = Pieza(6);
+        var antes = pequena.LocalPosition;
+        var cam = _sesion.World.MainCamera!;
+        var fuera = cam.WorldToScreenPoint(pequena.Parent!.TransformPoint(antes + new Vector3(0, 0, 2f * L.Celda)));
+        var desde = d.ScreenPointOf(pequena);
+        d.Press(desde);
+        for (int i = 1; i <= 12; i++) d.MovePointer(Vector2.Lerp(desde, new Vector2(fuera.X, fuera.Y), i / 12f));
+        d.StepSeconds(1f);
+        d.Release();
+        d.StepSeconds(1f);
+        Assert.Equal(antes.Z, pequena.LocalPosition.Z, 2);
+        Assert.False(_sesion.Guardado.LoadBool(KlotskiSetup.Llave));
+    }
+
+    [Fact]
     public void The_tray_is_solved_by_dragging_its_blocks_and_stays_solved_after_a_restart()
     {
         _sesion.Abrir();

@@ -52,7 +52,7 @@ internal sealed class KlotskiSetup : IPuzzleSetup
     public void Wire(SetupContext room)
     {
         var bandeja = room.Piece(Bandeja);
-        Marco(bandeja);
+        var puerta = Marco(bandeja);
 
         var salida = room.Piece($"{Bandeja}/{Salida}");
         // The marker meets the marked block as a trigger: a strip across the gap, a cell deep.
@@ -82,6 +82,8 @@ internal sealed class KlotskiSetup : IPuzzleSetup
         }
 
         var marcada = piezas[0];
+        // Only the marked block goes out by the gap: it alone passes the gate across it.
+        marcada.GetComponent<RigidBody>()!.IgnoreCollider(puerta);
         var mensaje = room.Piece($"{Bandeja}/{Mensaje}");
         marcada.AddComponent<AudioSource>();
         marcada.AddComponent(new resolverKlotski
@@ -99,13 +101,13 @@ internal sealed class KlotskiSetup : IPuzzleSetup
     }
 
     /// <summary>
-    /// The frame's four sides for the solver, the far side in two halves round the gap; each
-    /// set back by the solver's margin, so a block stops where the wood shows.
+    /// The frame's four sides for the solver, the far side in two halves round the gap and a
+    /// gate across it; each set back by the solver's margin, so a block stops where the wood shows.
     /// </summary>
-    private static void Marco(SceneObject bandeja)
+    private static Collider Marco(SceneObject bandeja)
     {
         float hx = 2 * L.Celda, hz = 2.5f * L.Celda, r = 0.02f, y = AltoRiel / 2f, m = RigidBodyWorld.Skin;
-        void Riel(Vector3 centro, Vector3 tamano) =>
+        BoxCollider Riel(Vector3 centro, Vector3 tamano) =>
             bandeja.AddComponent(new BoxCollider { Center = centro, Size = tamano, StopsBodies = true });
         Riel(new Vector3(-hx - r / 2 - m, y, 0), new Vector3(r, AltoRiel, 2 * hz + 2 * r));
         Riel(new Vector3(hx + r / 2 + m, y, 0), new Vector3(r, AltoRiel, 2 * hz + 2 * r));
@@ -113,5 +115,7 @@ internal sealed class KlotskiSetup : IPuzzleSetup
         float desde = L.Celda + m, hasta = hx + r, ancho = hasta - desde;
         Riel(new Vector3(-(desde + ancho / 2), y, hz + r / 2 + m), new Vector3(ancho, AltoRiel, r));
         Riel(new Vector3(desde + ancho / 2, y, hz + r / 2 + m), new Vector3(ancho, AltoRiel, r));
+        // The gate across the gap: the frame for every block but the marked one.
+        return Riel(new Vector3(0, y, hz + r / 2 + m), new Vector3(2 * L.Celda, AltoRiel, r));
     }
 }
