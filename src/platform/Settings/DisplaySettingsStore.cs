@@ -141,7 +141,7 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
         {
             why = $"it cannot be decoded ({ex.Message})";
         }
-        Log.Warn($"display settings {path}: '{name}' {why}; using {fallback}");
+        Log.Warn($"display settings {path}, '{name}': {why}; using {fallback}");
         bad.Add(name);
         return fallback;
     }
