@@ -44,6 +44,8 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
     {
         ArgumentNullException.ThrowIfNull(settings);
         if (!Enum.IsDefined(settings.Mode)) settings = settings with { Mode = WindowMode.Windowed };
+        if (!Enum.IsDefined(settings.Travel)) settings = settings with { Travel = CameraTravel.Normal };
+        settings = settings with { LookSensitivity = ClampSensitivity(settings.LookSensitivity) };
         if (settings == Current) return;
         Current = settings;
         Save();
@@ -73,6 +75,12 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
             json.WriteString("mode", ModeName(s.Mode));
             json.WriteBoolean("vsync", s.VSync);
             json.WriteBoolean("msaa", s.Msaa);
+            json.WriteString("cameraTravel", TravelName(s.Travel));
+            json.WriteBoolean("reduceMotion", s.ReduceMotion);
+            json.WriteNumber("lookSensitivity", Math.Round(s.LookSensitivity, 3));
+            json.WriteBoolean("invertDrag", s.InvertDrag);
+            json.WriteString("textSize", s.LargeText ? "large" : "normal");
+            json.WriteBoolean("captions", s.Captions);
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -118,8 +126,26 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
             Mode = Read(root, "mode", d.Mode, v => v.ValueKind == JsonValueKind.String ? ParseMode(v.GetString()) : null, path, bad),
             VSync = Read(root, "vsync", d.VSync, AsBool, path, bad),
             Msaa = Read(root, "msaa", d.Msaa, AsBool, path, bad),
+            Travel = Read(root, "cameraTravel", d.Travel, v => v.ValueKind == JsonValueKind.String ? ParseTravel(v.GetString()) : null, path, bad),
+            ReduceMotion = Read(root, "reduceMotion", d.ReduceMotion, AsBool, path, bad),
+            LookSensitivity = Read(root, "lookSensitivity", d.LookSensitivity, v => AsSensitivity(v, path), path, bad),
+            InvertDrag = Read(root, "invertDrag", d.InvertDrag, AsBool, path, bad),
+            LargeText = Read(root, "textSize", d.LargeText, AsTextSize, path, bad),
+            Captions = Read(root, "captions", d.Captions, AsBool, path, bad),
         };
     }
+
+    // A number out of range is a choice made by hand: brought within range, not thrown away.
+    private static float? AsSensitivity(JsonElement v, string path)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f)) return null;
+        float kept = ClampSensitivity(f);
+        if (kept != f) Log.Warn($"display settings {path}: look sensitivity {f} lies outside {DisplaySettings.MinLookSensitivity} to {DisplaySettings.MaxLookSensitivity}, kept within it");
+        return kept;
+    }
+
+    private static bool? AsTextSize(JsonElement v) =>
+        v.ValueKind == JsonValueKind.String ? v.GetString()?.Trim().ToLowerInvariant() switch { "normal" => false, "large" => true, _ => null } : null;
 
     private static bool? AsBool(JsonElement v) => v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null;
 
@@ -179,6 +205,24 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
         Log.Warn($"display settings {path} are damaged ({reason}); {outcome}; the unreadable settings take their defaults");
         return settings;
     }
+
+    private static float ClampSensitivity(float v) =>
+        float.IsFinite(v) ? Math.Clamp(v, DisplaySettings.MinLookSensitivity, DisplaySettings.MaxLookSensitivity) : 1f;
+
+    private static string TravelName(CameraTravel t) => t switch
+    {
+        CameraTravel.Fast => "fast",
+        CameraTravel.Instant => "instant",
+        _ => "normal",
+    };
+
+    private static CameraTravel? ParseTravel(string? name) => name?.Trim().ToLowerInvariant() switch
+    {
+        "normal" => CameraTravel.Normal,
+        "fast" => CameraTravel.Fast,
+        "instant" => CameraTravel.Instant,
+        _ => null,
+    };
 
     private static string ModeName(WindowMode m) => m switch
     {

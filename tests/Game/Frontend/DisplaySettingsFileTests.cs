@@ -28,6 +28,28 @@ public class DisplaySettingsFileTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    [Fact]
+    public void The_comfort_choices_round_trip_through_the_file_and_damaged_ones_fall_back_one_by_one()
+    {
+        using var folder = new TempFolder();
+        var chosen = new DisplaySettings
+        {
+            Travel = CameraTravel.Instant, ReduceMotion = true, LookSensitivity = 2.5f,
+            InvertDrag = true, LargeText = true, Captions = false,
+        };
+        new DisplaySettingsStore(folder.Path).Change(chosen);
+        Assert.Equal(chosen, new DisplaySettingsStore(folder.Path).Current);
+
+        // A hand-edited file: what can be read is kept, the rest takes its default, and out of range is brought in.
+        File.WriteAllText(Path.Combine(folder.Path, DisplaySettingsStore.FileName),
+            "{\"cameraTravel\":\"warp\",\"reduceMotion\":true,\"lookSensitivity\":40,\"invertDrag\":\"no\",\"textSize\":\"large\",\"captions\":false}");
+        var read = new DisplaySettingsStore(folder.Path).Current;
+        Assert.Equal(DisplaySettings.Defaults with
+        {
+            ReduceMotion = true, LookSensitivity = DisplaySettings.MaxLookSensitivity, LargeText = true, Captions = false,
+        }, read);
+    }
+
     public static TheoryData<string, byte[]?, string> DamagedCases() => new()
     {
         { "empty", Utf8(""), "{}" },
@@ -38,6 +60,7 @@ public class DisplaySettingsFileTests
         { "invalid UTF-8", Concat(Utf8("{\"msaa\":true,\"mode\":\""), [0xC3, 0x28], Utf8("\"}")), "{\"Msaa\":true}" },
         { "an unknown mode", Utf8("{\"mode\":\"huge\",\"vsync\":false}"), "{\"VSync\":false}" },
         { "wrong types", Utf8("{\"mode\":\"fullscreen\",\"vsync\":\"yes\",\"msaa\":1}"), "{\"Mode\":2}" },
+        { "a comfort setting with a lone surrogate", Utf8("{\"cameraTravel\":\"\\udc00\",\"textSize\":\"large\",\"captions\":false}"), "{\"LargeText\":true,\"Captions\":false}" },
         { "a folder in its place", null, "{}" },
     };
 
