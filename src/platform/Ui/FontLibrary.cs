@@ -17,7 +17,7 @@ namespace Cerrojo.Platform.Ui;
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
-    /// <summary>Latin-1, Latin Extended-A, general punctuation (dashes, quotes, ellipsis) and the euro sign.</summary>
+    /// <summary>Latin-1, Latin Extended-A, general punctuation (dashes, quotes, ellipsis, the narrow no-break space) and the euro sign.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
     private const float LineHeightRatio = 1.2f;
@@ -236,6 +236,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         for (int c = 160; c <= 255; c++) list.Add(c);
         for (int c = 0x100; c <= 0x17F; c++) list.Add(c);
         for (int c = 0x2010; c <= 0x2027; c++) list.Add(c);
+        list.Add(0x202F); // the narrow no-break space of French before ; ? !
         list.Add(0x20AC);
         return list.ToArray();
     }

@@ -109,10 +109,14 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
             }
         }
 
+        foreach (var (what, fill) in _fills.OrderByDescending(f => f.Fill).Take(8))
+            output.WriteLine($"{fill:P0} of its box: {what}");
         var unplaced = Textos.Claves.Where(k => !checkedKeys.Contains(k) && !DrawnOtherwise.Contains(k)).ToList();
         Assert.True(unplaced.Count == 0, $"rows with no box (add where they are drawn to {nameof(TextBoxTests)}.{nameof(Boxes)}): {string.Join(", ", unplaced)}");
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}x{height}:\n" + string.Join("\n", faults));
     }
+
+    private readonly List<(string What, float Fill)> _fills = new();
 
     /// <summary>Lays the text out in the label's rect; complains when a line leaves the rect or the screen, or a word cannot fit a line.</summary>
     private void Check(TextLabel label, string text, string what, List<string> faults)
@@ -125,6 +129,11 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
             var rect = UiLayout.LocalRectOf(label.Object);
             var layout = label.GetLayout();
             var canvas = label.World.Ui.CanvasSize;
+            // how full: for a wrapped text, the lines it takes (the last one in part) of those the box holds
+            float lineHeight = layout.Lines.Count > 0 ? layout.Lines[0].Height : 1f;
+            _fills.Add((what, label.WordWrap && layout.Lines.Count > 0
+                ? (layout.Lines.Count - 1 + layout.Lines[^1].Width / MathF.Max(rect.Width, 1f)) / MathF.Max(MathF.Floor(rect.Height / lineHeight), 1f)
+                : layout.ContentSize.X / MathF.Max(rect.Width, 1f)));
             foreach (var line in layout.Lines)
             {
                 if (line.Width <= 0) continue;
