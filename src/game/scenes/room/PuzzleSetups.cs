@@ -1,6 +1,7 @@
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Host.Scene;
 
@@ -19,7 +20,10 @@ internal static class PuzzleSetups
         new KnifeSetup(),
     ];
 
-    public static readonly IReadOnlyList<IPuzzleSetup> Library = [];
+    public static readonly IReadOnlyList<IPuzzleSetup> Library =
+    [
+        new KlotskiSetup(),
+    ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
 
