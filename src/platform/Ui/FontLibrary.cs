@@ -98,7 +98,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Draws a text item of the UI draw list: its glyphs from the pen origin, through its transform.</summary>
     internal unsafe void Draw(in UiDrawItem item)
     {
-        if (!Ready || _disposed || string.IsNullOrEmpty(item.Text)) return;
+        if (!Ready || _disposed || _withoutWindow || string.IsNullOrEmpty(item.Text)) return;
         var (face, fakeBold, fakeItalic) = Resolve(item.Font, item.Style);
         var m = item.Transform;
         float pixelScale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
