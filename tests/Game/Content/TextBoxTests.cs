@@ -3,6 +3,7 @@ using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Game.Scenes;
+using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Storage;
 using Cerrojo.Host.Testing;
 using Cerrojo.Host.UI;
@@ -25,25 +26,35 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
 
     /// <summary>
     /// The boxes that show texts chosen at run time (the labels built with a record of their own
-    /// are found in the scenes). A new kind of row names its box here.
+    /// are found in the scenes), by key: a key ending in "." stands for every key it begins.
+    /// A new kind of row names its box here.
     /// </summary>
     private static readonly Box[] Boxes =
-    {
+    [
         new("exploracion.", GameScenes.Game, "TextoMensaje"),
+        new("reloj.", GameScenes.Game, "TextoMensaje"),
+        new("engranaje.", GameScenes.Game, "TextoMensaje"),
+        new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
+        new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
+        new("tutorial.titulo", GameScenes.Game, "TituloTutorial"),
+        .. PanelTutorial.Avisos.Where(a => a.Clave.Length > 0).Select(a => new Box(a.Clave, GameScenes.Game, "Texto" + a.Campo)),
         new("objetivo.", GameScenes.Game, "ObjetivoActual"),
         new("objetivo.", GameScenes.Game, "ObjetivoAnterior", t => $"<s>{t}</s>"),
         new("ayuda.", GameScenes.Game, "TextoAyuda"),
         // the older hint label is in no scene: its texts must fit the hint panel that replaced it
         new("ayudaVieja.", GameScenes.Game, "TextoAyuda"),
         new("item.", GameScenes.Game, "NombreItem"),
-    };
+    ];
 
     /// <summary>Drawn from the name as spaced capitals; the title's label is checked with its own text.</summary>
     private static readonly HashSet<string> DrawnOtherwise = new() { "core.nombre" };
 
     private const float Slack = 0.5f;
 
-    private sealed record Box(string Prefix, string Scene, string Label, Func<string, string>? Shown = null);
+    private sealed record Box(string Keys, string Scene, string Label, Func<string, string>? Shown = null)
+    {
+        public bool Holds(string key) => Keys.EndsWith('.') ? key.StartsWith(Keys, StringComparison.Ordinal) : key == Keys;
+    }
 
     /// <summary>The game's fonts, read once for the whole class.</summary>
     public sealed class Fonts : IDisposable
@@ -93,10 +104,10 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
                 var label = labels.SingleOrDefault(l => l.Object.Name == box.Label);
                 if (label == null)
                 {
-                    faults.Add($"{scene}: no label '{box.Label}' for the rows '{box.Prefix}'");
+                    faults.Add($"{scene}: no label '{box.Label}' for the rows '{box.Keys}'");
                     continue;
                 }
-                foreach (var key in Textos.Claves.Where(k => k.StartsWith(box.Prefix, StringComparison.Ordinal)))
+                foreach (var key in Textos.Claves.Where(box.Holds))
                     shown.Add((label, key, box.Shown));
             }
 
