@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Frontend;
+using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Storage;
@@ -39,20 +40,39 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("tutorial.titulo", GameScenes.Game, "TituloTutorial"),
         .. PanelTutorial.Avisos.Where(a => a.Clave.Length > 0).Select(a => new Box(a.Clave, GameScenes.Game, "Texto" + a.Campo)),
         new("objetivo.", GameScenes.Game, "ObjetivoActual"),
-        new("objetivo.", GameScenes.Game, "ObjetivoAnterior", t => $"<s>{t}</s>"),
+        new("objetivo.", GameScenes.Game, "ObjetivoAnterior", Shown: t => $"<s>{t}</s>"),
         new("ayuda.", GameScenes.Game, "TextoAyuda"),
         // the older hint label is in no scene: its texts must fit the hint panel that replaced it
         new("ayudaVieja.", GameScenes.Game, "TextoAyuda"),
         new("item.", GameScenes.Game, "NombreItem"),
+        new("item.", GameScenes.Game, "NombreCursor/Texto", PlateFits),
+        new("nombre.", GameScenes.Game, "NombreCursor/Texto", PlateFits),
+        new("sub.", GameScenes.Game, "TextoSubtitulos"),
     ];
 
-    /// <summary>Drawn from the name as spaced capitals; the title's label is checked with its own text.</summary>
-    private static readonly HashSet<string> DrawnOtherwise = new() { "core.nombre" };
+    /// <summary>The pointer's name plate takes the name's width, as the cursor sizes it, here with the pointer mid-screen.</summary>
+    private static void PlateFits(TextLabel name)
+    {
+        var plate = name.Object.Parent!.GetComponent<Image>()!;
+        cursorAccion.EncajarNombre(plate, name);
+        plate.Rect().AnchoredPosition = name.World.Ui.CanvasSize / 2;
+    }
+
+    /// <summary>
+    /// Drawn from the name as spaced capitals (the title's label is checked with its own text), or
+    /// no longer shown (keys only grow: the erase dialog now says what it keeps).
+    /// </summary>
+    private static readonly HashSet<string> DrawnOtherwise = new() { "core.nombre", "fe.reiniciar.texto" };
 
     private const float Slack = 0.5f;
 
-    private sealed record Box(string Keys, string Scene, string Label, Func<string, string>? Shown = null)
+    private sealed record Box(string Keys, string Scene, string Label, Action<TextLabel>? Fit = null, Func<string, string>? Shown = null)
     {
+        /// <summary>The label by its object's name, or "parent/name" where the name alone is not enough.</summary>
+        public bool Names(TextLabel l) => Label.Split('/') is [var parent, var name]
+            ? l.Object.Name == name && l.Object.Parent?.Name == parent
+            : l.Object.Name == Label;
+
         public bool Holds(string key) => Keys.EndsWith('.') ? key.StartsWith(Keys, StringComparison.Ordinal) : key == Keys;
     }
 
@@ -90,7 +110,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
             driver.Step(2);
 
             var labels = driver.World.FindObjectsOfType<TextLabel>(includeInactive: true).ToList();
-            var shown = new List<(TextLabel Label, string Key, Func<string, string>? Shown)>();
+            var shown = new List<(TextLabel Label, string Key, Box? Box)>();
             foreach (var label in labels)
             {
                 if (label.GetComponent<TraducirUI>()?.textoMensaje is { } own && claveDe.TryGetValue(own, out var k)) shown.Add((label, k, null));
@@ -101,21 +121,21 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
                     if (seq.lineas[i] is { } l && seq.textos[i] is { } t && claveDe.TryGetValue(t, out var k)) shown.Add((l, k, null));
             foreach (var box in Boxes.Where(b => b.Scene == scene))
             {
-                var label = labels.SingleOrDefault(l => l.Object.Name == box.Label);
+                var label = labels.SingleOrDefault(box.Names);
                 if (label == null)
                 {
                     faults.Add($"{scene}: no label '{box.Label}' for the rows '{box.Keys}'");
                     continue;
                 }
                 foreach (var key in Textos.Claves.Where(box.Holds))
-                    shown.Add((label, key, box.Shown));
+                    shown.Add((label, key, box));
             }
 
-            foreach (var (label, key, transform) in shown)
+            foreach (var (label, key, box) in shown)
             {
                 var record = Textos.Get(key);
                 foreach (var lang in Idiomas.Todos)
-                    Check(label, transform?.Invoke(record.En(lang)) ?? record.En(lang), $"{key} {lang} in {scene} '{label.Object.Name}'", faults);
+                    Check(label, box?.Shown?.Invoke(record.En(lang)) ?? record.En(lang), $"{key} {lang} in {scene} '{label.Object.Name}'", faults, box?.Fit);
                 checkedKeys.Add(key);
             }
         }
@@ -130,10 +150,11 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
     private readonly List<(string What, float Fill)> _fills = new();
 
     /// <summary>Lays the text out in the label's rect; complains when a line leaves the rect or the screen, or a word cannot fit a line.</summary>
-    private void Check(TextLabel label, string text, string what, List<string> faults)
+    private void Check(TextLabel label, string text, string what, List<string> faults, Action<TextLabel>? fit = null)
     {
         var keep = label.Text;
         label.Text = text;
+        fit?.Invoke(label);
         try
         {
             var toCanvas = UiLayout.LocalToCanvas(label.Object);
