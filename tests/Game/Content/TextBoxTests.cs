@@ -35,6 +35,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("exploracion.", GameScenes.Game, "TextoMensaje"),
         new("reloj.", GameScenes.Game, "TextoMensaje"),
         new("engranaje.", GameScenes.Game, "TextoMensaje"),
+        new("relojB.", GameScenes.Game, "TextoMensaje"),
         new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
         new("tutorial.titulo", GameScenes.Game, "TituloTutorial"),
