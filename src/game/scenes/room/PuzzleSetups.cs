@@ -35,6 +35,8 @@ internal static class PuzzleSetups
         new HallClockSetup(),
         new StuckGearSetup(),
         new GearClockSetup(),
+        new FalseClockSetup(),
+        new PocketWatchSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
