@@ -23,6 +23,7 @@ public static partial class RoomScene
         var hud = Hud.Build(world, BaseDatosItems.Todos, TextosGuia.Objetivos(), TextosGuia.Pistas());
         var rig = Rig.Build(world, hud.Cortina);
         var study = BuildStudy(world, hud);
+        CerradurasDelDespacho(world, study);
         var library = LibraryBuilder.Build(world, parent: null);
         var hall = HallBuilder.Build(world, parent: null);
         RoomConnections.SetLayers(study, library, hall);

@@ -186,7 +186,8 @@ public sealed class StudySceneTests : IDisposable
         D.Click("Cajon1");
         D.StepSeconds(1.2f);
         Assert.True(halar.abierto);
-        Assert.Equal(StudyDesk.RecorridoCajon, cajon.LocalPosition.Z, 3);
+        // Out by its own travel from where it stood shut in the desk.
+        Assert.Equal(reposo.Z + StudyDesk.RecorridoCajon, cajon.LocalPosition.Z, 3);
         Assert.Contains(StudyDesk.Navaja, Inventario.items);
         Assert.True(Guardado.LoadBool(StudyDesk.LlaveCajonTrabado));
         Assert.True(W.Find("Fotografia")!.ActiveSelf);

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Host.Audio;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Tweening;
+
+namespace Cerrojo.Game.Puzzles.Containers;
+
+/// <summary>
+/// A door locked with a key the player carries. On "animarAbierto" (its item use accepted the
+/// key) the key appears in the keyhole, goes in, turns a full turn and comes out, the camera
+/// leaves the close-up and the leaf swings open; on "animarCerrado" the leaf rattles. After a
+/// restart with its key stored the door stands open at once. A door whose key goes in from the
+/// other side (<see cref="llaveInvertida"/>) shows no objective and no tutorial.
+/// </summary>
+public sealed class manejadorPuertaCerrada : Component
+{
+    /// <summary>The door's progress key (its item use writes it).</summary>
+    public string llaveSalvado = "";
+
+    public bool llaveInvertida;
+
+    /// <summary>The door's locked touch volume.</summary>
+    public SceneObject? volumenCerrado;
+
+    /// <summary>The leaf; turns about its local Y.</summary>
+    public SceneObject? hoja;
+
+    public float grados = 90f;
+
+    /// <summary>The leaf's restored Y angle when the key goes in from the other side.</summary>
+    public float posAbierta = 280f;
+
+    /// <summary>The key model, inactive until it appears.</summary>
+    public SceneObject? llave;
+
+    /// <summary>The key's local Z in the lock, and where it is drawn back to (from the other side, positive).</summary>
+    public float llaveDentro = -0.045f;
+    public float llaveFuera = -0.15f;
+
+    /// <summary>The key's full turn, about its own axes.</summary>
+    public Vector3 giroLlave = new(360f, 0f, 0f);
+
+    /// <summary>The door's place; by default the one on its own object.</summary>
+    public fijarNodo? nodo;
+
+    /// <summary>The tutorial whose navigation prompt shows once the door is open; may be empty.</summary>
+    public SceneObject? tutorial;
+
+    public AudioClip? sInsertar;
+    public AudioClip? sGirar;
+    public AudioClip? sSacar;
+    public AudioClip? sCerrado;
+    public AudioClip? sonidoAbrir;
+    public AudioClip? sonidoEstaCerrado;
+
+    public AudioSource? sonido;
+    public bool resuelto;
+    public bool animando;
+
+    protected override void Start()
+    {
+        nodo ??= GetComponent<fijarNodo>();
+        var store = Progreso.De(this);
+        if (store != null && !string.IsNullOrEmpty(llaveSalvado) && store.Exists(llaveSalvado))
+        {
+            resuelto = store.LoadBool(llaveSalvado, false);
+            if (resuelto) SendMessage("abrir");
+        }
+        sonido = GetComponent<AudioSource>();
+    }
+
+    /// <summary>The open pose, without animation.</summary>
+    public void abrir()
+    {
+        if (hoja != null)
+        {
+            hoja.LocalEulerAngles = new Vector3(-180f, llaveInvertida ? posAbierta : -70f, 180f);
+            DejarAbiertaLaHoja();
+        }
+        volumenCerrado?.SetActive(false);
+    }
+
+    public void animarAbierto()
+    {
+        volumenCerrado?.SetActive(false);
+        nodo?.fijarvista();
+        if (llave == null)
+        {
+            Invoke(nameof(desactivar), 7f);
+            return;
+        }
+        llave.LocalMoveZ(llaveDentro, 1f).SetDelay(2f).SetEase(Easing.InSine)
+            .OnStart(activar).OnComplete(sonidoInsertar);
+        llave.RotateBy(giroLlave, 2f).SetDelay(3.5f).SetEase(Easing.OutBack).OnStart(sonidoGirar);
+        llave.LocalMoveZ(llaveFuera, 1f).SetDelay(6f).SetEase(Easing.OutSine)
+            .OnStart(sonidoSacar).OnComplete(desactivar);
+    }
+
+    public void animarCerrado()
+    {
+        if (animando || hoja == null) return;
+        animando = true;
+        hoja.PunchRotation(new Vector3(0f, 3f, 0f), 1f, 5, 0.5f).SetEase(Easing.OutBounce).OnComplete(liberar);
+        sonido?.PlayOneShot(sonidoEstaCerrado);
+    }
+
+    public void activar()
+    {
+        actualizarObjetivo();
+        llave?.SetActive(true);
+    }
+
+    public void desactivar()
+    {
+        llave?.SetActive(false);
+        nodo?.salir();
+        hoja?.RotateBy(new Vector3(0f, grados, 0f), 3f).OnComplete(DejarAbiertaLaHoja);
+        sonido?.PlayOneShot(sonidoAbrir);
+        Invoke(nameof(MostrarTutorial), 2.5f);
+    }
+
+    /// <summary>A leaf that also swings by hand (a cabinet's door) is left open and free, so the next press shuts it.</summary>
+    private void DejarAbiertaLaHoja()
+    {
+        var giratoria = hoja?.GetComponent<Interactuable>();
+        if (giratoria == null) return;
+        giratoria.abrir();
+        giratoria.abierto = true;
+    }
+
+    public void actualizarObjetivo()
+    {
+        if (!llaveInvertida) GetComponent<nuevoObjetivo>()?.mostrarManual();
+    }
+
+    public void MostrarTutorial()
+    {
+        if (tutorial != null && !llaveInvertida) tutorial.SendMessage("MostrarNavegar");
+    }
+
+    public void liberar() => animando = false;
+
+    public void sonidoInsertar() => sonido?.PlayOneShot(sInsertar);
+    public void sonidoGirar() => sonido?.PlayOneShot(sGirar);
+    public void sonidoSacar() => sonido?.PlayOneShot(sSacar);
+    public void sonidoCerrado() => sonido?.PlayOneShot(sCerrado);
+}
