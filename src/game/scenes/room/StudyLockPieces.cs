@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Physics;
@@ -19,15 +20,15 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class StudyLockPieces
 {
-    public const float TarjetaAncho = 0.09f, TarjetaFondo = 0.06f;
+    public const float TarjetaAncho = 0.11f, TarjetaFondo = 0.072f;
     public const float ComicAncho = 0.16f, ComicFondo = 0.225f;
 
     public static void Build(World world, SceneObject raiz)
     {
         var lugares = new Lugares(world, raiz);
         var m = new Materiales();
-        CajaLetras(world, m);
-        Baul(world, raiz, m);
+        CajaLetras(world, m, lugares);
+        Baul(world, raiz, m, lugares);
         Maquina(world, raiz, m, lugares);
         Organizador(world, m);
         Gaveta(world, m, lugares);
@@ -51,7 +52,7 @@ internal static class StudyLockPieces
 
     // ---- the letter box: the card under its lid ---------------------------------------------
 
-    private static void CajaLetras(World world, Materiales m)
+    private static void CajaLetras(World world, Materiales m, Lugares lugares)
     {
         var caja = Hallar(world, "CajaLetras");
         // On the box's top under the lid's front half, the part the lid uncovers as it slides back.
@@ -59,11 +60,30 @@ internal static class StudyLockPieces
             new Vector3(0.02f, RoomPieces.CajaLetrasAlto, -0.035f), new Vector3(0, -6, 0));
         tarjeta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.012f, 0), Size = new Vector3(TarjetaAncho, 0.025f, TarjetaFondo) });
         tarjeta.SetActive(false);
+        Lectura(world, lugares, "NodoTarjeta", "NodoCajaLetras", tarjeta, new Vector3(TarjetaAncho, 0.03f, TarjetaFondo), 0.16f);
+    }
+
+    /// <summary>
+    /// A closer look at a clue lying in a place: a place inside it whose camera looks down onto
+    /// the clue from close by.
+    /// </summary>
+    private static void Lectura(World world, Lugares lugares, string nombre, string padre, SceneObject pista, Vector3 tamano, float altura)
+    {
+        var lugar = Hallar(world, padre).GetComponent<fijarNodo>()!;
+        var centro = pista.Position;
+        // From a little toward the place's own viewpoint, so the clue reads the right way up.
+        var haciaVista = lugar.nodo!.Position - centro;
+        haciaVista = Vector3.Normalize(haciaVista with { Y = 0 }) * altura * 0.35f;
+        var nodo = lugares.Secundario(nombre, lugar, centro + new Vector3(0, tamano.Y / 2f, 0), tamano + new Vector3(0.01f, 0.01f, 0.01f),
+            centro + haciaVista + new Vector3(0, altura, 0), centro);
+        // It hangs from the clue, so it is there exactly while the clue is.
+        nodo.Object.SetParent(pista, keepWorldPose: true);
+        lugares.Marcador(lugar, centro + new Vector3(0, 0.005f, 0), 0.03f, de: pista);
     }
 
     // ---- the trunk: clasps, and what lies inside ---------------------------------------------
 
-    private static void Baul(World world, SceneObject raiz, Materiales m)
+    private static void Baul(World world, SceneObject raiz, Materiales m, Lugares lugares)
     {
         var baul = Hallar(world, "Baul");
         float frente = -RoomPieces.BaulFondo / 2 - 0.006f;
@@ -75,6 +95,7 @@ internal static class StudyLockPieces
         var comic = Prop(world, "Comic", baul, PiezasCerraduras.Hoja(ComicAncho, ComicFondo), m.Comic, new Vector3(-0.12f, arriba, 0.0f), new Vector3(0, 4, 0));
         comic.AddComponent(new BoxCollider { Center = new Vector3(0, 0.005f, 0), Size = new Vector3(ComicAncho, 0.01f, ComicFondo) });
         comic.SetActive(false);
+        Lectura(world, lugares, "NodoComic", "NodoBaul", comic, new Vector3(ComicAncho, 0.02f, ComicFondo), 0.3f);
         var lapiz = Prop(world, "Lapiz", baul, PiezasCerraduras.Lapiz, m.Lapiz, new Vector3(0.16f, arriba + 0.004f, -0.02f), new Vector3(0, 25, 0));
         lapiz.AddComponent(new BoxCollider { Size = new Vector3(0.17f, 0.02f, 0.03f) });
         lapiz.SetActive(false);
