@@ -115,6 +115,7 @@ internal static class StudyLockPieces
         var llave = Prop(world, "LlaveDespacho", bandeja, PiezasCerraduras.LlaveDespacho, m.Laton, new Vector3(0.004f, 0.004f, 0.04f), new Vector3(0, 0, 90));
         llave.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.035f), Size = new Vector3(0.03f, 0.03f, 0.08f) });
         llave.SetActive(false);
+        lugares.Marcador(Hallar(world, "NodoMaquina").GetComponent<fijarNodo>()!, llave.Position + new Vector3(0, 0.01f, 0), 0.03f, de: llave);
 
         var nicho = Hallar(world, "Nicho");
         var engranaje = Prop(world, "EngranajePequeno", nicho, PiezasCerraduras.EngranajePequeno, m.Laton, new Vector3(0, 0.03f, -0.012f));
@@ -122,10 +123,11 @@ internal static class StudyLockPieces
         engranaje.SetActive(false);
 
         // The niche as a place of its own once the picture has swung open: in front of the
-        // typewriter's place, so a click on the open niche from the chair comes here.
+        // typewriter's place, so a click on the open niche from the chair comes here. Its camera
+        // stands inside the typewriter's volume, which a click from in there does not meet.
         var centro = new Vector3(Plano.MinX + 0.32f, Plano.CuadroMaquina.Y, Plano.CuadroMaquina.Z);
         var nodo = lugares.Primario("NodoNicho", centro, new Vector3(0.6f, 0.4f, 0.5f),
-            new Vector3(10.62f, 1.32f, Plano.CuadroMaquina.Z), new Vector3(Plano.MinX, Plano.CuadroMaquina.Y + 0.02f, Plano.CuadroMaquina.Z));
+            new Vector3(10.52f, 1.3f, Plano.CuadroMaquina.Z), new Vector3(Plano.MinX, Plano.CuadroMaquina.Y + 0.01f, Plano.CuadroMaquina.Z));
         lugares.Marcador(nodo, engranaje.Position, 0.04f, de: engranaje);
         nodo.Object.SetActive(false);
     }
@@ -163,7 +165,8 @@ internal static class StudyLockPieces
         var haciaSilla = Vector3.Normalize(gaveta.TransformDirection(-Vector3.UnitZ));
         var nodo = lugares.Primario("NodoGaveta", frente + haciaSilla * 0.02f, new Vector3(0.1f, 0.1f, 0.8f),
             frente + haciaSilla * 0.5f + new Vector3(0, 0.32f, 0), frente + haciaSilla * 0.16f);
-        lugares.Marcador(nodo, gaveta.TransformPoint(BocallaveGaveta), 0.03f);
+        lugares.Marcador(nodo, gaveta.TransformPoint(BocallaveGaveta), 0.03f, de: gaveta);
+        lugares.Marcador(nodo, dentro.Position + new Vector3(0, 0.01f, 0), 0.03f, de: dentro);
     }
 
     // ---- the library door: the key that goes into it -----------------------------------------
