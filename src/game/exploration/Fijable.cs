@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using System.Numerics;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Gestures;
@@ -83,7 +84,7 @@ public sealed class Fijable : Component
         GetComponent<TouchSelectable>()?.Deselect();
         if (esPuzzle && puzzle != null)
         {
-            puzzle.SendMessage("salirPuzzle");
+            puzzle.SendMessage(Mensajes.SalirPuzzle);
             puzzle.SetActive(false);
         }
         if (tieneIndicaciones) indicaciones?.SetActive(false);

@@ -71,7 +71,7 @@ public sealed class InstantTeleport : Component
             orientacion.Pitch = Pitch;
             orientacion.Yaw = Yaw;
         }
-        AlmacenDe.Mundo(this)?.Save(ClavesProgreso.PosActual, donde);
+        Progreso.De(this)?.Save(ClavesProgreso.PosActual, donde);
     }
 
     /// <summary>The look follows smoothly again.</summary>

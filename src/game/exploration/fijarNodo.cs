@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Gestures;
@@ -117,10 +118,10 @@ public sealed class fijarNodo : Component
         }
         DejarOtrasRamas();
 
-        SendMessage("mostrarHotspots");
+        SendMessage(Mensajes.MostrarHotspots);
         if (esSecundario && padre != null)
         {
-            padre.SendMessage("ocultarHotspots");
+            padre.SendMessage(Mensajes.OcultarHotspots);
             padre.nodoActivo = false;
             padre.Enabled = false;
         }
@@ -130,20 +131,20 @@ public sealed class fijarNodo : Component
         if (esSecundario) navegador?.viajarSecundario(nodo);
         else navegador?.viajar(nodo);
         mostrarRegresar();
-        if (actualizaAyuda) SendMessage("ActualizarAyuda");
-        if (actualizaLibreta) SendMessage("ActualizarLibreta");
+        if (actualizaAyuda) SendMessage(Mensajes.ActualizarAyuda);
+        if (actualizaLibreta) SendMessage(Mensajes.ActualizarLibreta);
     }
 
     /// <summary>Leave one level (the back button, Q, and puzzles that are done).</summary>
     public void salir()
     {
-        SendMessage("ocultarHotspots");
+        SendMessage(Mensajes.OcultarHotspots);
         Deseleccionar();
         if (!nodoActivo) return;
 
         if (esSecundario)
         {
-            padre?.SendMessage("mostrarHotspots");
+            padre?.SendMessage(Mensajes.MostrarHotspots);
             nodoActivo = false;
             navegador?.viajarSecundario(nodoPadre ?? padre?.nodo);
             if (colisionador != null) colisionador.Enabled = true;
@@ -203,8 +204,10 @@ public sealed class fijarNodo : Component
     private void AvisarPuzzle()
     {
         if (!esPuzzle) return;
-        SendMessage("salirPuzzle");
-        manejador?.SendMessage("salirPuzzle");
+        // The puzzle may listen on the place or on its manager: one of them must hear it.
+        bool oido = TrySendMessage(Mensajes.SalirPuzzle);
+        if (manejador != null) oido |= manejador.TrySendMessage(Mensajes.SalirPuzzle);
+        if (!oido) World.ReportUnheard(Object, Mensajes.SalirPuzzle);
     }
 
     private void CerrarInventario()
@@ -237,7 +240,7 @@ public sealed class fijarNodo : Component
     private void DejarSinViajar()
     {
         if (!nodoActivo) return;
-        SendMessage("ocultarHotspots");
+        SendMessage(Mensajes.OcultarHotspots);
         Deseleccionar();
         nodoActivo = false;
         if (colisionador != null) colisionador.Enabled = true;

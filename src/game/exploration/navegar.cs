@@ -71,7 +71,7 @@ public sealed class navegar : Component
     {
         if (_orientacion != null) _orientacion.Damping = -1f;
 
-        var almacen = AlmacenDe.Mundo(this);
+        var almacen = Progreso.De(this);
         posActual = almacen?.LoadVector3(ClavesProgreso.PosActual, ClavesProgreso.PosicionInicial) ?? ClavesProgreso.PosicionInicial;
         rotActual = almacen?.LoadVector2(ClavesProgreso.RotActual, ClavesProgreso.RotacionInicial) ?? ClavesProgreso.RotacionInicial;
 
@@ -131,7 +131,7 @@ public sealed class navegar : Component
     public void salvarRotacion()
     {
         if (_orientacion == null) return;
-        AlmacenDe.Mundo(this)?.Save(ClavesProgreso.RotActual, new Vector2(_orientacion.Pitch, _orientacion.Yaw));
+        Progreso.De(this)?.Save(ClavesProgreso.RotActual, new Vector2(_orientacion.Pitch, _orientacion.Yaw));
     }
 
     /// <summary>From now on the look follows drags smoothly.</summary>

@@ -35,7 +35,7 @@ public sealed class teletransportar : Component
         // One glide at a time: an older, longer one would otherwise carry the rig on past this spot.
         World.Tweens.Kill(personaje);
         personaje.MoveTo(meta, duracion);
-        AlmacenDe.Mundo(this)?.Save(ClavesProgreso.PosActual, meta);
+        Progreso.De(this)?.Save(ClavesProgreso.PosActual, meta);
     }
 
     public void activarVolumen() => Volumen(true);

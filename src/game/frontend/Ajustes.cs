@@ -5,14 +5,9 @@ using Cerrojo.Host.Storage;
 
 namespace Cerrojo.Game.Frontend;
 
-/// <summary>Where the front end keeps what it saves, and the reading of a stored volume.</summary>
+/// <summary>The reading of a stored volume.</summary>
 internal static class Ajustes
 {
-    /// <summary>The world's store, else the process's; null in a bare world that saves nothing.</summary>
-    public static ProgressStore? Almacen(World world) => world.HasStore ? world.Store : GameManager.Almacen;
-
-    public static ProgressStore? Almacen(Component c) => Almacen(c.World);
-
     /// <summary>
     /// A stored volume, 0 to 1. A hand-edited value outside that range is brought into it; one
     /// that is not a number gives the default. Both say so in the log.

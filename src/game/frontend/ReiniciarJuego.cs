@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Host;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
@@ -11,7 +12,7 @@ public sealed class ReiniciarJuego : Component
 
     public void Reiniciar()
     {
-        Ajustes.Almacen(this)?.DeleteAll();
+        Progreso.De(this)?.DeleteAll();
         World.Scenes.FadeTo(Escenas.Menu, Color.Black, 4f);
     }
 }

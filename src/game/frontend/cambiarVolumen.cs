@@ -21,7 +21,7 @@ public sealed class cambiarVolumen : Component
     protected override void Start()
     {
         audioSrc = World.FindWithTag(Escenas.EtiquetaMusica)?.GetComponent<AudioSource>();
-        musicVolume = Ajustes.LeerVolumen(Ajustes.Almacen(this), llaveSalvado, ClavesProgreso.VolumenMusicaInicial);
+        musicVolume = Ajustes.LeerVolumen(Progreso.De(this), llaveSalvado, ClavesProgreso.VolumenMusicaInicial);
         volumen = GetComponent<Slider>();
         volumen?.SetValueWithoutNotify(musicVolume);
         Aplicar();
@@ -34,7 +34,7 @@ public sealed class cambiarVolumen : Component
     {
         if (!float.IsFinite(vol)) return;
         musicVolume = Math.Clamp(vol, 0f, 1f);
-        Ajustes.Almacen(this)?.Save(llaveSalvado, musicVolume);
+        Progreso.De(this)?.Save(llaveSalvado, musicVolume);
         Aplicar();
     }
 

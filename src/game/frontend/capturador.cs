@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using System.Text;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Input;
@@ -29,7 +30,7 @@ public sealed class capturador : Component
     /// <summary>Asks the platform for the picture; false (with a log line) when there is nowhere to put it.</summary>
     public bool Capturar()
     {
-        var carpeta = World.Platform.PicturesFolder ?? Ajustes.Almacen(this)?.Folder;
+        var carpeta = World.Platform.PicturesFolder ?? Progreso.De(this)?.Folder;
         if (string.IsNullOrWhiteSpace(carpeta))
         {
             Log.Warn("screenshot: no pictures folder and no data folder to save it in");

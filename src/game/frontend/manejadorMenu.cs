@@ -35,7 +35,7 @@ public sealed class manejadorMenu : Component
     {
         musicaTitulo = World.FindWithTag(Escenas.EtiquetaMusica);
         if (musicaTitulo?.GetComponent<AudioSource>() is { } fuente) sonido = fuente;
-        var almacen = Ajustes.Almacen(this);
+        var almacen = Progreso.De(this);
         if (almacen != null && almacen.Exists(ClavesProgreso.PartidaIniciada))
             partidaIniciada = almacen.LoadBool(ClavesProgreso.PartidaIniciada);
         if (partidaIniciada)

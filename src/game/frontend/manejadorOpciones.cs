@@ -65,7 +65,7 @@ public sealed class manejadorOpciones : Component
     private void CambiarIdioma(string codigo)
     {
         GameManager.Idioma = codigo;
-        Ajustes.Almacen(this)?.Save(ClavesProgreso.IdiomaActual, codigo);
+        Progreso.De(this)?.Save(ClavesProgreso.IdiomaActual, codigo);
         World.Scenes.FadeTo(Escenas.Opciones, Color.Black, 3f);
         Clic();
     }
@@ -73,7 +73,7 @@ public sealed class manejadorOpciones : Component
     /// <summary>Erases every saved entry, then back to the menu. The language and the hotspot option hold until the game restarts.</summary>
     public void EliminarJuego()
     {
-        Ajustes.Almacen(this)?.DeleteAll();
+        Progreso.De(this)?.DeleteAll();
         CerrarPaneles();
         Clic();
         volverMenu();

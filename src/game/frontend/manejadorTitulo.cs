@@ -28,7 +28,7 @@ public sealed class manejadorTitulo : Component
 
     private bool _pedido;
 
-    protected override void Awake() => AsentarIdioma(Ajustes.Almacen(this));
+    protected override void Awake() => AsentarIdioma(Progreso.De(this));
 
     /// <summary>The stored language, or the system's, detected and stored on the first start.</summary>
     internal static void AsentarIdioma(Host.Storage.ProgressStore? almacen)

@@ -13,7 +13,7 @@ public sealed class sonidoGeneral : Component
 
     protected override void Start()
     {
-        volumenGeneral = Ajustes.LeerVolumen(Ajustes.Almacen(this), ClavesProgreso.VolumenSonido, ClavesProgreso.VolumenSonidoInicial);
+        volumenGeneral = Ajustes.LeerVolumen(Progreso.De(this), ClavesProgreso.VolumenSonido, ClavesProgreso.VolumenSonidoInicial);
         control = GetComponent<Slider>();
         // The ordinary setter: a bound SetVolume writes the same value back.
         if (control != null) control.Value = volumenGeneral;
@@ -27,7 +27,7 @@ public sealed class sonidoGeneral : Component
     {
         if (!float.IsFinite(vol)) return;
         volumenGeneral = Math.Clamp(vol, 0f, 1f);
-        Ajustes.Almacen(this)?.Save(ClavesProgreso.VolumenSonido, volumenGeneral);
+        Progreso.De(this)?.Save(ClavesProgreso.VolumenSonido, volumenGeneral);
         World.Audio.ListenerVolume = volumenGeneral;
     }
 
@@ -37,5 +37,5 @@ public sealed class sonidoGeneral : Component
     /// options screen has been opened.
     /// </summary>
     public static void AplicarGuardado(World world) =>
-        world.Audio.ListenerVolume = Ajustes.LeerVolumen(Ajustes.Almacen(world), ClavesProgreso.VolumenSonido, ClavesProgreso.VolumenSonidoInicial);
+        world.Audio.ListenerVolume = Ajustes.LeerVolumen(Progreso.De(world), ClavesProgreso.VolumenSonido, ClavesProgreso.VolumenSonidoInicial);
 }

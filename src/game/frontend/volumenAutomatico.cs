@@ -11,6 +11,6 @@ public sealed class volumenAutomatico : Component
     {
         var fuente = GetComponent<AudioSource>();
         if (fuente == null) return;
-        fuente.Volume = Ajustes.LeerVolumen(Ajustes.Almacen(this), ClavesProgreso.VolumenMusica, ClavesProgreso.VolumenMusicaInicial);
+        fuente.Volume = Ajustes.LeerVolumen(Progreso.De(this), ClavesProgreso.VolumenMusica, ClavesProgreso.VolumenMusicaInicial);
     }
 }

@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Scene;

@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Inventory;

@@ -1,4 +1,5 @@
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Puzzles;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Physics;
@@ -11,18 +12,15 @@ namespace Cerrojo.Game.Inventory;
 /// An object the player takes by pressing on it: it vanishes at once, its item goes into the
 /// inventory selected, and the pickup is saved so that it stays gone after a restart.
 /// </summary>
-public sealed class tomarItem : Component
+public sealed class tomarItem : Puzzle
 {
     private const float RetrasoDesactivar = 1f;
 
     /// <summary>The item given to the player.</summary>
     public Item? item;
 
-    /// <summary>The progress key that records the pickup.</summary>
-    public string llaveSalvado = "";
-
-    /// <summary>Taken already; the configured value counts while the key is absent.</summary>
-    public bool tomado;
+    /// <summary>Taken already (the step of a pickup); the configured value counts while the key is absent.</summary>
+    public bool tomado { get => resuelto; set => resuelto = value; }
 
     public inventario? inv;
     public AudioSource? sonido;
@@ -34,10 +32,12 @@ public sealed class tomarItem : Component
     {
         sonido = GetComponent<AudioSource>();
         inv ??= World.FindObjectOfType<inventario>(includeInactive: true);
-        var store = Progreso.De(this);
-        if (store != null && !string.IsNullOrEmpty(llaveSalvado) && store.Exists(llaveSalvado))
-            tomado = store.LoadBool(llaveSalvado, false);
-        if (!tomado) return;
+        base.Start();
+    }
+
+    /// <summary>Taken before the restart: gone already.</summary>
+    protected override void Restaurar()
+    {
         OcultarMallas();
         Object.SetActive(false);
     }
@@ -55,11 +55,9 @@ public sealed class tomarItem : Component
             Log.Warn($"{this}: {(item == null ? "no item to give" : "no inventory in the scene")}; the object stays");
             return;
         }
-        tomado = true;
         var collider = GetComponent<Collider>();
         if (collider != null) collider.Enabled = false;
-        if (string.IsNullOrEmpty(llaveSalvado)) Log.Warn($"{this}: no progress key; the pickup is not saved");
-        else Progreso.De(this)?.Save(llaveSalvado, true);
+        Resolver();
         inv.AgregarItem(item);
         inv.SeleccionarItem(item);
         sonido?.Play();

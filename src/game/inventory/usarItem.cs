@@ -1,5 +1,6 @@
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Puzzles;
 using Cerrojo.Host;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Scene;
@@ -11,14 +12,9 @@ namespace Cerrojo.Game.Inventory;
 /// with the right item the object opens ("animarAbierto" to its own object) and the item is
 /// used up; with a wrong item the wrong-item message shows at once and the item is kept.
 /// </summary>
-public sealed class usarItem : Component
+public sealed class usarItem : Puzzle
 {
-    public const string MensajeAbierto = "animarAbierto";
-    public const string MensajeCerrado = "animarCerrado";
     public const string NombreMensajero = "MensajeDinamico";
-
-    /// <summary>The progress key that records the use.</summary>
-    public string llaveSalvado = "";
 
     /// <summary>The item that opens the object (that very record).</summary>
     public Item? itemRequerido;
@@ -41,9 +37,6 @@ public sealed class usarItem : Component
     /// <summary>On no item or a wrong one, send "animarCerrado".</summary>
     public bool animarCierre;
 
-    /// <summary>Opened: further taps do nothing.</summary>
-    public bool resuelto;
-
     public string mensajeCerrado = "";
     public string mensajeAlternativo = "";
     public string mensajeAbierto = "";
@@ -52,10 +45,10 @@ public sealed class usarItem : Component
     public mostrarMensaje? notificacion;
     public inventario? inventario;
 
+    /// <remarks>Opened (<see cref="Puzzle.resuelto"/>): further taps do nothing.</remarks>
     protected override void Start()
     {
-        var store = Progreso.De(this);
-        if (store != null && !string.IsNullOrEmpty(llaveSalvado)) resuelto = store.LoadBool(llaveSalvado, false);
+        base.Start();
         if (itemConsumible && !animarApertura)
             Log.Warn($"{this}: uses up its item but saves nothing; after a restart it is closed and the item gone");
         Buscar();
@@ -82,16 +75,15 @@ public sealed class usarItem : Component
         if (seleccionado == null)
         {
             Invoke(nameof(mostrarMensajeCerrado), retraso);
-            if (animarCierre) SendMessage(MensajeCerrado);
+            if (animarCierre) SendMessage(Mensajes.AnimarCerrado);
             return;
         }
         if (ReferenceEquals(seleccionado, itemRequerido))
         {
             if (animarApertura)
             {
-                if (string.IsNullOrEmpty(llaveSalvado)) Log.Warn($"{this}: no progress key; the opening is not saved");
-                else Progreso.De(this)?.Save(llaveSalvado, true);
-                SendMessage(MensajeAbierto);
+                Resolver();
+                SendMessage(Mensajes.AnimarAbierto);
             }
             inventario!.deseleccionarItem();
             if (itemConsumible) inventario.removerItem(itemRequerido);
@@ -99,7 +91,7 @@ public sealed class usarItem : Component
             return;
         }
         notificacion?.MostrarMensaje(mensajeAlternativo, Color.White);
-        if (animarCierre) SendMessage(MensajeCerrado);
+        if (animarCierre) SendMessage(Mensajes.AnimarCerrado);
         inventario!.deseleccionarItem();
     }
 

@@ -11,7 +11,9 @@ namespace Cerrojo.Game.Scenes;
 /// The "GAME" scene: the house at night. The player wakes seated at the study's desk; the
 /// library lies behind the study's locked door, the hall beyond the library's archway. The
 /// screen (item bar, banners, hint and back buttons), the player rig and each room are built by
-/// their own builders under scenes/room; <see cref="RoomConnections"/> joins the rooms.
+/// their own builders under scenes/room, which draw and name the pieces; then each room's
+/// puzzle setups (<see cref="PuzzleSetups"/>) make the pieces behave, and
+/// <see cref="RoomConnections"/> joins the rooms.
 /// </summary>
 public static partial class RoomScene
 {
@@ -23,12 +25,13 @@ public static partial class RoomScene
         var hud = Hud.Build(world, BaseDatosItems.Todos, TextosGuia.Objetivos(), TextosGuia.Pistas());
         var rig = Rig.Build(world, hud.Cortina);
         var study = BuildStudy(world, hud);
-        CerradurasDelDespacho(world, study);
         var library = LibraryBuilder.Build(world, parent: null);
         var hall = HallBuilder.Build(world, parent: null);
         RoomConnections.SetLayers(study, library, hall);
-        HousePlaces.Build(world, library);
-        HousePlaces.Build(world, hall);
+        var libraryPlaces = HousePlaces.Build(world, library);
+        var hallPlaces = HousePlaces.Build(world, hall);
+        PuzzleSetups.Wire(PuzzleSetups.Library, world, library.Raiz, libraryPlaces, hud);
+        PuzzleSetups.Wire(PuzzleSetups.Hall, world, hall.Raiz, hallPlaces, hud);
         RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
     }
 
@@ -48,6 +51,8 @@ public static partial class RoomScene
         StudyShell.Build(world, study, mats);
         StudyDesk.Build(world, study, mats, lugares);
         StudyFurniture.Build(world, study, mats, lugares, hud);
+        StudyLockPieces.Build(world, study);
+        PuzzleSetups.Wire(PuzzleSetups.Study, world, study, PuzzleSetups.PlacesOf(study), hud);
         if (hud == null)
             foreach (var nodo in study.GetComponentsInChildren<Cerrojo.Game.Exploration.fijarNodo>(includeInactive: true))
                 nodo.Enabled = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 
@@ -27,6 +28,13 @@ public static class SceneKit
         r.SharedMaterial = material;
         return o;
     }
+
+    /// <summary>
+    /// The part of a piece a tap reaches: a box in the piece's own frame. It is the piece's
+    /// shape, so the builder that draws the piece gives it; what a tap does is its setup's.
+    /// </summary>
+    public static BoxCollider Volume(SceneObject o, Vector3 center, Vector3 size) =>
+        o.AddComponent(new BoxCollider { Center = center, Size = size });
 
     /// <summary>A box of the given size whose texture keeps its scale (tiles of <paramref name="tileMetres"/>).</summary>
     public static Mesh Slab(Vector3 size, float tileMetres)

@@ -18,6 +18,13 @@ public abstract class Collider : Component
     /// <summary>A trigger the pointer may touch (a place's selectable volume). No effect on solid colliders.</summary>
     public bool Touchable { get; set; }
 
+    /// <summary>
+    /// A solid collider that rigid bodies run against (a tray's frame, a floor). Most solid
+    /// colliders are there for the pointer only (a place's volume, a key to press) and let
+    /// bodies through; a body's own colliders are its shape whatever this says.
+    /// </summary>
+    public bool StopsBodies { get; set; }
+
     private Vector3 _center;
 
     /// <summary>Centre of the volume in the object's local space.</summary>
@@ -65,6 +72,9 @@ public abstract class Collider : Component
 
     /// <summary>The world shape as of the last refresh by the collision layer.</summary>
     internal ColliderShape Shape;
+
+    /// <summary>Its stand-in in the rigid-body solver, while it is solid and part of no body.</summary>
+    internal object? BodyProxy;
 
     /// <summary>Set by the physics step for its own duration: this collider takes part in it.</summary>
     internal bool InStep;

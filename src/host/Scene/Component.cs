@@ -98,6 +98,8 @@ public abstract class Component
 
     public void SendMessage(string operation) => Object.SendMessage(operation);
 
+    public bool TrySendMessage(string operation) => Object.TrySendMessage(operation);
+
     public Vector3 Position { get => Object.Position; set => Object.Position = value; }
 
     public override string ToString() => $"{Object.Name}:{GetType().Name}";

@@ -58,15 +58,19 @@ public static class MessageDispatcher
         return true;
     }
 
-    internal static void Send(SceneObject obj, string operation, object? argument, bool hasArgument)
+    /// <summary>Calls the operation on every component of the object; returns whether any had it (a destroyed object counts as heard).</summary>
+    internal static bool Send(SceneObject obj, string operation, object? argument, bool hasArgument)
     {
-        if (obj.IsDestroyed) return;
+        if (obj.IsDestroyed) return true;
+        bool heard = false;
         // Snapshot: a receiver may add or remove components.
         foreach (var c in obj.Components.ToArray())
         {
             if (c.IsDestroyed) continue;
+            heard |= Lookup(c.GetType(), operation).Length > 0;
             Call(c, operation, argument, hasArgument);
         }
+        return heard;
     }
 
     private static bool Accepts(Type parameter, object? argument)

@@ -242,11 +242,26 @@ public sealed class SceneObject
 
     /// <summary>
     /// Calls the operation of that name on every component of this object that has one
-    /// (disabled components included); does nothing where none has it.
+    /// (disabled components included). A message no component of the object receives is a
+    /// fault of the scene (a misspelt name, a receiver never added): the world says so in the
+    /// log, once for each name, and keeps the name in <see cref="World.UnheardMessages"/>.
     /// </summary>
-    public void SendMessage(string operation) => MessageDispatcher.Send(this, operation, null, false);
+    public void SendMessage(string operation)
+    {
+        if (!MessageDispatcher.Send(this, operation, null, false)) World.ReportUnheard(this, operation);
+    }
 
-    public void SendMessage(string operation, object? argument) => MessageDispatcher.Send(this, operation, argument, true);
+    public void SendMessage(string operation, object? argument)
+    {
+        if (!MessageDispatcher.Send(this, operation, argument, true)) World.ReportUnheard(this, operation);
+    }
+
+    /// <summary>
+    /// A notice for whoever wants it: calls the operation where a component has it, and
+    /// returns whether one did. Nobody receiving it is no fault (a place tells its puzzle the
+    /// player has left, and most places have no puzzle).
+    /// </summary>
+    public bool TrySendMessage(string operation) => MessageDispatcher.Send(this, operation, null, false);
 
     // ---- transform ----------------------------------------------------------------
 

@@ -61,6 +61,18 @@ public sealed class World
     }
 
     public bool HasStore => _store != null;
+
+    private readonly HashSet<string> _unheard = new(StringComparer.Ordinal);
+
+    /// <summary>The names of the messages sent here that no component received, in no order.</summary>
+    public IReadOnlyCollection<string> UnheardMessages => _unheard;
+
+    /// <summary>Says that a message sent to <paramref name="target"/> reached no component (see <see cref="SceneObject.SendMessage(string)"/>).</summary>
+    public void ReportUnheard(SceneObject target, string operation)
+    {
+        // Once a name: a place entered a hundred times should not fill the log.
+        if (_unheard.Add(operation)) Log.Warn($"message '{operation}' sent to '{target.Name}': nothing there receives it");
+    }
     public SeededRandom Random { get; }
     public IPlatformServices Platform { get; }
     public DelayedCalls DelayedCalls { get; }

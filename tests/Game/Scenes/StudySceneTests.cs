@@ -3,6 +3,7 @@ using System.Numerics;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Gestures;
@@ -92,8 +93,8 @@ public sealed class StudySceneTests : IDisposable
         D.Click(escritorio.Object.Name);
         Llegar();
         D.Click("Navaja");
-        Assert.Equal(new[] { StudyDesk.Navaja.id }, Guardado.LoadIntList(ClavesProgreso.ArregloItems));
-        Assert.Same(StudyDesk.Navaja, Inventario.itemSeleccionado);
+        Assert.Equal(new[] { KnifeSetup.Navaja.id }, Guardado.LoadIntList(ClavesProgreso.ArregloItems));
+        Assert.Same(KnifeSetup.Navaja, Inventario.itemSeleccionado);
         D.StepSeconds(1.1f);
         Assert.False(W.Find("Navaja", includeInactive: true)!.ActiveSelf);
         Atras();
@@ -108,7 +109,7 @@ public sealed class StudySceneTests : IDisposable
         Assert.NotEqual(-90f, mirada.Y, 1);
 
         Abrir();
-        Assert.Equal(new[] { StudyDesk.Navaja }, Inventario.items);
+        Assert.Equal(new[] { KnifeSetup.Navaja }, Inventario.items);
         Assert.False(W.Find("Navaja", includeInactive: true)!.ActiveSelf);
         Cerca(ClavesProgreso.PosicionInicial, Personaje.Position);
         Assert.Equal(mirada.X, Look.Pitch, 2);
@@ -181,15 +182,15 @@ public sealed class StudySceneTests : IDisposable
         Assert.Contains("budge", W.Find("TextoMensaje")!.GetComponent<TextLabel>()!.Text);
 
         // The knife taken and selected: the drawer slides out and the knife is still held.
-        Inventario.AgregarItem(StudyDesk.Navaja);
-        Inventario.SeleccionarItem(StudyDesk.Navaja);
+        Inventario.AgregarItem(KnifeSetup.Navaja);
+        Inventario.SeleccionarItem(KnifeSetup.Navaja);
         D.Click("Cajon1");
         D.StepSeconds(1.2f);
         Assert.True(halar.abierto);
         // Out by its own travel from where it stood shut in the desk.
-        Assert.Equal(reposo.Z + StudyDesk.RecorridoCajon, cajon.LocalPosition.Z, 3);
-        Assert.Contains(StudyDesk.Navaja, Inventario.items);
-        Assert.True(Guardado.LoadBool(StudyDesk.LlaveCajonTrabado));
+        Assert.Equal(reposo.Z + DeskDrawersSetup.Recorrido, cajon.LocalPosition.Z, 3);
+        Assert.Contains(KnifeSetup.Navaja, Inventario.items);
+        Assert.True(Guardado.LoadBool(StuckDrawerSetup.Llave));
         Assert.True(W.Find("Fotografia")!.ActiveSelf);
 
         Abrir();

@@ -1,3 +1,4 @@
+using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Scene;
 using Cerrojo.Tests.Support;
 
@@ -130,6 +131,32 @@ public class LifecycleTests
     }
 
     private sealed class Silent : Component { }
+
+    [Fact]
+    public void A_message_nobody_receives_is_logged_once_a_name_and_a_notice_sent_with_try_is_not()
+    {
+        var w = NewWorld();
+        var o = w.CreateObject("cajon");
+        o.AddComponent(new Recorder());
+        o.AddComponent<Silent>();
+        var log = new StringWriter();
+        Log.AddSink(log);
+        try
+        {
+            o.SendMessage("Ping");
+            o.SendMessage("Pign");
+            o.SendMessage("Pign");
+            w.CreateObject("otro").SendMessage("Pign", 2);
+            Assert.True(o.TrySendMessage("Ping"));
+            Assert.False(o.TrySendMessage("avisoSinOyentes"));
+        }
+        finally { Log.RemoveSink(log); }
+
+        Assert.Equal(new[] { "Pign" }, w.UnheardMessages);
+        // Other tests may log at the same time: count only this world's line.
+        Assert.Single(log.ToString().Split('\n'), l => l.Contains("'Pign' sent to 'cajon'"));
+        Assert.DoesNotContain("avisoSinOyentes", log.ToString());
+    }
 
     [Fact]
     public void Delayed_calls_run_when_due_in_order_and_cancel_all_stops_them()

@@ -1,4 +1,3 @@
-using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Puzzles.Code;
@@ -8,17 +7,10 @@ namespace Cerrojo.Game.Puzzles.Code;
 /// solved. The pose is set in the picture's own frame, as the swing leaves it, so it agrees
 /// with the swing whatever the picture hangs from.
 /// </summary>
-public sealed class estadoCuadro : Component
+public sealed class estadoCuadro : Puzzle
 {
     /// <summary>The typewriter's progress key.</summary>
-    public string LlaveSalvado = "";
-    public bool resuelto;
+    public string LlaveSalvado { get => llaveSalvado; set => llaveSalvado = value; }
 
-    protected override void Start()
-    {
-        var store = Progreso.De(this);
-        if (store != null && !string.IsNullOrEmpty(LlaveSalvado) && store.Exists(LlaveSalvado))
-            resuelto = store.LoadBool(LlaveSalvado, false);
-        if (resuelto) Object.LocalEulerAngles = manejadorMaquinaDeEscribir.PoseCuadroAbierto;
-    }
+    protected override void Restaurar() => Object.LocalEulerAngles = manejadorMaquinaDeEscribir.PoseCuadroAbierto;
 }

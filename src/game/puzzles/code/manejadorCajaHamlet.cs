@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Exploration;
-using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Input;
@@ -15,15 +15,12 @@ namespace Cerrojo.Game.Puzzles.Code;
 /// clears the entry and, half a second later, every bolt springs back with a clack. While its
 /// close-up is the current place the keyboard's letters slide the bolts too.
 /// </summary>
-public sealed class manejadorCajaHamlet : Component
+public sealed class manejadorCajaHamlet : Puzzle
 {
     private const float Espera = 0.5f;
 
     /// <summary>The word the bolts must spell.</summary>
     public string solucion = "HAMLET";
-
-    /// <summary>The progress key of the opened box.</summary>
-    public string llaveSalvado = "";
 
     public AudioClip? sonidoAbrir;
     public AudioClip? sonidoCerrojo;
@@ -45,7 +42,6 @@ public sealed class manejadorCajaHamlet : Component
     public string clave = "";
 
     public AudioSource? sonido;
-    public bool resuelto;
 
     private Vector3 _tapaCerrada;
 
@@ -58,10 +54,12 @@ public sealed class manejadorCajaHamlet : Component
     {
         sonido = GetComponent<AudioSource>();
         if (tapa != null) _tapaCerrada = tapa.LocalPosition;
-        var store = Progreso.De(this);
-        if (store != null && !string.IsNullOrEmpty(llaveSalvado) && store.Exists(llaveSalvado))
-            resuelto = store.LoadBool(llaveSalvado, false);
-        if (!resuelto) return;
+        base.Start();
+    }
+
+    /// <summary>Opened before: the lid stands back and the contents are there.</summary>
+    protected override void Restaurar()
+    {
         if (tapa != null) tapa.LocalPosition = TapaAbierta;
         // Every letter of the word was slid to open it: the bolts stand slid, as they were left.
         foreach (var c in Cerrojos())
@@ -100,7 +98,7 @@ public sealed class manejadorCajaHamlet : Component
     /// <summary>The opening, half a second after the last letter.</summary>
     public void abrir()
     {
-        if (!string.IsNullOrEmpty(llaveSalvado)) Progreso.De(this)?.Save(llaveSalvado, true);
+        Resolver();
         padre?.salir();
         tapa?.LocalMoveZ(TapaAbierta.Z, 2f).SetDelay(0.5f).SetEase(Easing.OutBounce).OnStart(sAbrir);
         Mostrar();

@@ -1,5 +1,5 @@
 using Cerrojo.Game.Exploration;
-using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Scene;
@@ -13,12 +13,9 @@ namespace Cerrojo.Game.Puzzles.Code;
 /// the comic and the item inside appear. A pattern that does not match, once as many buttons
 /// are down as the combination asks for, is answered by a shake of the padlock and a clunk.
 /// </summary>
-public sealed class manejadorCandadoRombo : Component
+public sealed class manejadorCandadoRombo : Puzzle
 {
     public const int NumeroBotones = 8;
-
-    /// <summary>The progress key of the opened padlock.</summary>
-    public string llaveSalvado = "";
 
     public fijarNodo? nodoPadre;
 
@@ -51,15 +48,16 @@ public sealed class manejadorCandadoRombo : Component
 
     /// <summary>Plays the opening sound with a plain play.</summary>
     public AudioSource? sonido;
-    public bool resuelto;
 
     protected override void Start()
     {
         sonido = GetComponent<AudioSource>();
-        var store = Progreso.De(this);
-        if (store == null || string.IsNullOrEmpty(llaveSalvado) || !store.LoadBool(llaveSalvado, false)) return;
-        // Solved already: nothing may open it a second time.
-        resuelto = true;
+        base.Start();
+    }
+
+    /// <summary>Opened before (and so never to open a second time): the trunk open, the padlock gone, what it held there.</summary>
+    protected override void Restaurar()
+    {
         baul?.baulAbierto();
         candado?.SetActive(false);
         volumenCandado?.SetActive(false);
@@ -86,9 +84,8 @@ public sealed class manejadorCandadoRombo : Component
             if (abajo >= combinacion.Count(c => c)) Rechazar();
             return;
         }
-        resuelto = true;
+        Resolver();
         sonido?.Play();
-        if (!string.IsNullOrEmpty(llaveSalvado)) Progreso.De(this)?.Save(llaveSalvado, true);
         resolver();
     }
 

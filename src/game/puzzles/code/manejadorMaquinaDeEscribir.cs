@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Exploration;
-using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Core;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Gestures;
@@ -15,7 +15,7 @@ namespace Cerrojo.Game.Puzzles.Code;
 /// appear, the camera leaves the close-up, the view turns to the picture above and the picture
 /// swings open. While its close-up is the current place the keyboard types on it as well.
 /// </summary>
-public sealed class manejadorMaquinaDeEscribir : Component
+public sealed class manejadorMaquinaDeEscribir : Puzzle
 {
     /// <summary>The picture's swung-open local pose.</summary>
     public static readonly Vector3 PoseCuadroAbierto = new(0f, -70f, 0f);
@@ -32,7 +32,7 @@ public sealed class manejadorMaquinaDeEscribir : Component
     public SceneObject? cuadro;
 
     /// <summary>The progress key of the solved typewriter.</summary>
-    public string LlaveSalvado = "";
+    public string LlaveSalvado { get => llaveSalvado; set => llaveSalvado = value; }
 
     /// <summary>Inactive until the typewriter is solved.</summary>
     public List<SceneObject?> contenidos = new();
@@ -41,7 +41,6 @@ public sealed class manejadorMaquinaDeEscribir : Component
     public string claveActual = "";
 
     public AudioSource? sonido;
-    public bool resuelto;
     public LookController? personaje;
 
     /// <summary>The keys, found under this object at start, so the keyboard can press them.</summary>
@@ -52,10 +51,10 @@ public sealed class manejadorMaquinaDeEscribir : Component
         personaje = World.FindObjectOfType<LookController>(includeInactive: true);
         sonido = cuadro?.GetComponent<AudioSource>();
         _teclas = Object.GetComponentsInChildren<presionarTecla>(includeInactive: true).ToArray();
-        var store = Progreso.De(this);
-        resuelto = store != null && !string.IsNullOrEmpty(LlaveSalvado) && store.LoadBool(LlaveSalvado, false);
-        if (resuelto) Mostrar();
+        base.Start();
     }
+
+    protected override void Restaurar() => Mostrar();
 
     protected override void Update()
     {
@@ -67,8 +66,7 @@ public sealed class manejadorMaquinaDeEscribir : Component
     public void comprobar()
     {
         if (resuelto || clave.Length == 0 || !claveActual.Contains(clave, StringComparison.Ordinal)) return;
-        resuelto = true;
-        if (!string.IsNullOrEmpty(LlaveSalvado)) Progreso.De(this)?.Save(LlaveSalvado, true);
+        Resolver();
         sresolver();
         Invoke(nameof(salir), 1f);
         Invoke(nameof(mirar), 2.6f);

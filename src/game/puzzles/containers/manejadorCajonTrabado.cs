@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Audio;
@@ -9,23 +10,18 @@ namespace Cerrojo.Game.Puzzles.Containers;
 
 /// <summary>
 /// A drawer held shut by a catch that an item works loose. It sits beside the drawer's
-/// <see cref="Halar"/> (locked) and a <see cref="usarItem"/> that names the item and the key:
-/// on "animarAbierto" it frees the drawer and pulls it out; on "animarCerrado" the drawer
-/// rattles in its runners. A freed drawer stays free after a restart (its key), shut.
+/// <see cref="Halar"/> (locked) and a <see cref="usarItem"/> that names the item and saves
+/// the key this one reads: on "animarAbierto" it frees the drawer and pulls it out; on
+/// "animarCerrado" the drawer rattles in its runners. A freed drawer stays free after a
+/// restart (the same key), shut.
 /// </summary>
-public sealed class manejadorCajonTrabado : Component
+public sealed class manejadorCajonTrabado : Puzzle
 {
     private const float DuracionSacudida = 0.6f;
     private static readonly Vector3 Sacudida = new(0f, 0f, -0.01f);
 
-    /// <summary>The key the drawer's item use writes; read here to free the drawer again at start.</summary>
-    public string llaveSalvado = "";
-
     public AudioClip? sonidoCerrado;
     public AudioClip? sonidoAbrir;
-
-    /// <summary>A rattle is running.</summary>
-    public bool animando;
 
     public AudioSource? sonido;
     private Halar? _cajon;
@@ -34,16 +30,19 @@ public sealed class manejadorCajonTrabado : Component
     {
         sonido = GetComponent<AudioSource>();
         _cajon = GetComponent<Halar>();
-        var store = World.HasStore ? World.Store : null;
-        if (store != null && !string.IsNullOrEmpty(llaveSalvado) && store.LoadBool(llaveSalvado, false))
-            SendMessage("abrir");
+        base.Start();
     }
+
+    /// <summary>Freed before the restart: unlocked, and shut as the scene left it.</summary>
+    protected override void Restaurar() => SendMessage(Mensajes.Abrir);
 
     /// <summary>The item worked the catch loose: free the drawer and pull it out.</summary>
     public void animarAbierto()
     {
         _cajon ??= GetComponent<Halar>();
-        SendMessage("abrir");
+        // The item's use saved the key; this only frees the drawer.
+        resuelto = true;
+        SendMessage(Mensajes.Abrir);
         World.Tweens.Kill(Object, complete: true);
         animando = false;
         if (_cajon != null && !_cajon.abierto) _cajon.interactuar();

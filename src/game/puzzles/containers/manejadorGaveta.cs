@@ -1,6 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Exploration;
-using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Core;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Tweening;
@@ -12,9 +12,8 @@ namespace Cerrojo.Game.Puzzles.Containers;
 /// out, and the drawer is free ("abrir" to its own object unlocks its pull); on "animarCerrado"
 /// the drawer jolts in its runners. After a restart with its key stored the drawer is free.
 /// </summary>
-public sealed class manejadorGaveta : Component
+public sealed class manejadorGaveta : Puzzle
 {
-    public const string Llave = "llaveEscritorioUsada";
 
     /// <summary>The key model, inactive until it appears.</summary>
     public SceneObject? llave;
@@ -35,16 +34,17 @@ public sealed class manejadorGaveta : Component
     public AudioClip? sCerrado;
 
     public AudioSource? sonido;
-    public bool resuelto;
+
+    public manejadorGaveta() => llaveSalvado = ClavesProgreso.LlaveEscritorioUsada;
 
     protected override void Start()
     {
         nodo ??= GetComponent<fijarNodo>();
-        var store = Progreso.De(this);
-        resuelto = store != null && store.LoadBool(Llave, false);
-        if (resuelto) SendMessage("abrir");
+        base.Start();
         sonido = GetComponent<AudioSource>();
     }
+
+    protected override void Restaurar() => SendMessage(Mensajes.Abrir);
 
     public void animarAbierto()
     {
@@ -68,7 +68,7 @@ public sealed class manejadorGaveta : Component
 
     public void desactivar()
     {
-        SendMessage("abrir");
+        SendMessage(Mensajes.Abrir);
         llave?.SetActive(false);
         nodo?.salir();
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Guidance;
-using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Core;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Tweening;
@@ -15,11 +15,8 @@ namespace Cerrojo.Game.Puzzles.Containers;
 /// restart with its key stored the door stands open at once. A door whose key goes in from the
 /// other side (<see cref="llaveInvertida"/>) shows no objective and no tutorial.
 /// </summary>
-public sealed class manejadorPuertaCerrada : Component
+public sealed class manejadorPuertaCerrada : Puzzle
 {
-    /// <summary>The door's progress key (its item use writes it).</summary>
-    public string llaveSalvado = "";
-
     public bool llaveInvertida;
 
     /// <summary>The door's locked touch volume.</summary>
@@ -57,20 +54,16 @@ public sealed class manejadorPuertaCerrada : Component
     public AudioClip? sonidoEstaCerrado;
 
     public AudioSource? sonido;
-    public bool resuelto;
-    public bool animando;
 
     protected override void Start()
     {
         nodo ??= GetComponent<fijarNodo>();
-        var store = Progreso.De(this);
-        if (store != null && !string.IsNullOrEmpty(llaveSalvado) && store.Exists(llaveSalvado))
-        {
-            resuelto = store.LoadBool(llaveSalvado, false);
-            if (resuelto) SendMessage("abrir");
-        }
+        // Its item use writes the key; the lock only reads it back.
+        base.Start();
         sonido = GetComponent<AudioSource>();
     }
+
+    protected override void Restaurar() => SendMessage(Mensajes.Abrir);
 
     /// <summary>The open pose, without animation.</summary>
     public void abrir()
@@ -138,7 +131,7 @@ public sealed class manejadorPuertaCerrada : Component
 
     public void MostrarTutorial()
     {
-        if (tutorial != null && !llaveInvertida) tutorial.SendMessage("MostrarNavegar");
+        if (tutorial != null && !llaveInvertida) tutorial.SendMessage(Mensajes.MostrarNavegar);
     }
 
     public void liberar() => animando = false;

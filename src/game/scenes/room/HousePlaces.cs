@@ -29,6 +29,7 @@ internal static class HousePlaces
     /// <summary>The node's name for a puzzle: "Nodo" and the puzzle's name capitalised ("klotski" → "NodoKlotski").</summary>
     public static string NombreNodo(string puzzle) => "Nodo" + char.ToUpperInvariant(puzzle[0]) + puzzle[1..];
 
+    /// <summary>Builds the room's places; returns them by their node's name ("NodoKlotski").</summary>
     public static IReadOnlyDictionary<string, fijarNodo> Build(World world, HouseRoom room)
     {
         var lugares = new Lugares(world, room.Raiz);
@@ -42,7 +43,7 @@ internal static class HousePlaces
                 ? lugares.Secundario(NombreNodo(puzzle), p, caja.Center, caja.Size, vista.Position, mira)
                 : lugares.Primario(NombreNodo(puzzle), caja.Center, caja.Size, vista.Position, mira);
         }
-        return nodos;
+        return nodos.Values.ToDictionary(n => n.Object.Name, StringComparer.Ordinal);
     }
 
     /// <summary>The world box of everything a piece shows, hidden parts included (a drawer's contents, a door's key).</summary>

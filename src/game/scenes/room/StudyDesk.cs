@@ -14,6 +14,7 @@ using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using static Cerrojo.Game.Puzzles.SetupKit;
 using static Cerrojo.Game.Scenes.SceneKit;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -26,16 +27,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class StudyDesk
 {
-    /// <summary>Progress keys of the desk's own small things (scene data: no other part reads them).</summary>
-    public const string LlaveNavaja = "navajaTomada";
-    public const string LlaveCajonTrabado = "cajonTrabadoAbierto";
     public const string LlaveObjetivoLampara = "objetivoLamparaMostrado";
-
-    /// <summary>The knife of the tutorial: it opens the envelope, and works the stuck drawer's catch loose.</summary>
-    public static Item Navaja => BaseDatosItems.Todos[BaseDatosItems.Navaja];
-
-    /// <summary>How far the pedestal drawers slide out toward the chair (the desk's front is its local −Z).</summary>
-    public const float RecorridoCajon = -0.28f;
 
     public sealed record Partes(fijarNodo Escritorio, fijarNodo Sobre, fijarNodo LamparaMorada, fijarNodo CajaChina, fijarNodo Libreta, SceneObject Navaja);
 
@@ -88,71 +80,29 @@ internal static class StudyDesk
     }
 
     /// <summary>
-    /// The drawers: the desk drawer (locked: its key comes later), the top pedestal drawer
-    /// held by a stuck catch that the knife works loose, and two that slide freely.
+    /// The drawers: the desk drawer, the three of the pedestal, and what lies in two of them
+    /// (hidden while they are shut). What they do is their setups'.
     /// </summary>
     private static void Cajones(World world, SceneObject desk, StudyMaterials m)
     {
-        var abrir = SoundBank.Shared.Get(Sonidos.DrawerOpen);
-        var trabado = SoundBank.Shared.Get(Sonidos.DrawerStuck);
         foreach (var (name, front, size) in Furniture.DeskDrawers)
         {
             float depth = name == "GavetaCentral" ? 0.55f : 0.6f;
             var drawer = Prop(world, name, desk, Furniture.Drawer(size, depth), m.DeskWood, front);
             Prop(world, name + "Tirador", drawer, Furniture.Knob, m.Brass, new Vector3(0, 0, -0.011f));
             // Only its front: a tap on what lies inside an open drawer reaches that, not the drawer.
-            drawer.AddComponent(new BoxCollider { Size = new Vector3(size.X, size.Y, 0.03f) });
-            drawer.AddComponent<AudioSource>();
-            // The drawer goes first, so on the press that frees it the catch's pull is the last word.
-            var halar = drawer.AddComponent<Halar>();
-            halar.metros = RecorridoCajon;
-            halar.sonidoHalar = abrir;
-            halar.bloqueadoUI = true;
-            switch (name)
-            {
-                case "GavetaCentral":
-                    halar.conLlave = true;
-                    Pensamiento(drawer, "exploracion.gavetaCerrada");
-                    drawer.AddComponent<HoverCursor>();
-                    break;
-                case "Cajon1":
-                    halar.conLlave = true;
-                    var uso = drawer.AddComponent<usarItem>();
-                    uso.itemRequerido = Navaja;
-                    uso.itemConsumible = false;
-                    uso.llaveSalvado = LlaveCajonTrabado;
-                    uso.animarApertura = true;
-                    uso.animarCierre = true;
-                    uso.retraso = 0.6f;
-                    uso.mCerrado = Textos.Get("exploracion.cajonTrabado");
-                    uso.mAlternativo = Textos.Get("exploracion.cajonTrabadoOtro");
-                    var catch_ = drawer.AddComponent<manejadorCajonTrabado>();
-                    catch_.llaveSalvado = LlaveCajonTrabado;
-                    catch_.sonidoCerrado = trabado;
-                    catch_.sonidoAbrir = SoundBank.Shared.Get(Sonidos.Clasp);
-                    drawer.AddComponent<HoverCursor>();
-                    Contenido(world, drawer, halar, m, "Fotografia", "exploracion.fotografia", size);
-                    break;
-                case "Cajon2":
-                    drawer.Tag = Halar.Tag;
-                    Contenido(world, drawer, halar, m, "Cartas", "exploracion.cartasViejas", size);
-                    break;
-                default:
-                    drawer.Tag = Halar.Tag;
-                    break;
-            }
+            Volume(drawer, Vector3.Zero, new Vector3(size.X, size.Y, 0.03f));
+            if (name == "Cajon1") Contenido(world, drawer, m, "Fotografia", size);
+            if (name == "Cajon2") Contenido(world, drawer, m, "Cartas", size);
         }
     }
 
-    /// <summary>Something lying in a drawer: shown while the drawer is out, with a thought when tapped.</summary>
-    private static void Contenido(World world, SceneObject drawer, Halar halar, StudyMaterials m, string nombre, string texto, System.Numerics.Vector2 size)
+    /// <summary>Something lying in a drawer, hidden until the drawer is out.</summary>
+    private static void Contenido(World world, SceneObject drawer, StudyMaterials m, string nombre, System.Numerics.Vector2 size)
     {
         var o = Prop(world, nombre, drawer, Mesh.Shared.Plane, m.Paper, new Vector3(0, -size.Y / 2 + 0.024f, 0.2f), new Vector3(0, 8, 0), new Vector3(0.14f, 1, 0.2f));
-        o.AddComponent(new BoxCollider { Size = new Vector3(1f, 0.1f, 1f) });
-        Pensamiento(o, texto);
-        o.AddComponent<HoverCursor>();
+        Volume(o, Vector3.Zero, new Vector3(1f, 0.1f, 1f));
         o.SetActive(false);
-        halar.contenido.Add(o);
     }
 
     private static fijarNodo Sobre(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
@@ -174,16 +124,11 @@ internal static class StudyDesk
         return nodo;
     }
 
-    /// <summary>The knife beside the envelope: a tap takes it.</summary>
+    /// <summary>The knife beside the envelope.</summary>
     private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, StudyMaterials m)
     {
         var navaja = Prop(world, "Navaja", desk, DeskPieces.Navaja, m.Painted, new Vector3(0.02f, Furniture.DeskTop, -0.24f), new Vector3(0, 18, 0));
-        navaja.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.009f, 0), Size = new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f) });
-        navaja.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
-        var tomar = navaja.AddComponent<tomarItem>();
-        tomar.item = Navaja;
-        tomar.llaveSalvado = LlaveNavaja;
-        navaja.AddComponent<HoverCursor>();
+        Volume(navaja, new Vector3(0f, 0.009f, 0), new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f));
         return navaja;
     }
 
@@ -248,15 +193,6 @@ internal static class StudyDesk
         Pensamiento(libreta, "exploracion.libreta");
         libreta.AddComponent<HoverCursor>();
         return nodo;
-    }
-
-    /// <summary>A thought of the player's on an object, in the table's text.</summary>
-    internal static Mensaje Pensamiento(SceneObject o, string clave)
-    {
-        var m = o.AddComponent<Mensaje>();
-        m.textoMensaje = Textos.Get(clave);
-        m.duracion = 4f;
-        return m;
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
-using static Cerrojo.Game.Scenes.Room.StudyDesk;
+using static Cerrojo.Game.Puzzles.SetupKit;
 using static Cerrojo.Game.Scenes.SceneKit;
 
 namespace Cerrojo.Game.Scenes.Room;

@@ -55,10 +55,13 @@ internal static class StudyLockPieces
     private static void CajaLetras(World world, Materiales m, Lugares lugares)
     {
         var caja = Hallar(world, "CajaLetras");
+        // Each bolt a little proud of the box's own volume, so a press on a bolt reaches the bolt.
+        foreach (var cerrojo in Hallar(world, "Cerrojos").Children)
+            Volume(cerrojo, new Vector3(0, 0, -0.004f), new Vector3(0.028f, 0.034f, 0.014f));
         // On the box's top under the lid's front half, the part the lid uncovers as it slides back.
         var tarjeta = Prop(world, "TarjetaRombo", caja, PiezasCerraduras.Hoja(TarjetaAncho, TarjetaFondo), m.Tarjeta,
             new Vector3(0.02f, RoomPieces.CajaLetrasAlto, -0.035f), new Vector3(0, -6, 0));
-        tarjeta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.012f, 0), Size = new Vector3(TarjetaAncho, 0.025f, TarjetaFondo) });
+        Volume(tarjeta, new Vector3(0, 0.012f, 0), new Vector3(TarjetaAncho, 0.025f, TarjetaFondo));
         tarjeta.SetActive(false);
         Lectura(world, lugares, "NodoTarjeta", "NodoCajaLetras", tarjeta, new Vector3(TarjetaAncho, 0.03f, TarjetaFondo), 0.16f);
     }
@@ -93,11 +96,11 @@ internal static class StudyLockPieces
         // On top of the body, under the lid.
         float arriba = RoomPieces.BaulAlto;
         var comic = Prop(world, "Comic", baul, PiezasCerraduras.Hoja(ComicAncho, ComicFondo), m.Comic, new Vector3(-0.12f, arriba, 0.0f), new Vector3(0, 4, 0));
-        comic.AddComponent(new BoxCollider { Center = new Vector3(0, 0.005f, 0), Size = new Vector3(ComicAncho, 0.01f, ComicFondo) });
+        Volume(comic, new Vector3(0, 0.005f, 0), new Vector3(ComicAncho, 0.01f, ComicFondo));
         comic.SetActive(false);
         Lectura(world, lugares, "NodoComic", "NodoBaul", comic, new Vector3(ComicAncho, 0.02f, ComicFondo), 0.3f);
         var lapiz = Prop(world, "Lapiz", baul, PiezasCerraduras.Lapiz, m.Lapiz, new Vector3(0.16f, arriba + 0.004f, -0.02f), new Vector3(0, 25, 0));
-        lapiz.AddComponent(new BoxCollider { Size = new Vector3(0.17f, 0.02f, 0.03f) });
+        Volume(lapiz, Vector3.Zero, new Vector3(0.17f, 0.02f, 0.03f));
         lapiz.SetActive(false);
 
         // Where the trunk's place looks once it is open: down onto the comic and the pencil.
@@ -113,13 +116,13 @@ internal static class StudyLockPieces
         var mesa = Hallar(world, "MesaMaquina");
         var bandeja = Prop(world, "BandejaMaquina", mesa, PiezasCerraduras.Bandeja(0.07f, 0.11f), m.Madera, new Vector3(0.275f, RoomPieces.MesaAlto, -0.08f));
         var llave = Prop(world, "LlaveDespacho", bandeja, PiezasCerraduras.LlaveDespacho, m.Laton, new Vector3(0.004f, 0.004f, 0.04f), new Vector3(0, 0, 90));
-        llave.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.035f), Size = new Vector3(0.03f, 0.03f, 0.08f) });
+        Volume(llave, new Vector3(0, 0, -0.035f), new Vector3(0.03f, 0.03f, 0.08f));
         llave.SetActive(false);
         lugares.Marcador(Hallar(world, "NodoMaquina").GetComponent<fijarNodo>()!, llave.Position + new Vector3(0, 0.01f, 0), 0.03f, de: llave);
 
         var nicho = Hallar(world, "Nicho");
         var engranaje = Prop(world, "EngranajePequeno", nicho, PiezasCerraduras.EngranajePequeno, m.Laton, new Vector3(0, 0.03f, -0.012f));
-        engranaje.AddComponent(new BoxCollider { Size = new Vector3(0.08f, 0.08f, 0.03f) });
+        Volume(engranaje, Vector3.Zero, new Vector3(0.08f, 0.08f, 0.03f));
         engranaje.SetActive(false);
 
         // The niche as a place of its own once the picture has swung open: in front of the
@@ -142,7 +145,7 @@ internal static class StudyLockPieces
 
         var org = Hallar(world, "Organizador");
         var dentro = Prop(world, "LlaveEscritorio", org, PiezasCerraduras.LlaveEscritorio, m.Niquel, new Vector3(0.08f, 0.084f, -0.02f), new Vector3(0, 70, 90));
-        dentro.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.03f), Size = new Vector3(0.03f, 0.03f, 0.08f) });
+        Volume(dentro, new Vector3(0, 0, -0.03f), new Vector3(0.03f, 0.03f, 0.08f));
     }
 
     // ---- the desk drawer: its keyhole, the key that goes in, the library key inside -----------
@@ -158,7 +161,7 @@ internal static class StudyLockPieces
         llave.SetActive(false);
 
         var dentro = Prop(world, "LlaveBiblioteca", gaveta, PiezasCerraduras.LlaveBiblioteca, m.Bronce, new Vector3(-0.05f, -0.017f, 0.2f), new Vector3(0, 80, 90));
-        dentro.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.05f), Size = new Vector3(0.03f, 0.04f, 0.13f) });
+        Volume(dentro, new Vector3(0, 0, -0.05f), new Vector3(0.03f, 0.04f, 0.13f));
 
         // A place to watch the lock and what the drawer holds, above and before its front.
         var frente = gaveta.Position;

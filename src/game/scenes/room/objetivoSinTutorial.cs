@@ -25,7 +25,7 @@ public sealed class objetivoSinTutorial : Component
     public void mostrar()
     {
         if (banner == null) return;
-        var store = World.HasStore ? World.Store : null;
+        var store = Progreso.De(this);
         if (store != null && store.LoadBool(ClavesProgreso.TutorialCompletado, false)) return;
         banner.ActualizarObjetivo(banner.objetivoActual);
     }

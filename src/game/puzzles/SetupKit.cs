@@ -1,30 +1,42 @@
+using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
-using Cerrojo.Game.Core;
-using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Audio;
+using Cerrojo.Game.Guidance;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Puzzles;
 
-/// <summary>What the puzzles' setups share: finding the room's pieces by name, and the small recurring fittings.</summary>
-internal static class Montaje
+/// <summary>Small wiring steps the puzzle setups share.</summary>
+internal static class SetupKit
 {
-    public static SceneObject Hallar(World world, string nombre) =>
-        world.Find(nombre, includeInactive: true) ?? throw new InvalidOperationException($"the scene has no \"{nombre}\"");
+    /// <summary>Seconds a thought of the player's stays on screen.</summary>
+    public const float DuracionPensamiento = 4f;
 
-    public static T Componente<T>(World world, string nombre) where T : class =>
-        Hallar(world, nombre).GetComponent<T>() ?? throw new InvalidOperationException($"\"{nombre}\" has no {typeof(T).Name}");
+    /// <summary>A thought of the player's on an object, in the table's text (key <paramref name="clave"/>), told when it is tapped.</summary>
+    public static Mensaje Pensamiento(SceneObject o, string clave)
+    {
+        var m = o.AddComponent<Mensaje>();
+        m.textoMensaje = Textos.Get(clave);
+        m.duracion = DuracionPensamiento;
+        return m;
+    }
 
-    public static AudioClip Sonido(string id) => SoundBank.Shared.Get(id);
+    /// <summary>A thought and the hand cursor: the usual dressing of something that only tells what it is.</summary>
+    public static Mensaje Tocable(SceneObject o, string clave)
+    {
+        var m = Pensamiento(o, clave);
+        o.AddComponent<HoverCursor>();
+        return m;
+    }
 
     /// <summary>An audio source on the object, the one it has if any.</summary>
     public static AudioSource Fuente(SceneObject o, string? clip = null)
     {
         var s = o.GetComponent<AudioSource>() ?? o.AddComponent<AudioSource>();
-        if (clip != null) s.Clip = Sonido(clip);
+        if (clip != null) s.Clip = SoundBank.Shared.Get(clip);
         return s;
     }
 
@@ -33,19 +45,10 @@ internal static class Montaje
     {
         Fuente(o, Sonidos.ItemPickup);
         var tomar = o.AddComponent<tomarItem>();
-        tomar.item = Content.Items.BaseDatosItems.Todos[item];
+        tomar.item = BaseDatosItems.Todos[item];
         tomar.llaveSalvado = llave;
         o.AddComponent<HoverCursor>();
         return tomar;
-    }
-
-    /// <summary>A thought of the player's when the object is pressed.</summary>
-    public static Mensaje Pensar(SceneObject o, string texto)
-    {
-        var m = o.AddComponent<Mensaje>();
-        m.textoMensaje = Textos.Get(texto);
-        m.duracion = 4f;
-        return m;
     }
 
     /// <summary>
@@ -57,7 +60,7 @@ internal static class Montaje
     {
         foreach (var pensamiento in o.GetComponents<Mensaje>()) pensamiento.Enabled = false;
         var uso = o.AddComponent<usarItem>();
-        uso.itemRequerido = Content.Items.BaseDatosItems.Todos[item];
+        uso.itemRequerido = BaseDatosItems.Todos[item];
         uso.llaveSalvado = llave;
         uso.itemConsumible = true;
         uso.animarApertura = true;
@@ -71,5 +74,5 @@ internal static class Montaje
 
     /// <summary>The sounds every keyed lock plays: the key goes in, turns and comes out; a locked rattle.</summary>
     public static (AudioClip Insertar, AudioClip Girar, AudioClip Sacar, AudioClip Cerrado) SonidosLlave() =>
-        (Sonido(Sonidos.KeyIn), Sonido(Sonidos.KeyTurn), Sonido(Sonidos.KeyOut), Sonido(Sonidos.LockedRattle));
+        (SoundBank.Shared.Get(Sonidos.KeyIn), SoundBank.Shared.Get(Sonidos.KeyTurn), SoundBank.Shared.Get(Sonidos.KeyOut), SoundBank.Shared.Get(Sonidos.LockedRattle));
 }

@@ -1,0 +1,44 @@
+using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Puzzles;
+using Cerrojo.Game.Puzzles.Code;
+using Cerrojo.Game.Puzzles.Containers;
+using Cerrojo.Host.Scene;
+
+namespace Cerrojo.Game.Scenes.Room;
+
+/// <summary>
+/// Which setups wire which room, in the order they run. A new puzzle adds its setup to its
+/// room's list; nothing else in the scene changes unless it needs a new piece.
+/// </summary>
+internal static class PuzzleSetups
+{
+    public static readonly IReadOnlyList<IPuzzleSetup> Study =
+    [
+        new DeskDrawersSetup(),
+        new StuckDrawerSetup(),
+        new KnifeSetup(),
+        new CajaLetrasSetup(),
+        new CandadoRomboSetup(),
+        new MaquinaSetup(),
+        new OrganizadorSetup(),
+        // After the desk's drawers: the desk drawer's lock takes over the slide they gave it.
+        new GavetaSetup(),
+        new PuertaBibliotecaSetup(),
+    ];
+
+    public static readonly IReadOnlyList<IPuzzleSetup> Library = [];
+
+    public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
+
+    /// <summary>Runs a room's setups over it.</summary>
+    public static void Wire(IReadOnlyList<IPuzzleSetup> setups, World world, SceneObject room, IReadOnlyDictionary<string, fijarNodo> places, Hud? hud)
+    {
+        var context = new SetupContext(world, room, places, hud);
+        foreach (var setup in setups) setup.Wire(context);
+    }
+
+    /// <summary>A room's places by their node's name, as the builders left them under its root.</summary>
+    public static IReadOnlyDictionary<string, fijarNodo> PlacesOf(SceneObject room) =>
+        room.GetComponentsInChildren<fijarNodo>(includeInactive: true).ToDictionary(n => n.Object.Name, StringComparer.Ordinal);
+}
