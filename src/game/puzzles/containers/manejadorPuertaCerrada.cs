@@ -15,7 +15,7 @@ namespace Cerrojo.Game.Puzzles.Containers;
 /// restart with its key stored the door stands open at once. A door whose key goes in from the
 /// other side (<see cref="llaveInvertida"/>) shows no objective and no tutorial.
 /// </summary>
-public sealed class manejadorPuertaCerrada : Puzzle
+public sealed class manejadorPuertaCerrada : CerraduraConLlave
 {
     public bool llaveInvertida;
 
@@ -30,38 +30,11 @@ public sealed class manejadorPuertaCerrada : Puzzle
     /// <summary>The leaf's restored Y angle when the key goes in from the other side.</summary>
     public float posAbierta = 280f;
 
-    /// <summary>The key model, inactive until it appears.</summary>
-    public SceneObject? llave;
-
-    /// <summary>The key's local Z in the lock, and where it is drawn back to (from the other side, positive).</summary>
-    public float llaveDentro = -0.045f;
-    public float llaveFuera = -0.15f;
-
-    /// <summary>The key's full turn, about its own axes.</summary>
-    public Vector3 giroLlave = new(360f, 0f, 0f);
-
-    /// <summary>The door's place; by default the one on its own object.</summary>
-    public fijarNodo? nodo;
-
     /// <summary>The tutorial whose navigation prompt shows once the door is open; may be empty.</summary>
     public SceneObject? tutorial;
 
-    public AudioClip? sInsertar;
-    public AudioClip? sGirar;
-    public AudioClip? sSacar;
-    public AudioClip? sCerrado;
     public AudioClip? sonidoAbrir;
     public AudioClip? sonidoEstaCerrado;
-
-    public AudioSource? sonido;
-
-    protected override void Start()
-    {
-        nodo ??= GetComponent<fijarNodo>();
-        // Its item use writes the key; the lock only reads it back.
-        base.Start();
-        sonido = GetComponent<AudioSource>();
-    }
 
     protected override void Restaurar() => SendMessage(Mensajes.Abrir);
 
@@ -80,16 +53,7 @@ public sealed class manejadorPuertaCerrada : Puzzle
     {
         volumenCerrado?.SetActive(false);
         nodo?.fijarvista();
-        if (llave == null)
-        {
-            Invoke(nameof(desactivar), 7f);
-            return;
-        }
-        llave.LocalMoveZ(llaveDentro, 1f).SetDelay(2f).SetEase(Easing.InSine)
-            .OnStart(activar).OnComplete(sonidoInsertar);
-        llave.RotateBy(giroLlave, 2f).SetDelay(3.5f).SetEase(Easing.OutBack).OnStart(sonidoGirar);
-        llave.LocalMoveZ(llaveFuera, 1f).SetDelay(6f).SetEase(Easing.OutSine)
-            .OnStart(sonidoSacar).OnComplete(desactivar);
+        AnimarLlave();
     }
 
     public void animarCerrado()
@@ -100,13 +64,13 @@ public sealed class manejadorPuertaCerrada : Puzzle
         sonido?.PlayOneShot(sonidoEstaCerrado);
     }
 
-    public void activar()
+    public override void activar()
     {
         actualizarObjetivo();
-        llave?.SetActive(true);
+        base.activar();
     }
 
-    public void desactivar()
+    public override void desactivar()
     {
         llave?.SetActive(false);
         nodo?.salir();
@@ -136,8 +100,4 @@ public sealed class manejadorPuertaCerrada : Puzzle
 
     public void liberar() => animando = false;
 
-    public void sonidoInsertar() => sonido?.PlayOneShot(sInsertar);
-    public void sonidoGirar() => sonido?.PlayOneShot(sGirar);
-    public void sonidoSacar() => sonido?.PlayOneShot(sSacar);
-    public void sonidoCerrado() => sonido?.PlayOneShot(sCerrado);
 }
