@@ -24,9 +24,6 @@ internal sealed class PuertaBibliotecaSetup : IPuzzleSetup
     /// <summary>The key's local Z (in the leaf's frame) once in the lock, and drawn back out.</summary>
     public const float Dentro = 0.03f, Fuera = -0.17f;
 
-    /// <summary>The object of the tutorial that shows the navigation prompt; none until the awakening's tutorial is in the scene.</summary>
-    public const string Tutorial = "Tutorial";
-
     public void Wire(SetupContext room)
     {
         var puerta = room.Piece("PuertaBiblioteca");
@@ -46,7 +43,8 @@ internal sealed class PuertaBibliotecaSetup : IPuzzleSetup
         cerradura.hoja = room.Piece("PuertaBiblioteca/HojaPuerta");
         cerradura.grados = Grados;
         cerradura.volumenCerrado = volumen;
-        cerradura.tutorial = room.World.Find(Tutorial, includeInactive: true);
+        // The awakening's tutorial lives on the screen's canvas; the navigation prompt is its.
+        cerradura.tutorial = room.Hud?.Canvas.Object;
         OrganizadorSetup.Llave(cerradura, room.Piece("HojaPuerta/LlavePuerta"), Dentro, Fuera);
         cerradura.sonidoAbrir = SoundBank.Shared.Get(Sonidos.DoorOpen);
         cerradura.sonidoEstaCerrado = SoundBank.Shared.Get(Sonidos.LockedRattle);

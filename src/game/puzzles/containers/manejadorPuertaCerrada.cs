@@ -30,7 +30,7 @@ public sealed class manejadorPuertaCerrada : CerraduraConLlave
     /// <summary>The leaf's restored Y angle when the key goes in from the other side.</summary>
     public float posAbierta = 280f;
 
-    /// <summary>The tutorial whose navigation prompt shows once the door is open; may be empty.</summary>
+    /// <summary>The object of the tutorial whose navigation prompt shows once the door is open; may be empty (a game without the awakening's tutorial shows none).</summary>
     public SceneObject? tutorial;
 
     public AudioClip? sonidoAbrir;
@@ -95,7 +95,7 @@ public sealed class manejadorPuertaCerrada : CerraduraConLlave
 
     public void MostrarTutorial()
     {
-        if (tutorial != null && !llaveInvertida) tutorial.SendMessage(Mensajes.MostrarNavegar);
+        if (tutorial != null && !llaveInvertida) tutorial.TrySendMessage(Mensajes.MostrarNavegar);
     }
 
     public void liberar() => animando = false;
