@@ -273,5 +273,23 @@ public sealed class StudyLocksTests : IDisposable
         Assert.True(Angulo(pose, candado.LocalRotation) < 0.01f);
     }
 
+    [Fact]
+    public void A_line_typed_without_the_word_returns_the_carriage_with_a_jolt()
+    {
+        _sesion.Abrir();
+        Entrar("NodoMaquina");
+        var maquina = O("MaquinaEscribir");
+        var reposo = maquina.LocalPosition;
+        Teclear("ABCDE");
+        D.StepSeconds(0.1f);
+        Cerca(reposo, maquina.LocalPosition, 1e-5f);
+        Teclear("F");
+        D.StepSeconds(0.1f);
+        Assert.True(Vector3.Distance(reposo, maquina.LocalPosition) > 1e-4f, "the machine jolts");
+        D.StepSeconds(1f);
+        Cerca(reposo, maquina.LocalPosition, 1e-5f);
+        Assert.False(Guardado(ClavesProgreso.MaquinaUsada));
+    }
+
     public void Dispose() => _sesion.Dispose();
 }

@@ -28,6 +28,7 @@ internal sealed class MaquinaSetup : IPuzzleSetup
         manejador.LlaveSalvado = ClavesProgreso.MaquinaUsada;
         manejador.correcto = SoundBank.Shared.Get(Sonidos.TypewriterBell);
         manejador.sonidoCuadro = SoundBank.Shared.Get(Sonidos.CabinetOpen);
+        manejador.sonidoLinea = SoundBank.Shared.Get(Sonidos.TypewriterReturn);
         manejador.padre = room.Place("NodoMaquina");
         manejador.cuadro = cuadro;
         cuadro.AddComponent<estadoCuadro>().LlaveSalvado = ClavesProgreso.MaquinaUsada;

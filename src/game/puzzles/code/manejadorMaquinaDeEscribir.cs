@@ -26,6 +26,9 @@ public sealed class manejadorMaquinaDeEscribir : Puzzle
     public AudioClip? correcto;
     public AudioClip? sonidoCuadro;
 
+    /// <summary>The carriage's return, played with a jolt of the machine after each word's length typed without the word.</summary>
+    public AudioClip? sonidoLinea;
+
     public fijarNodo? padre;
 
     /// <summary>The picture; swings about its local Y, and carries the audio source for both sounds.</summary>
@@ -65,13 +68,25 @@ public sealed class manejadorMaquinaDeEscribir : Puzzle
 
     public void comprobar()
     {
-        if (resuelto || clave.Length == 0 || !claveActual.Contains(clave, StringComparison.Ordinal)) return;
+        if (resuelto || clave.Length == 0) return;
+        if (!claveActual.Contains(clave, StringComparison.Ordinal))
+        {
+            // A wrong word is answered: the line ends and the carriage comes back.
+            if (claveActual.Length % clave.Length == 0) FinDeLinea();
+            return;
+        }
         Resolver();
         sresolver();
         Invoke(nameof(salir), 1f);
         Invoke(nameof(mirar), 2.6f);
         cuadro?.LocalRotateTo(PoseCuadroAbierto, 4f).SetEase(Easing.OutExpo).SetDelay(3.5f).OnStart(scuadro);
         Mostrar();
+    }
+
+    private void FinDeLinea()
+    {
+        sonido?.PlayOneShot(sonidoLinea);
+        Object.PunchPosition(new Vector3(0.01f, 0f, 0f), 0.5f, 6, 0.4f);
     }
 
     public void salir() => padre?.salir();
