@@ -48,6 +48,15 @@ public class RaylibAudioDeviceTests
             }
             Assert.True(source.IsPlaying);
             var direct = device.Upload(click);
+            if (real)
+            {
+                // the card's audio thread pulls the mix: a 50 ms one-shot is over well within a second
+                var once = device.Play(direct, 1f, loop: false, 1f);
+                Assert.True(once.IsValid);
+                var watch = System.Diagnostics.Stopwatch.StartNew();
+                while (device.IsVoicePlaying(once) && watch.ElapsedMilliseconds < 2000) Thread.Sleep(10);
+                Assert.False(device.IsVoicePlaying(once), "the device never asked for samples");
+            }
             var voice = device.Play(direct, 1f, loop: true, 1f);
             Assert.True(device.IsVoicePlaying(voice)); // the silent device keeps voices as if they played
             device.Release(direct);

@@ -23,8 +23,9 @@ public static class MenuScene
         Fondo(world, Camara, Mirada, deriva: 2.5f, periodo: 16f);
         // The menu's own music is heard when the player comes back from the ending; from the title, its music plays on.
         Musica(world, Sonidos.MusicMenu);
-        // Ready before play is pressed, so the intro starts without a pause.
-        _ = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro });
+        // Ready before play is pressed: the intro's music first, so it starts without a pause,
+        // then every other sound, so the house does not wait for them when it loads.
+        _ = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro }.Concat(SoundBank.Shared.Ids));
 
         var canvas = Lienzo(world, 0.22f).Object;
         SombraLateral(canvas, 1250f, 0.82f);

@@ -27,6 +27,9 @@ public sealed class AudioClip
     /// <summary>The interleaved samples.</summary>
     public ReadOnlySpan<float> Samples => _samples;
 
+    /// <summary>The samples themselves, for the mixer (a clip never changes them).</summary>
+    internal float[] SampleArray => _samples;
+
     /// <summary>Samples per channel.</summary>
     public int FrameCount => _samples.Length / Channels;
 

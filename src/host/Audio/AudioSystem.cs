@@ -9,7 +9,8 @@ namespace Cerrojo.Host.Audio;
 /// playing source by the frame's game time, ends what has run out, and tells the device what
 /// to start, stop and how loud each voice is (source volume × one-shot scale × listener
 /// volume, 0 when muted). Starts wait for this point of the frame, so a volume set in the same
-/// frame as Play is the one heard. The system owns its device and disposes it. A device that
+/// frame as Play is the one heard. A loop's first pass fades in on the device: a loop's first
+/// sample carries on from its last, and heard from silence it would click. The system owns its device and disposes it. A device that
 /// throws is logged once and replaced by the silent one; the game plays on.
 /// </summary>
 [WorldSystem(600)]
@@ -93,6 +94,7 @@ public sealed class AudioSystem : IWorldSystem
         {
             v.Started = false;
             v.Position = 0;
+            v.Sounded = false; // from its beginning again: it fades in as on its first pass
         }
     }
 
@@ -213,8 +215,10 @@ public sealed class AudioSystem : IWorldSystem
             }
             v.Started = true;
             v.HandleLoops = !v.OneShot && s.Loop;
+            bool fadeIn = v.HandleLoops && !v.Sounded;
+            v.Sounded = true;
             var clip = ClipOnDevice(v.Clip);
-            v.Handle = clip.IsValid ? DeviceCall(d => d.Play(clip, volume, v.HandleLoops, pitch), VoiceHandle.None) : VoiceHandle.None;
+            v.Handle = clip.IsValid ? DeviceCall(d => d.Play(clip, volume, v.HandleLoops, pitch, fadeIn), VoiceHandle.None) : VoiceHandle.None;
             v.SentVolume = volume;
             v.SentPitch = pitch;
             return;

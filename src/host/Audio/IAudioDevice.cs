@@ -16,8 +16,9 @@ public readonly record struct VoiceHandle(int Id)
 
 /// <summary>
 /// Where sound is heard. The <see cref="AudioSystem"/> decides what plays, when it ends and
-/// how loud it is; a device only starts, stops and mixes voices. Every call must accept
-/// handles that are stale or <c>None</c> and do nothing with them.
+/// how loud it is; a device only starts, stops and mixes voices. A device glides every volume
+/// change over a few milliseconds rather than stepping (see <see cref="Mixer"/>). Every call
+/// must accept handles that are stale or <c>None</c> and do nothing with them.
 /// </summary>
 public interface IAudioDevice : IDisposable
 {
@@ -30,8 +31,12 @@ public interface IAudioDevice : IDisposable
     /// <summary>Frees an uploaded clip, stopping its voices.</summary>
     void Release(ClipHandle clip);
 
-    /// <summary>Starts a voice from the clip's beginning. A looping voice plays until stopped.</summary>
-    VoiceHandle Play(ClipHandle clip, float volume, bool loop, float pitch);
+    /// <summary>
+    /// Starts a voice from the clip's beginning. A looping voice plays until stopped. With
+    /// <paramref name="fadeIn"/> it rises from silence over a moment (a loop's first pass: its
+    /// first sample is where the last pass would have run on, not silence).
+    /// </summary>
+    VoiceHandle Play(ClipHandle clip, float volume, bool loop, float pitch, bool fadeIn = false);
 
     void Stop(VoiceHandle voice);
 

@@ -14,7 +14,7 @@ public sealed class NullAudioDevice : IAudioDevice
     private int _nextVoice;
 
     /// <summary>One start of a voice: what, how loud, how, and when (device time, seconds).</summary>
-    public readonly record struct PlayRecord(VoiceHandle Voice, string ClipName, float Volume, bool Loop, float Pitch, double Time);
+    public readonly record struct PlayRecord(VoiceHandle Voice, string ClipName, float Volume, bool Loop, float Pitch, double Time, bool FadeIn = false);
 
     private sealed class Voice(int clipId, PlayRecord start, double length)
     {
@@ -63,11 +63,11 @@ public sealed class NullAudioDevice : IAudioDevice
         foreach (var (id, _) in _voices.Where(kv => kv.Value.ClipId == clip.Id).ToList()) _voices.Remove(id);
     }
 
-    public VoiceHandle Play(ClipHandle clip, float volume, bool loop, float pitch)
+    public VoiceHandle Play(ClipHandle clip, float volume, bool loop, float pitch, bool fadeIn = false)
     {
         if (!_clips.TryGetValue(clip.Id, out var c)) return VoiceHandle.None;
         var handle = new VoiceHandle(++_nextVoice);
-        var record = new PlayRecord(handle, c.Name, volume, loop, pitch, Time);
+        var record = new PlayRecord(handle, c.Name, volume, loop, pitch, Time, fadeIn);
         _plays.Add(record);
         _voices[handle.Id] = new Voice(clip.Id, record, loop ? double.PositiveInfinity : c.LengthSeconds);
         return handle;

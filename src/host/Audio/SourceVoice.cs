@@ -24,6 +24,12 @@ internal sealed class SourceVoice(AudioClip clip, bool oneShot, float scale, dou
 
     public VoiceHandle Handle { get; set; }
 
+    /// <summary>
+    /// The device has sounded this voice before: a start now continues it (the next pass of a
+    /// loop switched on late, or a new device taking over) rather than beginning it.
+    /// </summary>
+    public bool Sounded { get; set; }
+
     /// <summary>Whether the device voice was started looping (the source's Loop may change later).</summary>
     public bool HandleLoops { get; set; }
 

@@ -97,8 +97,28 @@ public class AudioSystemTests
         Assert.Equal(0.7f, next.MasterVolume);
         rig.Step();
         var play = Assert.Single(next.Plays); // the one-shot ends silently, the clip starts again
-        Assert.Equal(("music", true), (play.ClipName, play.Loop));
+        Assert.Equal(("music", true, true), (play.ClipName, play.Loop, play.FadeIn)); // from its start: faded in again
         Assert.True(rig.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void Only_a_loops_first_pass_fades_in_not_a_one_shot_nor_the_next_pass_of_a_loop_switched_on_late()
+    {
+        var rig = new AudioRig();
+        rig.Source.Clip = AudioRig.Clip("music", 0.3);
+        rig.Source.Loop = true;
+        rig.Source.Play();
+        rig.Source.PlayOneShot(AudioRig.Clip("click", 0.1));
+        rig.Step();
+        Assert.Equal([("music", true), ("click", false)], rig.Device.Plays.Select(p => (p.ClipName, p.FadeIn)));
+
+        var late = new AudioRig();
+        late.Source.Clip = AudioRig.Clip("hum", 0.3);
+        late.Source.Play();
+        late.Step();
+        late.Source.Loop = true; // from the next pass on: that pass carries on from this one
+        late.Step(4);
+        Assert.Equal([false, false], late.Device.Plays.Select(p => p.FadeIn));
     }
 
     [Collection("Globals")]
@@ -132,7 +152,7 @@ public class AudioSystemTests
             public bool IsReady => true;
             public ClipHandle Upload(AudioClip clip) => new(1);
             public void Release(ClipHandle clip) { }
-            public VoiceHandle Play(ClipHandle clip, float volume, bool loop, float pitch) => throw new InvalidOperationException("the card went away");
+            public VoiceHandle Play(ClipHandle clip, float volume, bool loop, float pitch, bool fadeIn) => throw new InvalidOperationException("the card went away");
             public void Stop(VoiceHandle voice) { }
             public void SetVolume(VoiceHandle voice, float volume) { }
             public void SetPitch(VoiceHandle voice, float pitch) { }

@@ -8,7 +8,7 @@ internal static class ClockSounds
     /// <summary>One tick of a clock's escapement: brass, with a little of the wooden case.</summary>
     public static float[] Tick(Rng rng)
     {
-        var s = Synth.Buffer(0.08);
+        var s = Synth.Buffer(0.36);
         Impact.Brass.Hit(s, R, 0, 3300, 0.7f, rng);
         Impact.Wood.Hit(s, R, 0, 900, 0.25f, rng);
         return s;
@@ -36,6 +36,7 @@ internal static class ClockSounds
         Instruments.Bell(s, R, 3.3, 50, 0.5f, 1.5); // D3
         Impact.Iron.Hit(s, R, 3.3, 300, 0.15f, rng);
         Reverb.Apply(s, R, 0.85, 0.4, 0.3f);
+        Synth.RingOut(s, R, 2.0);
         return s;
     }
 
@@ -140,18 +141,19 @@ internal static class ClockSounds
     /// <summary>A pendulum's hammer strikes the gear clock's bell.</summary>
     public static float[] PendulumStrike(Rng rng)
     {
-        var s = Synth.Buffer(2.8);
+        var s = Synth.Buffer(3.4);
         Impact.Iron.Hit(s, R, 0, 400, 0.3f, rng);
         Instruments.Bell(s, R, 0, 50, 0.6f, 0.8);
         Synth.Strike(s, R, 0, Synth.Hz(62), 0.15f, [new(1, 1f, 0.6), new(2.76, 0.3f, 0.25)]);
         Reverb.Apply(s, R, 0.8, 0.4, 0.2f);
+        Synth.RingOut(s, R, 1.2);
         return s;
     }
 
     /// <summary>The mantel clock's face snaps into place.</summary>
     public static float[] FacePlace(Rng rng)
     {
-        var s = Synth.Buffer(0.3);
+        var s = Synth.Buffer(0.4);
         Impact.Brass.Hit(s, R, 0, 2100, 0.5f, rng);
         Impact.Wood.Hit(s, R, 0, 600, 0.6f, rng);
         Impact.Brass.Hit(s, R, 0.03, 2800, 0.3f, rng);

@@ -47,7 +47,7 @@ internal static class DeskSounds
     /// <summary>The lamp's switch: a crisp two-stage snap.</summary>
     public static float[] LampSwitch(Rng rng)
     {
-        var s = Synth.Buffer(0.16);
+        var s = Synth.Buffer(0.4);
         Impact.Brass.Hit(s, R, 0, 2200, 0.6f, rng);
         Impact.Wood.Hit(s, R, 0, 420, 0.35f, rng);
         Impact.Brass.Hit(s, R, 0.016, 3000, 0.3f, rng);
@@ -57,16 +57,19 @@ internal static class DeskSounds
     /// <summary>The switch with no battery: a dull click that catches nothing.</summary>
     public static float[] LampSwitchDead(Rng rng)
     {
-        var s = Synth.Buffer(0.14);
+        var s = Synth.Buffer(0.3);
         Impact.Soft.Hit(s, R, 0, 700, 0.7f, rng);
         Impact.Wood.Hit(s, R, 0, 340, 0.4f, rng);
+        // the lever rocks back with nothing to catch it
+        Impact.Soft.Hit(s, R, 0.04, 560, 0.45f, rng);
+        Impact.Wood.Hit(s, R, 0.04, 300, 0.35f, rng);
         return s;
     }
 
     /// <summary>The battery slides into its holder and snaps home.</summary>
     public static float[] BatteryInsert(Rng rng)
     {
-        var s = Synth.Buffer(0.45);
+        var s = Synth.Buffer(0.65);
         var slide = Friction.Scrape(0.15, R, [new(2200, 2, 1f), new(4200, 3, 0.5f)], rng);
         Synth.Shape(slide, R, t => Friction.Hump(t, 0.15, 0.3));
         Synth.Normalise(slide, 1);
@@ -80,7 +83,7 @@ internal static class DeskSounds
     /// <summary>A flask set into its stand: glass on wood, with a tiny second touch.</summary>
     public static float[] FlaskPlace(Rng rng)
     {
-        var s = Synth.Buffer(1.0);
+        var s = Synth.Buffer(2.7);
         Impact.Wood.Hit(s, R, 0, 250, 0.55f, rng);
         Impact.Glass.Hit(s, R, 0, 1900, 0.45f, rng);
         Impact.Glass.Hit(s, R, 0.045, 1900, 0.15f, rng);

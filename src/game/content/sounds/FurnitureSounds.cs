@@ -95,7 +95,7 @@ internal static class FurnitureSounds
     /// <summary>A trunk's clasp flips: a metal snap and its catch.</summary>
     public static float[] Clasp(Rng rng)
     {
-        var s = Synth.Buffer(0.28);
+        var s = Synth.Buffer(0.45);
         Impact.Iron.Hit(s, R, 0, 1200, 0.6f, rng);
         Impact.Brass.Hit(s, R, 0, 2500, 0.45f, rng);
         Impact.Brass.Hit(s, R, 0.03, 3100, 0.35f, rng);
@@ -119,7 +119,7 @@ internal static class FurnitureSounds
     /// <summary>A drawer pushed shut: a slide and a thud at the back.</summary>
     public static float[] DrawerClose(Rng rng)
     {
-        var s = Synth.Buffer(0.95);
+        var s = Synth.Buffer(1.1);
         const double length = 0.55;
         var slide = Friction.Scrape(length, R, DrawerWood, rng, grain: 35);
         Synth.Shape(slide, R, t => Friction.Hump(t, length, 0.1) * (1 - 0.4 * t / length));

@@ -44,5 +44,5 @@ internal static class Instruments
 
     /// <summary>A distant church-like bell.</summary>
     public static void Bell(float[] dst, int rate, double at, int note, float amp, double decay = 2.5) =>
-        Synth.Bell(dst, rate, at, Synth.Hz(note), amp, decay, ratio: 1.4, index: 2.2);
+        Synth.Bell(dst, rate, at, Synth.Hz(note), amp, decay, ratio: 1.4, index: 13.8);
 }

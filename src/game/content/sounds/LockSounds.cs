@@ -9,7 +9,7 @@ internal static class LockSounds
     /// <summary>The key slides in: a metal scrape over the pins, then it seats.</summary>
     public static float[] KeyIn(Rng rng)
     {
-        var s = Synth.Buffer(0.65);
+        var s = Synth.Buffer(0.9);
         Scrape(s, 0, 0.34, 0.3f, rng);
         Friction.Ratchet(s, R, [0.06, 0.13, 0.2, 0.27], Impact.Brass, 2900, 0.3f, rng);
         Impact.Iron.Hit(s, R, 0.36, 900, 0.75f, rng);
@@ -35,7 +35,7 @@ internal static class LockSounds
     /// <summary>The key comes out: a quicker scrape back over the pins.</summary>
     public static float[] KeyOut(Rng rng)
     {
-        var s = Synth.Buffer(0.45);
+        var s = Synth.Buffer(0.7);
         Scrape(s, 0, 0.28, 0.28f, rng);
         double[] pins = [0.05, 0.11, 0.17, 0.22];
         for (int i = 0; i < pins.Length; i++) Impact.Brass.Hit(s, R, pins[i], 3300 - 150 * i, 0.28f, rng);
@@ -62,7 +62,7 @@ internal static class LockSounds
     /// <summary>A safe's cover plate slides aside and stops.</summary>
     public static float[] SafePlate(Rng rng)
     {
-        var s = Synth.Buffer(0.85);
+        var s = Synth.Buffer(1.05);
         var slide = Friction.Scrape(0.5, R, [new(2200, 3, 1f), new(4300, 4, 0.7f), new(6500, 5, 0.4f)], rng, colour: NoiseColour.White);
         Synth.Shape(slide, R, t => Friction.Hump(t, 0.5, 0.2));
         Synth.Normalise(slide, 1);
@@ -85,7 +85,7 @@ internal static class LockSounds
     /// <summary>The toolbox's hasp pin swings out: a short scrape and a clink with a small bounce.</summary>
     public static float[] HaspPin(Rng rng)
     {
-        var s = Synth.Buffer(0.55);
+        var s = Synth.Buffer(0.7);
         Scrape(s, 0, 0.2, 0.2f, rng);
         Impact.Brass.Hit(s, R, 0.24, 1800, 0.6f, rng);
         Impact.Brass.Hit(s, R, 0.32, 1800, 0.22f, rng);
@@ -110,7 +110,7 @@ internal static class LockSounds
     /// <summary>One of the letter box's bolts is pushed along: a short slide and a click at its end.</summary>
     public static float[] BoltSlide(Rng rng)
     {
-        var s = Synth.Buffer(0.5);
+        var s = Synth.Buffer(0.7);
         var slide = Friction.Scrape(0.3, R, [new(1500, 2, 1f), new(3200, 3, 0.6f)], rng);
         Synth.Shape(slide, R, t => Friction.Hump(t, 0.3, 0.25));
         Synth.Normalise(slide, 1);
@@ -161,7 +161,7 @@ internal static class LockSounds
     /// <summary>The diamond padlock's buttons: a firm press and its release.</summary>
     public static float[] PadlockButton(Rng rng)
     {
-        var s = Synth.Buffer(0.1);
+        var s = Synth.Buffer(0.4);
         Impact.Brass.Hit(s, R, 0, 2000, 0.45f, rng);
         Impact.Soft.Hit(s, R, 0, 900, 0.6f, rng);
         Impact.Brass.Hit(s, R, 0.04, 2600, 0.18f, rng);

@@ -12,7 +12,7 @@ internal static class PuzzleSounds
     /// </summary>
     public static float[] PhoneDial(Rng rng)
     {
-        var s = Synth.Buffer(2.55);
+        var s = Synth.Buffer(2.8);
         Impact.Soft.Hit(s, R, 0, 1800, 0.3f, rng);
         var wind = Friction.Scrape(0.72, R, [new(900, 2, 1f), new(2200, 3, 0.6f)], rng, grain: 20);
         Synth.Shape(wind, R, t => Friction.Hump(t, 0.72, 0.2) * (0.5 + t));
@@ -38,8 +38,8 @@ internal static class PuzzleSounds
     /// <summary>The telephone rings: a clapper between two small bells, twice.</summary>
     public static float[] PhoneBell(Rng rng)
     {
-        var bellA = Synth.Buffer(2.6);
-        var bellB = Synth.Buffer(2.6);
+        var bellA = Synth.Buffer(3.2);
+        var bellB = Synth.Buffer(3.2);
         foreach (double start in new[] { 0, 0.95 })
         {
             for (int i = 0; i < 12; i++)
@@ -53,13 +53,14 @@ internal static class PuzzleSounds
         var b = Synth.Resound(bellB, R, 1490, gong);
         for (int i = 0; i < s.Length; i++) s[i] += b[i];
         Reverb.Apply(s, R, 0.65, 0.5, 0.12f);
+        Synth.RingOut(s, R, 1.0);
         return s;
     }
 
     /// <summary>A book drawn out of its row: a cloth-and-leather swish and a small wooden tap.</summary>
     public static float[] BookTake(Rng rng)
     {
-        var s = Synth.Buffer(0.36);
+        var s = Synth.Buffer(0.6);
         Impact.Wood.Hit(s, R, 0, 240, 0.4f, rng);
         Swish(s, 0.005, 0.15, 0.7f, rng);
         Impact.WoodHeavy.Hit(s, R, 0.1, 150, 0.2f, rng);
@@ -81,7 +82,7 @@ internal static class PuzzleSounds
     /// <summary>The shelf's cursor moves on: a soft wooden tick.</summary>
     public static float[] BookCursor(Rng rng)
     {
-        var s = Synth.Buffer(0.09);
+        var s = Synth.Buffer(0.25);
         Impact.Wood.Hit(s, R, 0, 600, 0.4f, rng);
         Impact.Soft.Hit(s, R, 0, 1500, 0.3f, rng);
         return s;
@@ -125,28 +126,30 @@ internal static class PuzzleSounds
     /// <summary>The globe stops on a right island: a wooden tock and a clear note.</summary>
     public static float[] GlobeIsland(Rng rng)
     {
-        var s = Synth.Buffer(1.1);
+        var s = Synth.Buffer(2.2);
         Impact.Wood.Hit(s, R, 0, 520, 0.45f, rng);
         Instruments.Celesta(s, R, 0.01, 81, 0.5f, 0.45); // A5
         Reverb.Apply(s, R, 0.75, 0.4, 0.22f);
+        Synth.RingOut(s, R, 0.8);
         return s;
     }
 
     /// <summary>The whole route is found: a rising D major arpeggio over a low bell.</summary>
     public static float[] GlobeSolved(Rng rng)
     {
-        var s = Synth.Buffer(2.9);
+        var s = Synth.Buffer(3.6);
         Instruments.Bell(s, R, 0, 62, 0.2f, 0.7);
         int[] notes = [74, 78, 81, 86];
         for (int i = 0; i < notes.Length; i++) Instruments.Celesta(s, R, 0.02 + 0.16 * i, notes[i], 0.4f, 0.8);
         Reverb.Apply(s, R, 0.82, 0.35, 0.3f);
+        Synth.RingOut(s, R, 1.2);
         return s;
     }
 
     /// <summary>A wrong island: a soft wooden bonk and a low note sagging down.</summary>
     public static float[] GlobeWrong(Rng rng)
     {
-        var s = Synth.Buffer(0.9);
+        var s = Synth.Buffer(1.3);
         Impact.Wood.Hit(s, R, 0, 300, 0.5f, rng);
         Synth.Tone(s, R, 0.01, Synth.Hz(57), 0.4f, Envelope.Held(0.01, 0.25, 0.06), Wave.Triangle);
         Synth.Tone(s, R, 0.24, Synth.Hz(53), 0.45f, Envelope.Held(0.01, 0.3, 0.1), Wave.Triangle, glideTo: Synth.Hz(52), glideTime: 0.3);
@@ -157,7 +160,7 @@ internal static class PuzzleSounds
     /// <summary>A typewriter key: the key top, the type bar striking the platen, the bar falling back.</summary>
     public static float[] TypewriterKey(Rng rng)
     {
-        var s = Synth.Buffer(0.2);
+        var s = Synth.Buffer(0.42);
         Impact.Soft.Hit(s, R, 0, 1600, 0.35f, rng);
         Synth.Burst(s, R, 0.025, Envelope.Perc(0.0002, 0.003), 0.7f, Biquad.HighPass(2000, 0.7, R), rng);
         Impact.Brass.Hit(s, R, 0.025, 2600, 0.45f, rng);
@@ -169,16 +172,17 @@ internal static class PuzzleSounds
     /// <summary>The typewriter's little bell.</summary>
     public static float[] TypewriterBell(Rng rng)
     {
-        var s = Synth.Buffer(1.5);
+        var s = Synth.Buffer(2.6);
         Impact.Brass.Hit(s, R, 0, 4200, 0.15f, rng);
         Synth.Strike(s, R, 0, 2350, 0.7f, [new(1, 1f, 0.45), new(2.7, 0.4f, 0.25), new(5.1, 0.2f, 0.12)]);
+        Synth.RingOut(s, R, 0.8);
         return s;
     }
 
     /// <summary>The carriage return: the lever, the carriage zipping back over its ratchet, and the stop.</summary>
     public static float[] TypewriterReturn(Rng rng)
     {
-        var s = Synth.Buffer(0.85);
+        var s = Synth.Buffer(1.0);
         Impact.Iron.Hit(s, R, 0, 700, 0.3f, rng);
         var slide = Friction.Scrape(0.47, R, [new(1800, 2, 1f), new(3600, 3, 0.5f)], rng);
         Synth.Shape(slide, R, t => Friction.Hump(t, 0.47, 0.15));
@@ -195,7 +199,7 @@ internal static class PuzzleSounds
     /// <summary>The cryptex pulls apart: a click, a smooth slide and a clack at the end.</summary>
     public static float[] CryptexOpen(Rng rng)
     {
-        var s = Synth.Buffer(0.85);
+        var s = Synth.Buffer(0.95);
         Impact.Brass.Hit(s, R, 0, 2400, 0.5f, rng);
         var slide = Friction.Scrape(0.5, R, [new(1800, 2, 1f), new(3500, 3, 0.5f)], rng, grain: 20);
         Synth.Shape(slide, R, t => Friction.Hump(t, 0.5, 0.3));
@@ -209,7 +213,7 @@ internal static class PuzzleSounds
     /// <summary>A ring of the rotating picture turns: a short stony grind and a detent.</summary>
     public static float[] RingTurn(Rng rng)
     {
-        var s = Synth.Buffer(0.58);
+        var s = Synth.Buffer(0.75);
         var grind = Friction.Scrape(0.35, R, [new(500, 1, 1f), new(1200, 1.5, 0.6f)], rng, grain: 45);
         Synth.Shape(grind, R, t => Friction.Hump(t, 0.35, 0.25));
         Synth.Normalise(grind, 1);
@@ -232,7 +236,7 @@ internal static class PuzzleSounds
     /// <summary>A wheel of the Chinese box clicks round a sixth of a turn.</summary>
     public static float[] WheelTurn(Rng rng)
     {
-        var s = Synth.Buffer(0.62);
+        var s = Synth.Buffer(0.75);
         foreach (double t in new[] { 0.02, 0.12, 0.23, 0.35 })
         {
             Impact.Wood.Hit(s, R, t, rng.Vary(650, 0.04), 0.4f, rng);
@@ -245,7 +249,7 @@ internal static class PuzzleSounds
     /// <summary>A disc of the pocket watch: a fine brass ratchet and a detent.</summary>
     public static float[] DiscTurn(Rng rng)
     {
-        var s = Synth.Buffer(0.58);
+        var s = Synth.Buffer(0.85);
         Friction.Ratchet(s, R, Friction.Times(0.02, 0.4, 6), Impact.Brass, 3300, 0.28f, rng);
         Impact.Brass.Hit(s, R, 0.45, 2500, 0.6f, rng);
         return s;

@@ -7,7 +7,8 @@ namespace Cerrojo.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, all synthesised in code: a clip is rendered from its recipe the first time
-/// it is asked for, then kept. Mono float samples peaking at -1 dBFS; effects at 44.1 kHz, music
+/// it is asked for, then kept. Mono float samples, each clip as loud as its place in the mix
+/// asks (<see cref="MixLevels"/>) with its true peak under -1 dBTP; effects at 44.1 kHz, music
 /// at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>; a scene builder writes
 /// <c>source.Clip = SoundBank.Shared.Get(Sonidos.DoorOpen)</c>. Clips of kind
 /// <see cref="SoundKind.Loop"/> and <see cref="SoundKind.MusicLoop"/> join end to start and are
@@ -88,7 +89,9 @@ public sealed class SoundBank
         if (raw.Length == 0) throw new InvalidDataException("the recipe made no samples");
         foreach (float s in raw)
             if (!float.IsFinite(s)) throw new InvalidDataException("the recipe made a sample that is not a finite number");
-        return recipe.Loops ? Synth.FinishLoop(raw) : Synth.FinishOneShot(raw, recipe.Rate);
+        return recipe.Loops
+            ? Mastering.FinishLoop(raw, recipe.Rate, recipe.Loudness, MixLevels.PeakCeiling)
+            : Mastering.FinishOneShot(raw, recipe.Rate, recipe.Loudness, MixLevels.PeakCeiling);
     }
 
     private static AudioClip Silence(string id) =>

@@ -4,16 +4,14 @@ namespace Cerrojo.Game.Content.Sounds;
 
 /// <summary>
 /// The building blocks the recipes share: buffers, oscillators, struck modes, plucked strings,
-/// FM bells, coloured noise, friction pulses, envelopes applied to buffers, mixing, seamless
-/// loops and the final trim and level. Everything adds into float buffers of one rate.
+/// FM bells, coloured noise, friction pulses, envelopes applied to buffers, mixing and seamless
+/// loops. Everything adds into float buffers of one rate; <see cref="Mastering"/> finishes them.
 /// </summary>
 internal static class Synth
 {
     public const int Rate = 44100;
     /// <summary>Long music is rendered at half rate: it carries little above 8 kHz and halves the memory.</summary>
     public const int MusicRate = 22050;
-    /// <summary>-1 dBFS: loud, with headroom for the device's conversion.</summary>
-    public const float PeakLevel = 0.891f;
 
     private const int TableSize = 4096;
     private const int EnvelopeBlock = 16;
@@ -155,7 +153,11 @@ internal static class Synth
         }
     }
 
-    /// <summary>A two-operator FM bell: the modulation index dies faster than the note, so it mellows as it rings.</summary>
+    /// <summary>
+    /// A two-operator FM bell: the modulation index (the peak phase deviation, in radians) dies
+    /// faster than the note, so it mellows as it rings. The sidebands spread about
+    /// (index + 1) × the modulator's frequency either side of the note: keep that under the band.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Bell(float[] dst, int rate, double at, double freq, float amp, double decay, double ratio = 1.4, double index = 2.5)
     {
@@ -165,7 +167,7 @@ internal static class Synth
         double dt = 1.0 / rate, attack = 0.002;
         double carrier = 0, mod = 0, cInc = freq * dt, mInc = freq * ratio * dt;
         double envStep = Math.Exp(-dt / decay), idxStep = Math.Exp(-dt / (decay * 0.4));
-        double env = 1, idx = index;
+        double env = 1, idx = index / (2 * Math.PI); // the table's phase is in cycles
         for (int i = 0; i < count; i++)
         {
             double t = i * dt;
@@ -383,6 +385,21 @@ internal static class Synth
         for (int i = 0; i < count; i++) dst[start + i] += gain * src[i];
     }
 
+    /// <summary>
+    /// Fades out the last <paramref name="seconds"/> of a sound that would ring on longer than its
+    /// clip: the fade starts flat and steepens (a fall in decibels that grows with the square of
+    /// the time), so the sound's own decay simply quickens until it is 60 dB further down at the end.
+    /// </summary>
+    public static void RingOut(float[] buf, int rate, double seconds)
+    {
+        int n = Math.Min(buf.Length, Index(seconds, rate)), start = buf.Length - n;
+        for (int i = 0; i < n; i++)
+        {
+            double x = (i + 1.0) / n;
+            buf[start + i] *= (float)Math.Pow(10, -3 * x * x);
+        }
+    }
+
     /// <summary>A smooth random curve in [0, 1]: value noise with a new point every 1/<paramref name="speed"/> seconds.</summary>
     public static Func<double, double> Wander(Rng rng, double speed, int points = 64)
     {
@@ -436,41 +453,12 @@ internal static class Synth
         return peak;
     }
 
-    public static void Normalise(float[] buf, float level = PeakLevel)
+    public static void Normalise(float[] buf, float level)
     {
         float peak = Peak(buf);
         if (!(peak > 0) || float.IsInfinity(peak)) return;
         float g = level / peak;
         for (int i = 0; i < buf.Length; i++) buf[i] *= g;
-    }
-
-    /// <summary>
-    /// Finishes a one-shot: removes DC, cuts the tail once it has fallen 60 dB below the peak
-    /// (with a short fade), and sets the peak to -1 dBFS.
-    /// </summary>
-    public static float[] FinishOneShot(float[] buf, int rate)
-    {
-        Biquad.HighPass(20, 0.707, rate).Process(buf);
-        float floor = Peak(buf) * 0.001f;
-        int last = buf.Length - 1;
-        while (last > 0 && Math.Abs(buf[last]) <= floor) last--;
-        int end = Math.Min(buf.Length, last + 1 + Index(0.01, rate));
-        var cut = buf[..end];
-        int fade = Math.Min(cut.Length, Index(0.005, rate));
-        for (int i = 0; i < fade; i++) cut[cut.Length - 1 - i] *= (float)i / fade;
-        Normalise(cut);
-        return cut;
-    }
-
-    /// <summary>Finishes a loop without touching its ends: removes the mean and sets the peak.</summary>
-    public static float[] FinishLoop(float[] buf)
-    {
-        double mean = 0;
-        foreach (float s in buf) mean += s;
-        mean /= buf.Length;
-        for (int i = 0; i < buf.Length; i++) buf[i] -= (float)mean;
-        Normalise(buf);
-        return buf;
     }
 
     private static float[] BuildSineTable()

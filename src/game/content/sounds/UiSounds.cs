@@ -4,6 +4,7 @@ namespace Cerrojo.Game.Content.Sounds;
 internal static class UiSounds
 {
     private const int R = Synth.Rate;
+    private static readonly Mode[] Lens = [new(1, 1f, 0.12), new(2.32, 0.5f, 0.08), new(4.25, 0.3f, 0.05), new(6.63, 0.15f, 0.03)];
 
     /// <summary>Menu buttons: a soft rounded tock with a little pitch to it.</summary>
     public static float[] Button(Rng rng)
@@ -17,10 +18,10 @@ internal static class UiSounds
     /// <summary>The title's confirmation: a click and a small rising fifth of bells.</summary>
     public static float[] Confirm(Rng rng)
     {
-        var s = Synth.Buffer(1.3);
+        var s = Synth.Buffer(2.2);
         Impact.Soft.Hit(s, R, 0, 1000, 0.5f, rng);
-        Synth.Bell(s, R, 0.01, Synth.Hz(79), 0.3f, 0.22, ratio: 2.0, index: 1.2);
-        Synth.Bell(s, R, 0.1, Synth.Hz(86), 0.28f, 0.28, ratio: 2.0, index: 1.0);
+        Synth.Bell(s, R, 0.01, Synth.Hz(79), 0.3f, 0.22, ratio: 2.0, index: 7.5);
+        Synth.Bell(s, R, 0.1, Synth.Hz(86), 0.28f, 0.28, ratio: 2.0, index: 6.3);
         Reverb.Apply(s, R, 0.75, 0.4, 0.25f);
         return s;
     }
@@ -28,7 +29,7 @@ internal static class UiSounds
     /// <summary>Options clicks: short and dry.</summary>
     public static float[] Click(Rng rng)
     {
-        var s = Synth.Buffer(0.07);
+        var s = Synth.Buffer(0.12);
         Impact.Soft.Hit(s, R, 0, 1400, 0.8f, rng);
         return s;
     }
@@ -45,7 +46,7 @@ internal static class UiSounds
     /// <summary>A slider's notch: a tiny tick, fine to repeat quickly.</summary>
     public static float[] Slider(Rng rng)
     {
-        var s = Synth.Buffer(0.05);
+        var s = Synth.Buffer(0.32);
         Impact.Brass.Hit(s, R, 0, 3000, 0.25f, rng);
         Impact.Soft.Hit(s, R, 0, 1800, 0.4f, rng);
         return s;
@@ -130,15 +131,17 @@ internal static class UiSounds
     /// <summary>The monocle: the lens clicks into place with a faint glassy shimmer.</summary>
     public static float[] Monocle(Rng rng)
     {
-        var s = Synth.Buffer(0.9);
+        var s = Synth.Buffer(1.2);
         var swish = Synth.Noise(0.22, R, rng, NoiseColour.Pink);
         Synth.SweepBandPass(swish, R, t => 2000 + 5000 * t / 0.22, 1.2);
         Synth.Shape(swish, R, t => Friction.Hump(t, 0.22, 0.4));
         Synth.Normalise(swish, 1);
         Synth.Mix(s, swish, R, 0, 0.35f);
-        Impact.Glass.Hit(s, R, 0.2, 2600, 0.45f, rng);
+        // a small lens: glass, but its ring damped by the brass rim it sits in
+        Synth.Strike(s, R, 0.2, 2600, 0.45f, Lens);
         Impact.Brass.Hit(s, R, 0.2, 1900, 0.25f, rng);
-        Synth.Bell(s, R, 0.22, Synth.Hz(93), 0.08f, 0.12, ratio: 3.01, index: 1.2);
+        // the shimmer: a modulator at twice the note keeps the sidebands that matter under the band
+        Synth.Bell(s, R, 0.22, Synth.Hz(93), 0.08f, 0.12, ratio: 2.01, index: 1.2);
         return s;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Physics;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Puzzles.Code;
@@ -10,9 +11,10 @@ namespace Cerrojo.Game.Puzzles.Code;
 
 /// <summary>
 /// A block of the sliding tray that follows the pointer while it is pressed on it: every frame
-/// its body is given a velocity towards the point under the pointer at the block's own depth,
-/// so it slides until the other blocks or the frame stop it. On release it glides on with its
-/// last velocity until its drag slows it.
+/// its body is given a velocity that brings the point it was taken by to the point under the
+/// pointer, in the level plane it slides in, so it slides until the other blocks or the frame
+/// stop it, and a block held under a still pointer stays put. On release it glides on with its last velocity until
+/// its drag slows it.
 /// </summary>
 public class moverPieza : Component
 {
@@ -25,9 +27,23 @@ public class moverPieza : Component
     /// <summary>The pointer went down on this block and has not come up yet.</summary>
     public bool arrastrando;
 
-    protected override void Start() => pieza = GetComponent<RigidBody>();
+    // Where on the block the pointer took hold: its height, and its offset from the block's centre.
+    private float _altura;
+    private Vector3 _asidero;
 
-    protected override void OnPointerDown(PointerEvent e) => arrastrando = true;
+    protected override void Start()
+    {
+        pieza = GetComponent<RigidBody>();
+        _altura = Object.Position.Y;
+    }
+
+    protected override void OnPointerDown(PointerEvent e)
+    {
+        arrastrando = true;
+        _altura = e.WorldPoint.Y;
+        _asidero = e.WorldPoint - Object.Position;
+        _asidero.Y = 0f;
+    }
 
     protected override void OnDisable() => arrastrando = false;
 
@@ -48,9 +64,24 @@ public class moverPieza : Component
     {
         var camara = World.MainCamera;
         if (pieza == null || camara == null) return;
-        float d = Vector3.Distance(camara.Object.Position, Object.Position);
-        var objetivo = camara.ScreenToWorldPoint(puntero, d);
-        pieza.Velocity = (objetivo - Object.Position) * Tiron;
+        pieza.Velocity = (BajoElPuntero(camara, puntero) - _asidero - Object.Position) * Tiron;
+    }
+
+    /// <summary>
+    /// Where the pointer's ray meets the level plane through the point the block was taken by;
+    /// seen almost edge-on, the point under the pointer at the block's depth in front of the camera.
+    /// </summary>
+    private Vector3 BajoElPuntero(Camera camara, Vector2 puntero)
+    {
+        var rayo = camara.ScreenPointToRay(puntero);
+        float altura = _altura;
+        if (MathF.Abs(rayo.Direction.Y) > 0.05f)
+        {
+            float t = (altura - rayo.Origin.Y) / rayo.Direction.Y;
+            if (t > 0f) return rayo.Origin + rayo.Direction * t;
+        }
+        float profundidad = Vector3.Dot(Object.Position - camara.Object.Position, camara.Object.Forward);
+        return camara.ScreenToWorldPoint(puntero, profundidad);
     }
 }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Host;
+using Cerrojo.Host.Audio;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
@@ -17,27 +18,30 @@ namespace Cerrojo.Game.Puzzles.Code;
 /// turns face down, and the message beneath it shows. Solved is saved at that moment; after a
 /// restart the block lies in its solved pose at once.
 /// </summary>
-public sealed class resolverKlotski : Component
+public sealed class resolverKlotski : Puzzle
 {
     public const string TagSalida = "sensorKlotski";
     public const float ZResuelto = 0.125f;
     public static readonly Vector3 GiroResuelto = new(0f, 0f, -180f);
-    private static readonly Color Verde = new(0.25f, 0.8f, 0.3f, 1f);
+    public static readonly Color Verde = new(0.25f, 0.8f, 0.3f, 1f);
 
     /// <summary>Shown once solved; inactive until then.</summary>
     public SceneObject? mensaje;
 
-    /// <summary>The progress key of the solved tray.</summary>
-    public string llaveSalvado = "";
+    /// <summary>Played as the block goes out.</summary>
+    public AudioClip? sonidoResuelto;
 
+    /// <summary>The block's body, fetched at start.</summary>
     public RigidBody? Pieza;
-    public bool resuelto;
 
     protected override void Start()
     {
         Pieza = GetComponent<RigidBody>();
-        resuelto = !string.IsNullOrEmpty(llaveSalvado) && World.HasStore && World.Store.LoadBool(llaveSalvado, false);
-        if (!resuelto) return;
+        base.Start();
+    }
+
+    protected override void Restaurar()
+    {
         Congelar();
         ApagarArrastre();
         Object.LocalRotation = Euler.ToQuaternion(GiroResuelto);
@@ -51,16 +55,16 @@ public sealed class resolverKlotski : Component
         if (resuelto || other.Tag != TagSalida) return;
         var marca = other.Other.GetComponent<MeshRenderer>();
         if (marca != null) marca.Material.Color = Verde;
-        resuelto = true;
+        Resolver();
+        GetComponent<AudioSource>()?.PlayOneShot(sonidoResuelto);
         Girar();
         Congelar();
         mensaje?.SetActive(true);
     }
 
-    /// <summary>The solved motion: saved first, then the block slides out and turns face down.</summary>
+    /// <summary>The solved motion: the block slides out along its own Z, then turns face down.</summary>
     public void Girar()
     {
-        if (!string.IsNullOrEmpty(llaveSalvado) && World.HasStore) World.Store.Save(llaveSalvado, true);
         ApagarArrastre();
         Object.LocalMoveZ(ZResuelto, 1f).SetEase(Easing.OutBack);
         Object.LocalRotateTo(GiroResuelto, 1f).SetEase(Easing.OutBack).SetDelay(1f);

@@ -27,7 +27,10 @@ internal static class PuzzleSetups
         new PuertaBibliotecaSetup(),
     ];
 
-    public static readonly IReadOnlyList<IPuzzleSetup> Library = [];
+    public static readonly IReadOnlyList<IPuzzleSetup> Library =
+    [
+        new KlotskiSetup(),
+    ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
 

@@ -121,6 +121,17 @@ public sealed class RigidBody : Component
         }
     }
 
+    private HashSet<Collider>? _ignored;
+
+    /// <summary>Lets this body pass through a collider that stops every other body (a gate only one piece may go through).</summary>
+    public void IgnoreCollider(Collider collider, bool ignore = true)
+    {
+        if (ignore) (_ignored ??= new()).Add(collider);
+        else _ignored?.Remove(collider);
+    }
+
+    internal bool Ignores(Collider collider) => _ignored != null && _ignored.Contains(collider);
+
     /// <summary>Asleep: still for a while, skipped by the step until touched or woken.</summary>
     public bool IsSleeping => Body is { IsActive: false };
 

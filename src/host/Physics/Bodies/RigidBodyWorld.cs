@@ -3,6 +3,7 @@ using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Runtime;
 using Cerrojo.Host.Scene;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -339,7 +340,7 @@ public sealed class RigidBodyWorld : IWorldSystem
     /// pushes back; every solver shape is a few millimetres larger, so
     /// what the player sees touches and never visibly overlaps.
     /// </summary>
-    private const float Skin = 0.003f;
+    public const float Skin = 0.003f;
 
     private static RigidBodyShape? ShapeOf(Collider c, Vector3 bodyScale, bool bodyFrame)
     {
@@ -412,6 +413,16 @@ public sealed class RigidBodyWorld : IWorldSystem
 
     // ---- the solver's world ---------------------------------------------------------------------
 
+    /// <summary>Pairs a body has been told to pass through never reach the solver's contacts.</summary>
+    private sealed class PassFilter : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+            !(a is RigidBodyShape sa && b is RigidBodyShape sb && (Passes(sa.RigidBody, sb.RigidBody) || Passes(sb.RigidBody, sa.RigidBody)));
+
+        private static bool Passes(JBody? body, JBody? other) =>
+            body?.Tag is RigidBody rb && other?.Tag is Collider c && rb.Ignores(c);
+    }
+
     private JWorld Solver()
     {
         if (_solver != null) return _solver;
@@ -419,6 +430,7 @@ public sealed class RigidBodyWorld : IWorldSystem
         {
             Gravity = Gravity.ToJ(),
             SubstepCount = Math.Max(1, Substeps),
+            BroadPhaseFilter = new PassFilter(),
         };
         _staticsDirty = true;
         Log.Info("physics: rigid bodies on");

@@ -53,7 +53,7 @@ public class SoundBankFaultTests
             "infinite" => _ => [0.1f, float.PositiveInfinity],
             _ => _ => [],
         };
-        var bank = new SoundBank(new Dictionary<string, Recipe> { ["broken"] = Recipe.Effect(render) });
+        var bank = new SoundBank(new Dictionary<string, Recipe> { ["broken"] = Recipe.Effect(render, MixGroup.World) });
         var lines = Listen(out var subscription);
         using (subscription) AssertSilence(bank.Get("broken"));
         var line = Assert.Single(lines);

@@ -24,11 +24,11 @@ public partial class SoundBankTests
         return data;
     }
 
-    /// <summary>How long a clip of each kind may be (seconds).</summary>
+    /// <summary>How long a clip of each kind may be (seconds), its ring-out included.</summary>
     private static (double Min, double Max) LengthRange(SoundKind kind) => kind switch
     {
-        SoundKind.Click => (0.02, 0.3),
-        SoundKind.Effect => (0.1, 3.0),
+        SoundKind.Click => (0.02, 0.5),
+        SoundKind.Effect => (0.1, 4.0),
         SoundKind.Long => (2.0, 8.0),
         SoundKind.Loop => (0.5, 10.0),
         SoundKind.MusicLoop => (15.0, 60.0),
@@ -59,7 +59,7 @@ public partial class SoundBankTests
             peak = Math.Max(peak, Math.Abs(s));
         }
         double rms = Math.Sqrt(sum / samples.Length);
-        Assert.InRange(peak, 0.85f, 0.99f); // normalised to about -1 dBFS, never at full scale
+        Assert.InRange(peak, 0.01f, 0.8913f); // set by loudness, and never over -1 dBFS
         Assert.True(rms > 0.01, $"{id} is nearly silent (RMS {rms:0.0000})");
     }
 
