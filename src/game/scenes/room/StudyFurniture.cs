@@ -153,7 +153,7 @@ internal static class StudyFurniture
         caja.AddComponent(new BoxCollider { Center = new Vector3(0, 0.06f, 0), Size = new Vector3(RoomPieces.CajaLetrasAncho, 0.12f, RoomPieces.CajaLetrasFondo + 0.02f) });
         Pensamiento(caja, "exploracion.cajaLetras");
         caja.AddComponent<HoverCursor>();
-        lugares.Marcador(nodo, centro + new Vector3(0.1f, 0.05f, 0f), 0.04f);
+        lugares.Marcador(nodo, centro + new Vector3(0.03f, RoomPieces.CajaLetrasAlto + 0.03f, 0f), 0.04f);
         lugares.Marcador(nodo, aparador.TransformPoint(new Vector3(-0.1f, 0.34f, -0.24f)), 0.04f);
         lugares.Marcador(nodo, aparador.TransformPoint(new Vector3(0.1f, 0.34f, -0.24f)), 0.04f);
         return (nodo, izquierda!);
