@@ -6,6 +6,7 @@ using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Physics;
@@ -32,6 +33,9 @@ public sealed class StudyLocksTests : IDisposable
     private SceneObject O(string nombre) => W.Find(nombre, includeInactive: true)!;
     private bool Guardado(string clave) => _sesion.Guardado.LoadBool(clave, false);
     private int Pista => manejadorAyuda.IndicePista(_sesion.Guardado);
+
+    /// <summary>Opens the scene (again, for a restart) for a player who is awake: the awakening is behind them.</summary>
+    private void Abrir() => _sesion.Abrir(store => store.Save(ClavesProgreso.TutorialCompletado, true));
 
     private void Llegar() => D.RunUntil(() => !_sesion.Navegar.animando, 600, "the camera to arrive");
 
@@ -86,7 +90,7 @@ public sealed class StudyLocksTests : IDisposable
     [Fact]
     public void The_chain_from_the_letter_box_to_the_library_door_plays_by_clicks_and_keys_and_every_step_survives_a_restart()
     {
-        _sesion.Abrir();
+        Abrir();
         Assert.Equal(0, Pista);
 
         // The letter box: a wrong letter springs the bolts back; the word typed opens the lid on the card.
@@ -112,7 +116,7 @@ public sealed class StudyLocksTests : IDisposable
         Assert.True(tapa.LocalPosition.Z > tapaCerrada.Z + 0.1f, "the lid slid back");
         Assert.Equal(0, Pista);
 
-        _sesion.Abrir();
+        Abrir();
         Assert.True(O("TarjetaRombo").ActiveSelf);
         Assert.True(O("TapaCajaLetras").LocalPosition.Z > tapaCerrada.Z + 0.1f);
 
@@ -134,7 +138,7 @@ public sealed class StudyLocksTests : IDisposable
         Assert.Contains(BaseDatosItems.Todos[BaseDatosItems.Lapiz], Inventario.items);
         Salir();
 
-        _sesion.Abrir();
+        Abrir();
         Assert.True(O("Comic").ActiveSelf);
         Assert.False(O("CandadoRombo").ActiveSelf);
         Assert.False(O("Lapiz").ActiveSelf);
@@ -160,7 +164,7 @@ public sealed class StudyLocksTests : IDisposable
         D.Click("EngranajePequeno");
         Salir();
 
-        _sesion.Abrir();
+        Abrir();
         Assert.True(Angulo(O("CuadroMaquina").LocalRotation, Euler.ToQuaternion(manejadorMaquinaDeEscribir.PoseCuadroAbierto)) < 0.5f);
         Assert.False(O("LlaveDespacho").ActiveSelf);
         Assert.Contains(BaseDatosItems.Todos[BaseDatosItems.EngranajePequeno], Inventario.items);
@@ -180,7 +184,7 @@ public sealed class StudyLocksTests : IDisposable
         Assert.Equal(6, Pista);
         Salir();
 
-        _sesion.Abrir();
+        Abrir();
         var puertaOrg = O("PuertaOrganizador");
         Assert.True(Angulo(puertaOrg.LocalRotation, Euler.ToQuaternion(new Vector3(0, 100, 0))) < 0.5f);
         // Free and open: the next click shuts it.
@@ -195,7 +199,7 @@ public sealed class StudyLocksTests : IDisposable
         Assert.True(Guardado(ClavesProgreso.LlaveEscritorioUsada));
         Assert.Equal(7, Pista);
 
-        _sesion.Abrir();
+        Abrir();
         gaveta = O("GavetaCentral");
         Entrar("NodoGaveta");
         D.Click("GavetaCentral");
@@ -206,7 +210,7 @@ public sealed class StudyLocksTests : IDisposable
         Salir();
 
         // The library door: the key goes into the leaf, objective 2 shows, the door swings into the library.
-        _sesion.Abrir();
+        Abrir();
         Entrar("PuertaBiblioteca");
         Usar(BaseDatosItems.LlaveBiblioteca, "VolumenCerradoPuerta");
         D.StepSeconds(3f);
@@ -214,9 +218,10 @@ public sealed class StudyLocksTests : IDisposable
         D.StepSeconds(8f);
         Assert.True(Guardado(ClavesProgreso.LlaveBibliotecaUsada));
         Assert.True(Angulo(O("HojaPuerta").LocalRotation, Euler.ToQuaternion(new Vector3(-180, -70, 180))) < 0.5f);
+        Assert.True(W.FindObjectOfType<manejadorTutoriales>(includeInactive: true)!.navegarActivo, "the navigation prompt shows");
         Assert.Equal(8, Pista);
 
-        _sesion.Abrir();
+        Abrir();
         Assert.True(Angulo(O("HojaPuerta").LocalRotation, Euler.ToQuaternion(new Vector3(-180, -70, 180))) < 0.5f);
         Assert.False(O("VolumenCerradoPuerta").ActiveSelf);
         Assert.DoesNotContain(BaseDatosItems.Todos[BaseDatosItems.LlaveBiblioteca], Inventario.items);
@@ -226,7 +231,7 @@ public sealed class StudyLocksTests : IDisposable
     [Fact]
     public void Letters_typed_outside_a_close_up_do_nothing_and_a_wrong_key_on_a_lock_is_kept_with_a_rattle_and_a_message()
     {
-        _sesion.Abrir();
+        Abrir();
         var bolts = O("Cerrojos").Children.ToArray();
         var reposo = bolts.Select(b => b.LocalPosition).ToArray();
         // (H at the chair is the window's view, so the word goes without it.)
@@ -254,7 +259,7 @@ public sealed class StudyLocksTests : IDisposable
     [Fact]
     public void A_pattern_of_as_many_buttons_as_the_card_marks_but_the_wrong_ones_shakes_the_padlock_and_leaves_it_shut()
     {
-        _sesion.Abrir();
+        Abrir();
         Entrar("NodoBaul");
         var candado = O("CandadoRombo");
         var pose = candado.LocalRotation;
@@ -276,7 +281,7 @@ public sealed class StudyLocksTests : IDisposable
     [Fact]
     public void A_line_typed_without_the_word_returns_the_carriage_with_a_jolt()
     {
-        _sesion.Abrir();
+        Abrir();
         Entrar("NodoMaquina");
         var maquina = O("MaquinaEscribir");
         var reposo = maquina.LocalPosition;

@@ -3,6 +3,7 @@ using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Scene;
 using static Cerrojo.Game.Puzzles.SetupKit;
 
@@ -43,8 +44,8 @@ internal sealed class PuertaBibliotecaSetup : IPuzzleSetup
         cerradura.hoja = room.Piece("PuertaBiblioteca/HojaPuerta");
         cerradura.grados = Grados;
         cerradura.volumenCerrado = volumen;
-        // The awakening's tutorial lives on the screen's canvas; the navigation prompt is its.
-        cerradura.tutorial = room.Hud?.Canvas.Object;
+        // The awakening's tutorial lives on the screen's canvas (its setup runs first); the navigation prompt is its.
+        cerradura.tutorial = room.Hud?.Canvas.Object.GetComponent<manejadorTutoriales>();
         OrganizadorSetup.Llave(cerradura, room.Piece("HojaPuerta/LlavePuerta"), Dentro, Fuera);
         cerradura.sonidoAbrir = SoundBank.Shared.Get(Sonidos.DoorOpen);
         cerradura.sonidoEstaCerrado = SoundBank.Shared.Get(Sonidos.LockedRattle);

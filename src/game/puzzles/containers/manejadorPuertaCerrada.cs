@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Story;
 using Cerrojo.Game.Core;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Scene;
@@ -30,8 +31,8 @@ public sealed class manejadorPuertaCerrada : CerraduraConLlave
     /// <summary>The leaf's restored Y angle when the key goes in from the other side.</summary>
     public float posAbierta = 280f;
 
-    /// <summary>The object of the tutorial whose navigation prompt shows once the door is open; may be empty (a game without the awakening's tutorial shows none).</summary>
-    public SceneObject? tutorial;
+    /// <summary>The tutorial whose navigation prompt shows once the door is open; may be empty.</summary>
+    public manejadorTutoriales? tutorial;
 
     public AudioClip? sonidoAbrir;
     public AudioClip? sonidoEstaCerrado;
@@ -95,7 +96,7 @@ public sealed class manejadorPuertaCerrada : CerraduraConLlave
 
     public void MostrarTutorial()
     {
-        if (tutorial != null && !llaveInvertida) tutorial.TrySendMessage(Mensajes.MostrarNavegar);
+        if (tutorial != null && !llaveInvertida) tutorial.MostrarNavegar();
     }
 
     public void liberar() => animando = false;
