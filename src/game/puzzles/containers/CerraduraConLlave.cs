@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Scene;
@@ -43,6 +44,8 @@ public abstract class CerraduraConLlave : Puzzle
     /// <summary>The key in, turned and out: in from 2 s to 3 s, turning from 3.5 s to 5.5 s, out from 6 s to 7 s, then <see cref="desactivar"/>.</summary>
     protected void AnimarLlave()
     {
+        // The keyhole's marker would stand in front of the key.
+        nodo?.SendMessage(Mensajes.OcultarHotspots);
         if (llave == null)
         {
             Invoke(nameof(desactivar), 7f);
