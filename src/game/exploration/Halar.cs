@@ -61,6 +61,11 @@ public sealed class Halar : Interactuable
     private void Mostrar(bool visible)
     {
         foreach (var o in contenido)
-            if (o != null && !o.IsDestroyed) o.SetActive(visible);
+        {
+            if (o == null || o.IsDestroyed) continue;
+            // What the player has taken out of the drawer stays taken.
+            if (visible && o.GetComponent<Cerrojo.Game.Inventory.tomarItem>() is { tomado: true }) continue;
+            o.SetActive(visible);
+        }
     }
 }

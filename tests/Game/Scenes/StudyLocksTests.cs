@@ -211,6 +211,13 @@ public sealed class StudyLocksTests : IDisposable
 
         // The library door: the key goes into the leaf, objective 2 shows, the door swings into the library.
         Abrir();
+        // The drawer opened again shows no second library key to take.
+        Entrar("NodoGaveta");
+        D.Click("GavetaCentral");
+        D.StepSeconds(1.2f);
+        Assert.True(O("GavetaCentral").GetComponent<Halar>()!.abierto);
+        Assert.False(O("LlaveBiblioteca").ActiveSelf);
+        Salir();
         Entrar("PuertaBiblioteca");
         Usar(BaseDatosItems.LlaveBiblioteca, "VolumenCerradoPuerta");
         D.StepSeconds(3f);
