@@ -141,6 +141,9 @@ public static class HallModels
         foreach (float x in new[] { -0.24f, 0f, 0.24f }) b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(x, 2.18f, (d0 + d1) / 2), Quaternion.Identity, new Vector3(0.07f));
     });
 
+    /// <summary>The dark back board of the plinth's open compartment, where the large gear comes to lie.</summary>
+    public static Mesh FondoPlinto => Get("fondo plinto", b => Box(b, -0.22f, 0.22f, 0.3f, 0.52f, 0.14f, 0.145f));
+
     /// <summary>The hall clock's trunk door about its hinge (left edge), reaching along +X: a frame round a glass.</summary>
     public static Mesh PuertaRelojPie => Get("puerta reloj de pie", b =>
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Clockwork;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -193,6 +194,9 @@ public static class HallBuilder
         string[] weights = ["Contrapeso1", "Contrapeso2", "Contrapeso3"];
         for (int i = 0; i < weights.Length; i++)
             Prop(world, weights[i], clock, H.Contrapeso, m.Brass, new Vector3(-0.11f + 0.11f * i, H.ContrapesoY + 0.05f * (i % 2), -0.05f));
+        // Each weight wears the sign the mantel clock's card names it by, on a plate facing the room.
+        foreach (var (pieza, emblema, _) in HallClockSolution.Contrapesos)
+            Prop(world, "Marca", clock.FindChild(pieza)!, H.Signo(emblema, 0.048f), m.Emblems, new Vector3(0, 0.02f, -0.0295f));
         var door = Prop(world, "PuertaRelojPie", clock, H.PuertaRelojPie, m.Mahogany, new Vector3(-0.19f, 0, H.RelojPieFrente));
         Prop(world, "Vidrio", door, H.VidrioPuertaRelojPie, m.Glass, Vector3.Zero);
         // The large gear, held up in the works until the clock lets it fall into the plinth's compartment.
@@ -200,7 +204,10 @@ public static class HallBuilder
         gear.SetActive(false);
         var abajo = Node(world, "VolumenAbajoPie", clock, new Vector3(0, 0.41f, H.RelojPieFrente));
         abajo.SetActive(false);
+        var fondo = Prop(world, "FondoPlinto", clock, H.FondoPlinto, m.Walnut, Vector3.Zero);
         kit.Vista("relojPie", clock, clock.TransformPoint(new Vector3(0, 1.45f, H.RelojPieFrente)), 0f, 5f, 1.75f);
+        // The plinth's open compartment, where the large gear falls: a place inside the clock's.
+        kit.Vista("plintoPie", fondo, clock.TransformPoint(new Vector3(0, 0.38f, 0.14f)), 0f, 22f, 0.85f);
     }
 
     private static void GearClock(World world, RoomKit kit, HouseMaterials m)
