@@ -305,6 +305,7 @@ public sealed class GameWindow : IDisposable
         }
         var mouse = Raw.GetMousePosition();
         input.FeedPointer(mouse, Raw.IsMouseButtonDown(MouseButton.Left));
+        input.FeedKey(Key.MouseRight, Raw.IsMouseButtonDown(MouseButton.Right));
         float wheel = Raw.GetMouseWheelMove();
         if (wheel != 0) input.FeedWheel(wheel);
         if (Raw.IsMouseButtonPressed(MouseButton.Left) && _doubleClick.Press(Raw.GetTime(), mouse)) input.FeedDoubleClick();

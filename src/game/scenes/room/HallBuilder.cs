@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Puzzles.Clockwork;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -223,7 +224,7 @@ public static class HallBuilder
         Prop(world, "PenduloD", clock, H.Martillo, m.Brass, new Vector3(0.12f, 1.53f + 0.12f, -0.06f));
         foreach (float x in new[] { -0.12f, 0.12f }) Prop(world, "Campana", clock, H.Campana, m.Brass, new Vector3(x, 1.52f, -0.06f));
 
-        // The works behind the door: nine gears of the train and the three empty places.
+        // The works in their open window: nine gears of the train and the three empty places.
         var works = Node(world, "Mecanismo", clock, new Vector3(0, 1.18f, 0.0f));
         (float X, float Y, float R, int T)[] train = [(-0.12f, 0.17f, 0.04f, 12), (-0.05f, 0.2f, 0.035f, 10), (0.03f, 0.18f, 0.05f, 14), (0.13f, 0.16f, 0.04f, 12),
             (-0.14f, 0.05f, 0.05f, 14), (0.14f, 0.04f, 0.035f, 10), (-0.12f, -0.17f, 0.04f, 12), (0.02f, -0.2f, 0.045f, 12), (0.14f, -0.14f, 0.04f, 12)];
@@ -239,9 +240,11 @@ public static class HallBuilder
             var placed = Prop(world, $"Engranaje{name}Colocado", lugar, H.Engranaje(r, t), m.Brass, Vector3.Zero);
             placed.SetActive(false);
         }
-        var door = Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
-        Prop(world, "Vidrio", door, H.VidrioPuertaRelojB, m.Glass, Vector3.Zero);
-        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 1.4f, H.RelojBFrente)), 0f, 6f, 1.4f);
+        // Behind the door, the number the running clock gives away, painted on the compartment's back.
+        Prop(world, "CifrasRelojB", clock, H.Cifras(TelephoneSolution.NumeroLlave, 0.11f), m.Digits, new Vector3(0, 0.64f, 0.148f));
+        Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
+        // Framed from the works down to the compartment door, where the number shows once it opens.
+        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 0.98f, H.RelojBFrente)), 0f, 4f, 1.55f);
     }
 
     private static void RotatingPicture(World world, RoomKit kit, HouseMaterials m)
