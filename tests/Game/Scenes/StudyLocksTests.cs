@@ -241,8 +241,8 @@ public sealed class StudyLocksTests : IDisposable
         Abrir();
         var bolts = O("Cerrojos").Children.ToArray();
         var reposo = bolts.Select(b => b.LocalPosition).ToArray();
-        // (H at the chair is the window's view, so the word goes without it.)
-        Teclear("AMLET");
+        // (H and M at the chair are the window's view and the house map, so the word goes without them.)
+        Teclear("ALET");
         D.StepSeconds(1f);
         for (int i = 0; i < bolts.Length; i++) Cerca(reposo[i], bolts[i].LocalPosition, 1e-5f);
         Assert.False(Guardado(ClavesProgreso.CajaHamletAbierta));
