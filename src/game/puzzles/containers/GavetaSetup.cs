@@ -1,7 +1,6 @@
 using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Core;
-using Cerrojo.Game.Exploration;
 using Cerrojo.Host.Scene;
 using static Cerrojo.Game.Puzzles.SetupKit;
 
@@ -33,9 +32,7 @@ internal sealed class GavetaSetup : IPuzzleSetup
         (cerradura.sInsertar, cerradura.sGirar, cerradura.sSacar, _) = SonidosLlave();
         cerradura.sCerrado = SoundBank.Shared.Get(Sonidos.DrawerStuck);
 
-        // The library key shows as the drawer slides out, as the other drawers' contents do.
-        var dentro = room.Piece("GavetaCentral/LlaveBiblioteca");
-        Recoger(dentro, BaseDatosItems.LlaveBiblioteca, LlaveBibliotecaTomada);
-        gaveta.GetComponent<Halar>()!.contenido.Add(dentro);
+        // The library key lies in the drawer, hidden by the desk until the drawer slides out.
+        Recoger(room.Piece("GavetaCentral/LlaveBiblioteca"), BaseDatosItems.LlaveBiblioteca, LlaveBibliotecaTomada);
     }
 }

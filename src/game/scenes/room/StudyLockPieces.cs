@@ -162,7 +162,6 @@ internal static class StudyLockPieces
 
         var dentro = Prop(world, "LlaveBiblioteca", gaveta, PiezasCerraduras.LlaveBiblioteca, m.Bronce, new Vector3(-0.05f, -0.017f, 0.2f), new Vector3(0, 80, 90));
         Volume(dentro, new Vector3(0, 0, -0.05f), new Vector3(0.03f, 0.04f, 0.13f));
-        dentro.SetActive(false);
 
         // A place to watch the lock and what the drawer holds, above and before its front.
         var frente = gaveta.Position;
