@@ -39,7 +39,7 @@ public static class ImagenesPistas
                 for (int x = 0; x < ancho; x++)
                 {
                     var p = new Vector2(x + 0.5f, y + 0.5f);
-                    float fibra = Ruido.Fbm(p.X / ancho, p.Y / alto, 32, 32, 2, 41) - 0.5f;
+                    float fibra = TileNoise.Fbm(p.X / ancho, p.Y / alto, 32, 32, 2, 41) - 0.5f;
                     var col = Escala(Papel, 1f + fibra * 0.08f);
                     float margen = MathF.Min(MathF.Min(x, ancho - 1 - x), MathF.Min(y, alto - 1 - y));
                     if (margen is >= 5 and < 7) col = Color.Lerp(col, Tinta, 0.6f);
@@ -70,7 +70,7 @@ public static class ImagenesPistas
         var t = new TextureData(ancho, alto, null, "cómic") { Filter = TextureFilter.Trilinear };
         for (int y = 0; y < alto; y++)
             for (int x = 0; x < ancho; x++)
-                t.SetPixel(x, y, Escala(Papel, 1f + (Ruido.Fbm(x / (float)ancho, y / (float)alto, 24, 24, 2, 7) - 0.5f) * 0.08f));
+                t.SetPixel(x, y, Escala(Papel, 1f + (TileNoise.Fbm(x / (float)ancho, y / (float)alto, 24, 24, 2, 7) - 0.5f) * 0.08f));
         for (int i = 0; i < 6; i++)
         {
             int px = margen + i % 2 * (anchoPanel + hueco), py = margen + i / 2 * (altoPanel + hueco);

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Cerrojo.Host.Rendering;
-using static Cerrojo.Game.Content.Modelado;
+using static Cerrojo.Game.Content.Shapes;
 
 namespace Cerrojo.Game.Content;
 
@@ -101,7 +101,7 @@ public static class PiezasCerraduras
             perfil.Add(new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r));
         }
         b.AddExtrusion(perfil, 0.008f, Matrix4x4.CreateTranslation(0, 0, -0.004f), 0.1f);
-        CilindroZ(b, Vector3.Zero, 0.01f, 0.014f, 10);
+        CylinderZ(b, Vector3.Zero, 0.01f, 0.014f, 10);
         return b.Build("engranaje pequeño");
     });
 
@@ -110,9 +110,9 @@ public static class PiezasCerraduras
     {
         var c = new MeshBuilder();
         c.VertexColor = new Cerrojo.Host.Color(0.95f, 0.75f, 0.15f);
-        CilindroX(c, Vector3.Zero, 0.0038f, 0.15f, 6);
+        CylinderX(c, Vector3.Zero, 0.0038f, 0.15f, 6);
         c.VertexColor = new Cerrojo.Host.Color(0.9f, 0.5f, 0.55f);
-        CilindroX(c, new Vector3(-0.081f, 0, 0), 0.0038f, 0.012f, 6);
+        CylinderX(c, new Vector3(-0.081f, 0, 0), 0.0038f, 0.012f, 6);
         var punta = new MeshBuilder { VertexColor = new Cerrojo.Host.Color(0.88f, 0.72f, 0.5f) };
         punta.AddLathe([new(0, 0), new(0.0038f, 0), new(0.0008f, 0.016f), new(0, 0.016f)], 6, null);
         c.Append(punta.Build("punta"), new Vector3(0.075f, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f), Vector3.One);
@@ -124,7 +124,7 @@ public static class PiezasCerraduras
     {
         var b = new MeshBuilder();
         b.AddBox(new Vector3(0, -0.03f, -0.004f), new Vector3(0.035f, 0.06f, 0.006f));
-        CilindroX(b, Vector3.Zero, 0.005f, 0.04f, 8);
+        CylinderX(b, Vector3.Zero, 0.005f, 0.04f, 8);
         return b.Build("broche");
     });
 
@@ -133,11 +133,11 @@ public static class PiezasCerraduras
     {
         var b = new MeshBuilder();
         float hw = ancho / 2f, hd = fondo / 2f, r = 0.008f, h = 0.014f;
-        Caja(b, -hw, hw, -0.004f, 0f, -hd, hd, 0.2f);
-        Caja(b, -hw, hw, 0f, h, -hd, -hd + r, 0.2f);
-        Caja(b, -hw, hw, 0f, h, hd - r, hd, 0.2f);
-        Caja(b, -hw, -hw + r, 0f, h, -hd, hd, 0.2f);
-        Caja(b, hw - r, hw, 0f, h, -hd, hd, 0.2f);
+        Box(b, -hw, hw, -0.004f, 0f, -hd, hd, 0.2f);
+        Box(b, -hw, hw, 0f, h, -hd, -hd + r, 0.2f);
+        Box(b, -hw, hw, 0f, h, hd - r, hd, 0.2f);
+        Box(b, -hw, -hw + r, 0f, h, -hd, hd, 0.2f);
+        Box(b, hw - r, hw, 0f, h, -hd, hd, 0.2f);
         return b.Build("bandeja");
     });
 

@@ -176,7 +176,7 @@ public sealed class StudyLocksTests : IDisposable
         Assert.True(O("LlaveOrganizador").ActiveSelf);
         D.StepSeconds(8f);
         Assert.False(O("LlaveOrganizador").ActiveSelf);
-        Assert.True(Guardado(ClavesProgreso.OranizadorAbierto));
+        Assert.True(Guardado(ClavesProgreso.OrganizadorAbierto));
         Assert.DoesNotContain(BaseDatosItems.Todos[BaseDatosItems.LlaveDespacho], Inventario.items);
         Assert.Equal(0, Pista);
         lugar = Entrar("NodoOrganizador");

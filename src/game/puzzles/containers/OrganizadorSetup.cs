@@ -24,9 +24,9 @@ internal sealed class OrganizadorSetup : IPuzzleSetup
     {
         var puerta = room.Piece("Organizador/PuertaOrganizador");
         Fuente(puerta);
-        Cerradura(puerta, BaseDatosItems.LlaveDespacho, ClavesProgreso.OranizadorAbierto, "exploracion.organizadorCerrado");
+        Cerradura(puerta, BaseDatosItems.LlaveDespacho, ClavesProgreso.OrganizadorAbierto, "exploracion.organizadorCerrado");
         var cerradura = puerta.AddComponent<manejadorPuertaCerrada>();
-        cerradura.llaveSalvado = ClavesProgreso.OranizadorAbierto;
+        cerradura.llaveSalvado = ClavesProgreso.OrganizadorAbierto;
         // Its key goes in from the side the door swings out to: no objective, no tutorial.
         cerradura.llaveInvertida = true;
         cerradura.posAbierta = 280f;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.House;
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
@@ -47,6 +49,15 @@ internal static class StudyLockPieces
         public readonly Material Comic = new("cómic") { Texture = ImagenesPistas.Comic(MaquinaSetup.Palabra), Specular = 0.05f };
     }
 
+    /// <summary>The framing of a camera standing at <paramref name="vista"/> and looking at <paramref name="mira"/>.</summary>
+    private static RoomKit.Encuadre Mirando(Vector3 vista, Vector3 mira)
+    {
+        var d = mira - vista;
+        float yaw = MathF.Atan2(d.X, d.Z) * Euler.Rad2Deg;
+        float pitch = -MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * Euler.Rad2Deg;
+        return new RoomKit.Encuadre(mira, yaw, pitch, d.Length());
+    }
+
     private static SceneObject Hallar(World world, string nombre) =>
         world.Find(nombre, includeInactive: true) ?? throw new InvalidOperationException($"the study has no \"{nombre}\" for its locks");
 
@@ -78,7 +89,7 @@ internal static class StudyLockPieces
         var haciaVista = lugar.nodo!.Position - centro;
         haciaVista = Vector3.Normalize(haciaVista with { Y = 0 }) * altura * 0.35f;
         var nodo = lugares.Secundario(nombre, lugar, centro + new Vector3(0, tamano.Y / 2f, 0), tamano + new Vector3(0.01f, 0.01f, 0.01f),
-            centro + haciaVista + new Vector3(0, altura, 0), centro);
+            Mirando(centro + haciaVista + new Vector3(0, altura, 0), centro));
         // It hangs from the clue, so it is there exactly while the clue is.
         nodo.Object.SetParent(pista, keepWorldPose: true);
         lugares.Marcador(lugar, centro + new Vector3(0, 0.005f, 0), 0.03f, de: pista);
@@ -130,7 +141,7 @@ internal static class StudyLockPieces
         // stands inside the typewriter's volume, which a click from in there does not meet.
         var centro = new Vector3(Plano.MinX + 0.32f, Plano.CuadroMaquina.Y, Plano.CuadroMaquina.Z);
         var nodo = lugares.Primario("NodoNicho", centro, new Vector3(0.6f, 0.4f, 0.5f),
-            new Vector3(10.52f, 1.3f, Plano.CuadroMaquina.Z), new Vector3(Plano.MinX, Plano.CuadroMaquina.Y + 0.01f, Plano.CuadroMaquina.Z));
+            Mirando(new Vector3(10.52f, 1.3f, Plano.CuadroMaquina.Z), new Vector3(Plano.MinX, Plano.CuadroMaquina.Y + 0.01f, Plano.CuadroMaquina.Z)));
         lugares.Marcador(nodo, engranaje.Position, 0.04f, de: engranaje);
         nodo.Object.SetActive(false);
     }
@@ -167,7 +178,7 @@ internal static class StudyLockPieces
         var frente = gaveta.Position;
         var haciaSilla = Vector3.Normalize(gaveta.TransformDirection(-Vector3.UnitZ));
         var nodo = lugares.Primario("NodoGaveta", frente + haciaSilla * 0.02f, new Vector3(0.1f, 0.1f, 0.8f),
-            frente + haciaSilla * 0.5f + new Vector3(0, 0.32f, 0), frente + haciaSilla * 0.16f);
+            Mirando(frente + haciaSilla * 0.5f + new Vector3(0, 0.32f, 0), frente + haciaSilla * 0.16f));
         lugares.Marcador(nodo, gaveta.TransformPoint(BocallaveGaveta), 0.03f, de: gaveta);
         lugares.Marcador(nodo, dentro.Position + new Vector3(0, 0.01f, 0), 0.03f, de: dentro);
     }
