@@ -34,6 +34,9 @@ internal static class PuzzleSetups
     [
         new HallClockSetup(),
         new StuckGearSetup(),
+        new GlobeSetup(),
+        new FireplaceSetup(),
+        new MantelClockSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
