@@ -81,7 +81,8 @@ public sealed class manejadorChimenea : Puzzle
     public void mostrarMensaje()
     {
         cuadro?.GetComponent<Mensaje>()?.Interactuar();
-        SendMessage(Mensajes.ActualizarLibreta);
+        // The notebook takes its note where there is one on the fireplace.
+        TrySendMessage(Mensajes.ActualizarLibreta);
     }
 
     private void CambiarMensaje()
