@@ -117,11 +117,11 @@ internal sealed class GlobeSetup : IPuzzleSetup
         if (room.Hud != null) Botones(room.Hud, lugar, manejador);
     }
 
-    /// <summary>The four held buttons round the bottom of the screen, shown a second after the close-up is entered.</summary>
+    /// <summary>The four held buttons in a cross left of the globe, shown a second after the close-up is entered.</summary>
     private static void Botones(Hud hud, Exploration.fijarNodo lugar, ManejadorGlobo globo)
     {
         var panel = UiFactory.CreateRect(hud.Canvas.Object, "ControlesGlobo");
-        panel.Place(Anchor.Bottom, new Vector2(0, 250), new Vector2(420, 300), new Vector2(0.5f, 0));
+        panel.Place(Anchor.Left, new Vector2(150, -150), new Vector2(420, 300), new Vector2(0, 0.5f));
         (string Nombre, int Cuartos, Vector2 Donde, string Pulsar, string Soltar)[] botones =
         [
             ("BotonGloboIzquierda", 2, new Vector2(-150, 0), nameof(ManejadorGlobo.rotarIzquierda), nameof(ManejadorGlobo.pararIzquierda)),
