@@ -34,6 +34,7 @@ internal static class PuzzleSetups
     [
         new HallClockSetup(),
         new StuckGearSetup(),
+        new GearClockSetup(),
         new GlobeSetup(),
         new FireplaceSetup(),
         new MantelClockSetup(),
