@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
@@ -220,5 +221,24 @@ public sealed class HallFireSceneTests : IDisposable
         Assert.True(Euler.Angle(reloj.FindChild("PuertaRelojMantel")!.LocalRotation, Euler.ToQuaternion(manejadorRelojMantel.PuertaAbierta)) < 0.5f);
         Assert.True(reloj.FindChild(MantelClockSetup.Tarjeta)!.ActiveInHierarchy);
         Assert.False(reloj.FindChild(MantelClockSetup.Alicates)!.ActiveInHierarchy);
+
+        // The card reads, left to right as the clock's close-up sees it, the hall clock's pulls under the numbers 1 to 4.
+        var derecha = W.Find("vista.relojMantel")!.Right;
+        var tarjeta = reloj.FindChild(MantelClockSetup.Tarjeta)!;
+        Assert.Equal(HallClockSolution.Tarjeta, Leido(tarjeta.FindChild("Signos")!, derecha, HouseTextures.EmblemCell, HouseTextures.EmblemCount));
+        Assert.Equal([1, 2, 3, 4], Leido(tarjeta.FindChild("Numeros")!, derecha, HouseTextures.DigitCell, HouseTextures.DigitCount));
+    }
+
+    /// <summary>The sheet cells a row of square faces shows, in order along <paramref name="derecha"/>.</summary>
+    private static int[] Leido(SceneObject fila, Vector3 derecha, Func<int, Vector4> celda, int celdas)
+    {
+        var mesh = fila.GetComponent<MeshRenderer>()!.Mesh!;
+        var p = mesh.Positions.ToArray();
+        var uv = mesh.UVs.ToArray();
+        return Enumerable.Range(0, p.Length / 4)
+            .Select(q => (Donde: Vector3.Dot(fila.TransformPoint(p[4 * q]) + fila.TransformPoint(p[4 * q + 2]), derecha), Uv: (uv[4 * q] + uv[4 * q + 2]) / 2))
+            .OrderBy(f => f.Donde)
+            .Select(f => Enumerable.Range(0, celdas).Single(k => { var c = celda(k); return f.Uv.X > c.X && f.Uv.X < c.Z && f.Uv.Y > MathF.Min(c.Y, c.W) && f.Uv.Y < MathF.Max(c.Y, c.W); }))
+            .ToArray();
     }
 }

@@ -255,19 +255,19 @@ public static class HallModels
 
     /// <summary>
     /// The card behind the mantel clock's door, facing +Z: the signs of <paramref name="emblemas"/>
-    /// in a row (their cells of the emblem sheet), <paramref name="lado"/> square, <paramref name="paso"/> apart.
+    /// in a row, the first on the left as seen from in front (its +X side), <paramref name="lado"/> square, <paramref name="paso"/> apart.
     /// </summary>
     public static Mesh SignosTarjeta(int[] emblemas, float lado, float paso) => Get($"signos tarjeta:{string.Join(",", emblemas)}:{lado}:{paso}", b =>
     {
         for (int i = 0; i < emblemas.Length; i++)
-            Face(b, new Vector3((i - (emblemas.Length - 1) / 2f) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.EmblemCell(emblemas[i]));
+            Face(b, new Vector3(((emblemas.Length - 1) / 2f - i) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.EmblemCell(emblemas[i]));
     });
 
     /// <summary>The numbers 1 to <paramref name="n"/> in a row facing +Z (cells of the digit sheet), <paramref name="paso"/> apart.</summary>
     public static Mesh NumerosTarjeta(int n, float lado, float paso) => Get($"números tarjeta:{n}:{lado}:{paso}", b =>
     {
         for (int i = 0; i < n; i++)
-            Face(b, new Vector3((i - (n - 1) / 2f) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.DigitCell(i + 1));
+            Face(b, new Vector3(((n - 1) / 2f - i) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.DigitCell(i + 1));
     });
 
     /// <summary>An upright card facing +Z, its centre at the origin.</summary>

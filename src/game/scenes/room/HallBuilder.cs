@@ -173,9 +173,9 @@ public static class HallBuilder
         Prop(world, "PuertaRelojMantel", base_, H.PuertaRelojMantel, m.Brass, new Vector3(0.1f, 0, 0));
         // Behind the door: the card with the counterweights' order standing at the back, the pliers lying in front of it.
         var oculto = Node(world, "ObjetoOcultoRelojMantel", base_, Vector3.Zero);
-        var tarjeta = Prop(world, "Tarjeta", oculto, H.TarjetaDePie(0.16f, 0.08f), m.Paper, new Vector3(0, 0, -0.11f), new Vector3(-6, 0, 0));
-        Prop(world, "Signos", tarjeta, H.SignosTarjeta(HallClockSolution.Tarjeta, 0.03f, 0.036f), m.Emblems, new Vector3(0, -0.012f, 0.001f));
-        Prop(world, "Numeros", tarjeta, H.NumerosTarjeta(HallClockSolution.Tarjeta.Length, 0.018f, 0.036f), m.Digits, new Vector3(0, 0.021f, 0.001f));
+        var tarjeta = Prop(world, "Tarjeta", oculto, H.TarjetaDePie(0.16f, 0.075f), m.Paper, new Vector3(0, 0.002f, -0.08f), new Vector3(-8, 0, 0));
+        Prop(world, "Signos", tarjeta, H.SignosTarjeta(HallClockSolution.Tarjeta, 0.03f, 0.036f), m.Emblems, new Vector3(0, 0.01f, 0.001f));
+        Prop(world, "Numeros", tarjeta, H.NumerosTarjeta(HallClockSolution.Tarjeta.Length, 0.02f, 0.036f), m.Digits, new Vector3(0, -0.022f, 0.001f));
         Prop(world, "Alicates", oculto, H.Alicates, m.Steel, new Vector3(0.01f, -0.04f, -0.045f), new Vector3(0, 8, 0));
         oculto.SetActive(false);
         kit.Vista("relojMantel", reloj, reloj.TransformPoint(new Vector3(0, 0.22f, 0)), 90f, 8f, 0.75f);
@@ -444,8 +444,8 @@ public static class HallBuilder
         Prop(world, "Tirador", modelo, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
         Prop(world, "Cerillas", modelo, H.CajaCerillas, m.Paper, new Vector3(0.05f, 0.012f, -0.2f), new Vector3(0, 15, 0));
         // Where the close-up looks from once the drawer is out: the drawer and the globe above it.
-        var vistaGaveta = Node(world, "VistaGavetaGlobo", stand, new Vector3(0, 1.3f, -1.15f));
-        vistaGaveta.LookAt(stand.TransformPoint(new Vector3(0, 0.8f, -0.3f)));
+        var vistaGaveta = Node(world, "VistaGavetaGlobo", stand, new Vector3(0, 1.65f, -1.5f));
+        vistaGaveta.LookAt(stand.TransformPoint(new Vector3(0, 0.85f, -0.2f)));
         kit.Vista("globo", globo, stand.TransformPoint(new Vector3(0, H.GloboCentro - 0.1f, 0)), 20f, 18f, 1.25f);
     }
 
