@@ -14,6 +14,7 @@ using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.UI;
 using H = Cerrojo.Game.Content.House.HallModels;
 
 namespace Cerrojo.Tests.Game.Scenes;
@@ -125,12 +126,15 @@ public sealed class HallFireSceneTests : IDisposable
         Assert.Equal(Quaternion.Identity, mango.LocalRotation);
 
         EntrarAlGlobo();
-        // Held for long past the stop, the up button and then the key each stop the tilt there.
-        globo.rotarArriba();
+        // Held for long past the stop, the on-screen up button and then the key each stop the tilt there.
+        d.Press(W.Find("BotonGloboArriba")!.GetComponent<Image>()!.GetScreenRect().Center);
         d.StepSeconds(0.5f);
+        Assert.True(globo.rotandoAbajo);
         Assert.True(sonido.IsPlaying);
         d.StepSeconds(2.5f);
-        globo.pararArriba();
+        d.Release();
+        d.Step();
+        Assert.False(globo.rotandoAbajo);
         float tope = Euler.Angle(mango.LocalRotation, Quaternion.Identity);
         Assert.InRange(tope, GlobeSetup.Inclinacion - 1f, GlobeSetup.Inclinacion + 3f);
         d.HoldKey(Key.Up);

@@ -174,8 +174,8 @@ public static class HallBuilder
         // Behind the door: the card with the counterweights' order standing at the back, the pliers lying in front of it.
         var oculto = Node(world, "ObjetoOcultoRelojMantel", base_, Vector3.Zero);
         var tarjeta = Prop(world, "Tarjeta", oculto, H.TarjetaDePie(0.16f, 0.075f), m.Paper, new Vector3(0, 0.002f, -0.08f), new Vector3(-8, 0, 0));
-        Prop(world, "Signos", tarjeta, H.SignosTarjeta(HallClockSolution.Tarjeta, 0.03f, 0.036f), m.Emblems, new Vector3(0, 0.01f, 0.001f));
-        Prop(world, "Numeros", tarjeta, H.NumerosTarjeta(HallClockSolution.Tarjeta.Length, 0.02f, 0.036f), m.Digits, new Vector3(0, -0.022f, 0.001f));
+        Prop(world, "Signos", tarjeta, H.SignosTarjeta(HallClockSolution.Tarjeta, 0.03f, 0.036f), m.Emblems, new Vector3(0, 0.003f, 0.001f));
+        Prop(world, "Numeros", tarjeta, H.NumerosTarjeta(HallClockSolution.Tarjeta.Length, 0.02f, 0.036f), m.Digits, new Vector3(0, -0.025f, 0.001f));
         Prop(world, "Alicates", oculto, H.Alicates, m.Steel, new Vector3(0.01f, -0.04f, -0.045f), new Vector3(0, 8, 0));
         oculto.SetActive(false);
         kit.Vista("relojMantel", reloj, reloj.TransformPoint(new Vector3(0, 0.22f, 0)), 90f, 8f, 0.75f);
