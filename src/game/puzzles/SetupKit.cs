@@ -1,4 +1,10 @@
+using System.Numerics;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Core;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Host.Audio;
+using Cerrojo.Host.Physics;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
@@ -26,5 +32,28 @@ internal static class SetupKit
         var m = Pensamiento(o, clave);
         o.AddComponent<HoverCursor>();
         return m;
+    }
+
+    /// <summary>Something taken with a click: its box, the pickup's sound, the item it gives and the key that keeps it taken.</summary>
+    public static tomarItem Recogible(SceneObject o, Item item, string llave, Vector3 tamano, Vector3 centro = default)
+    {
+        o.AddComponent(new BoxCollider { Center = centro, Size = tamano });
+        o.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
+        var tomar = o.AddComponent<tomarItem>();
+        tomar.item = item;
+        tomar.llaveSalvado = llave;
+        o.AddComponent<HoverCursor>();
+        return tomar;
+    }
+
+    /// <summary>A click on the object sets objective <paramref name="id"/> (its text "objetivo.NN"), once: <paramref name="llave"/> keeps it shown.</summary>
+    public static nuevoObjetivo ObjetivoAlTocar(SceneObject o, int id, string llave)
+    {
+        var objetivo = o.AddComponent<nuevoObjetivo>();
+        objetivo.id = id;
+        objetivo.textoObjetivo = Textos.Get($"objetivo.{id:00}");
+        objetivo.llaveSalvado = llave;
+        objetivo.interactivo = true;
+        return objetivo;
     }
 }

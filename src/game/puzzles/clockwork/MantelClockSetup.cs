@@ -56,11 +56,6 @@ internal sealed class MantelClockSetup : IPuzzleSetup
         Tocable(tarjeta, "relojMantel.tarjeta");
 
         var alicates = room.Piece($"{Reloj}/ObjetoOcultoRelojMantel/{Alicates}");
-        alicates.AddComponent(new BoxCollider { Size = new Vector3(0.11f, 0.02f, 0.04f) });
-        alicates.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
-        var tomar = alicates.AddComponent<tomarItem>();
-        tomar.item = BaseDatosItems.Todos[BaseDatosItems.Alicates];
-        tomar.llaveSalvado = LlaveAlicates;
-        alicates.AddComponent<HoverCursor>();
+        Recogible(alicates, BaseDatosItems.Todos[BaseDatosItems.Alicates], LlaveAlicates, new Vector3(0.11f, 0.02f, 0.04f));
     }
 }

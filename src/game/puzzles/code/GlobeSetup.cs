@@ -83,12 +83,7 @@ internal sealed class GlobeSetup : IPuzzleSetup
 
         var cerillas = room.Piece($"{Soporte}/{Cerillas}");
         cerillas.SetActive(false);
-        cerillas.AddComponent(new BoxCollider { Center = new Vector3(0, 0.007f, 0), Size = new Vector3(0.06f, 0.02f, 0.045f) });
-        cerillas.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.ItemPickup);
-        var tomar = cerillas.AddComponent<tomarItem>();
-        tomar.item = BaseDatosItems.Todos[BaseDatosItems.Cerillas];
-        tomar.llaveSalvado = LlaveCerillas;
-        cerillas.AddComponent<HoverCursor>();
+        SetupKit.Recogible(cerillas, BaseDatosItems.Todos[BaseDatosItems.Cerillas], LlaveCerillas, new Vector3(0.06f, 0.02f, 0.045f), new Vector3(0, 0.007f, 0));
 
         var manejador = puntero.AddComponent(new ManejadorGlobo
         {
@@ -108,11 +103,7 @@ internal sealed class GlobeSetup : IPuzzleSetup
 
         lugar.esPuzzle = true;
         lugar.manejador = puntero;
-        var objetivo = lugar.Object.AddComponent<nuevoObjetivo>();
-        objetivo.id = 5;
-        objetivo.textoObjetivo = Textos.Get("objetivo.05");
-        objetivo.llaveSalvado = LlaveObjetivo;
-        objetivo.interactivo = true;
+        SetupKit.ObjetivoAlTocar(lugar.Object, 5, LlaveObjetivo);
 
         if (room.Hud != null) Botones(room.Hud, lugar, manejador);
     }

@@ -64,10 +64,6 @@ internal sealed class FireplaceSetup : IPuzzleSetup
         });
         hogar.AddComponent<HoverCursor>();
 
-        var objetivo = room.Place(Lugar).Object.AddComponent<nuevoObjetivo>();
-        objetivo.id = 6;
-        objetivo.textoObjetivo = Textos.Get("objetivo.06");
-        objetivo.llaveSalvado = LlaveObjetivo;
-        objetivo.interactivo = true;
+        ObjetivoAlTocar(room.Place(Lugar).Object, 6, LlaveObjetivo);
     }
 }
