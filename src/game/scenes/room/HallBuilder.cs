@@ -245,9 +245,10 @@ public static class HallBuilder
             placed.SetActive(false);
         }
         // Behind the door, the number the running clock gives away, painted on the compartment's back.
-        Prop(world, "CifrasRelojB", clock, H.Cifras(TelephoneSolution.NumeroLlave, 0.07f), m.Digits, new Vector3(0, 0.64f, 0.148f));
+        Prop(world, "CifrasRelojB", clock, H.Cifras(TelephoneSolution.NumeroLlave, 0.11f), m.Digits, new Vector3(0, 0.64f, 0.148f));
         Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
-        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 1.4f, H.RelojBFrente)), 0f, 6f, 1.4f);
+        // Framed from the works down to the compartment door, where the number shows once it opens.
+        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 0.98f, H.RelojBFrente)), 0f, 4f, 1.55f);
     }
 
     private static void RotatingPicture(World world, RoomKit kit, HouseMaterials m)
