@@ -380,8 +380,8 @@ public static class HallModels
     /// <summary>A brass pointer reaching along +X to its tip.</summary>
     public static Mesh Puntero => Get("puntero", b =>
     {
-        CylinderX(b, new Vector3(0.04f, 0, 0), 0.005f, 0.08f, 6);
-        b.Append(Mesh.Shared.Cone(8), new Vector3(0.09f, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2), new Vector3(0.018f, 0.025f, 0.018f));
+        CylinderX(b, new Vector3(0.04f, 0, 0), 0.007f, 0.08f, 8);
+        b.Append(Mesh.Shared.Cone(8), new Vector3(0.09f, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2), new Vector3(0.024f, 0.025f, 0.024f));
     });
 
     /// <summary>A letter in ink on a small round cartouche, lying on the globe at <paramref name="centro"/> (globe units) facing out along <paramref name="normal"/>, upright along <paramref name="arriba"/>.</summary>

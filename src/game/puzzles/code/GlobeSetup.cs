@@ -65,7 +65,8 @@ internal sealed class GlobeSetup : IPuzzleSetup
         var sensor = soporte.AddComponent<sensorGlobo>();
 
         // The pointer's volume at its tip, on the globe's surface at the equator.
-        puntero.AddComponent(new BoxCollider { Center = new Vector3(0.42f - H.GloboRadio, -0.015f, 0), Size = new Vector3(0.04f, 0.01f, 0.01f), IsTrigger = true });
+        // The pointer reaches along its own +X toward the globe's centre, from where it stands on the ring.
+        puntero.AddComponent(new BoxCollider { Center = new Vector3(-puntero.LocalPosition.Z - H.GloboRadio, H.GloboCentro - puntero.LocalPosition.Y, 0), Size = new Vector3(0.04f, 0.01f, 0.01f), IsTrigger = true });
         var giro = puntero.AddComponent<AudioSource>();
         giro.Clip = SoundBank.Shared.Get(Sonidos.GlobeTurn);
         giro.Loop = true;

@@ -435,7 +435,7 @@ public static class HallBuilder
         Node(world, "stopArriba", mango, new Vector3(0, 0.29f, 0));
         Node(world, "stopAbajo", mango, new Vector3(0, -0.29f, 0));
         // The brass pointer on the horizon ring, in front, reaching to the globe: an island counts where its tip is.
-        Prop(world, "PunteroGlobo", stand, H.Puntero, m.Brass, new Vector3(0f, H.GloboCentro + 0.015f, -0.42f), new Vector3(0, -90, 0));
+        Prop(world, "PunteroGlobo", stand, H.Puntero, m.Brass, new Vector3(0f, H.GloboCentro + 0.015f, -0.355f), new Vector3(0, -90, 0));
         const float unidad = 0.4f;
         var riel = RoomKit.Afuera(world, "RielGavetaGlobo", stand, new Vector3(0, 0.575f, -0.24f));
         riel.LocalScale = new Vector3(unidad);
