@@ -2,16 +2,11 @@ using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
-using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
-using Cerrojo.Game.Guidance;
-using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host;
 using Cerrojo.Host.Audio;
-using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Physics;
-using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
 using H = Cerrojo.Game.Content.House.HallModels;
 

@@ -3,7 +3,6 @@ using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
-using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Audio;
