@@ -84,8 +84,9 @@ public sealed class HallFireSceneTests : IDisposable
         // A wrong island after a right one breaks the route; a wrong first one is simply dropped.
         Pasar("B");
         Assert.Equal("", globo.claveActual);
-        Pasar("D");
-        Pasar("C");
+        Pasar(GlobeSetup.Ruta[..1]);
+        Assert.Equal(GlobeSetup.Ruta[..1], globo.claveActual);
+        Pasar("B");
         Assert.Equal("", globo.claveActual);
 
         foreach (var letra in GlobeSetup.Ruta.Select(c => c.ToString())) Pasar(letra);

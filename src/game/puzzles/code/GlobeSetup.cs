@@ -24,8 +24,8 @@ internal sealed class GlobeSetup : IPuzzleSetup
     public const string Puntero = "PunteroGlobo";
     public const string Cerillas = "Cerillas";
 
-    /// <summary>The route the chart in the study shows: the islands' letters, in order.</summary>
-    public const string Ruta = "DAGE";
+    /// <summary>The route the chart in the study shows (C → A → D → G): the islands' letters, in order.</summary>
+    public const string Ruta = "CADG";
 
     /// <summary>The pickup key of the matches.</summary>
     public const string LlaveCerillas = "cerillasTomadas";

@@ -6,7 +6,7 @@ namespace Cerrojo.Game.Puzzles.Code;
 // The game's component names are its own, lower case included.
 #pragma warning disable CS8981
 
-/// <summary>On each right island of the globe, the route found so far shows in the notification ("D → A").</summary>
+/// <summary>On each right island of the globe, the route found so far shows in the notification ("C → A").</summary>
 public sealed class mostrarRutaGlobo : Component
 {
     public const float Duracion = 2.5f;
