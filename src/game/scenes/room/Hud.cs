@@ -41,6 +41,9 @@ internal sealed class Hud
     /// <summary>The awakening's prompt panel and eyelids.</summary>
     public required PanelTutorial Tutorial { get; init; }
 
+    /// <summary>"Put it back": shown while something lifted to the eyes waits to be set down.</summary>
+    public required SceneObject BotonColocar { get; init; }
+
     public static Hud Build(World world, IReadOnlyList<Item?> baseDatos, IReadOnlyList<Texto?> objetivos, IReadOnlyList<Texto?> pistas)
     {
         var canvas = UiFactory.CreateCanvas(world, mostrarObjetivo.NombreObjeto);
@@ -52,6 +55,7 @@ internal sealed class Hud
         // After the bar, so a hint being read is drawn over the bar's item name.
         var ayuda = Pistas(raiz, pistas);
         var (icono, sensor) = Regresar(raiz);
+        var colocar = Colocar(raiz);
 
         var sensorFija = UiFactory.CreateImage(raiz, "SensorVistaFija", Color.Clear);
         sensorFija.Rect().Stretch();
@@ -76,6 +80,7 @@ internal sealed class Hud
             SensorRegresar = sensor,
             SensorVistaFija = sensorFija,
             Tutorial = tutorial,
+            BotonColocar = colocar,
         };
     }
 
@@ -251,6 +256,17 @@ internal sealed class Hud
     }
 
     /// <summary>The back button bottom left: its icon (faded in when a place is entered) and the wider sensor tagged "regresar".</summary>
+    /// <summary>The place button, low in the middle over the notifications; hidden until something is lifted.</summary>
+    private static SceneObject Colocar(SceneObject raiz)
+    {
+        var boton = FrontEndKit.Boton(raiz, "BotonColocar", "hud.colocar", new Vector2(420, 96), 38f);
+        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 250), new Vector2(420, 96), new Vector2(0.5f, 0));
+        var colocar = boton.Object.AddComponent<manejadorColocar>();
+        boton.OnClick.Add(colocar, nameof(manejadorColocar.colocar));
+        boton.Object.SetActive(false);
+        return boton.Object;
+    }
+
     private static (Image Icono, Image Sensor) Regresar(SceneObject raiz)
     {
         var icono = UiFactory.CreateImage(raiz, "BotonRegresar", Tinta.WithAlpha(0f), HudIcons.Atras);

@@ -35,6 +35,8 @@ internal static class PuzzleSetups
         new HallClockSetup(),
         new StuckGearSetup(),
         new GearClockSetup(),
+        new FalseClockSetup(),
+        new PocketWatchSetup(),
         new GlobeSetup(),
         new FireplaceSetup(),
         new MantelClockSetup(),
