@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Physics;
@@ -46,8 +47,24 @@ internal static class SetupKit
         return tomar;
     }
 
-    /// <summary>A click on the object sets objective <paramref name="id"/> (its text "objetivo.NN"), once: <paramref name="llave"/> keeps it shown.</summary>
-    public static nuevoObjetivo ObjetivoAlTocar(SceneObject o, int id, string llave)
+    /// <summary>
+    /// A thing that stands in a place but reaches out of its volume: a tap on it from outside
+    /// enters the place, as a tap on the place's volume would; inside, it does <paramref name="dentro"/>.
+    /// </summary>
+    public static void ParteDe(fijarNodo lugar, SceneObject o, Action dentro)
+    {
+        var seleccion = lugar.GetComponent<TouchSelectable>()!;
+        var reenvio = o.AddComponent<TouchSelectable>();
+        reenvio.OnSelect.Add(() =>
+        {
+            reenvio.Deselect();
+            if (!lugar.nodoActivo && lugar.Enabled) seleccion.Select();
+            else dentro();
+        });
+    }
+
+    /// <summary>An objective that a first tap on the object shows (and saves under <paramref name="llave"/>, so it shows once).</summary>
+    public static nuevoObjetivo Objetivo(SceneObject o, int id, string llave)
     {
         var objetivo = o.AddComponent<nuevoObjetivo>();
         objetivo.id = id;
@@ -55,5 +72,12 @@ internal static class SetupKit
         objetivo.llaveSalvado = llave;
         objetivo.interactivo = true;
         return objetivo;
+    }
+
+    /// <summary>A place that moves the hint on when entered, and records the visit under <paramref name="clave"/>.</summary>
+    public static void Visita(fijarNodo lugar, string clave)
+    {
+        lugar.actualizaAyuda = true;
+        lugar.Object.AddComponent<ActualizarClave>().clave = clave;
     }
 }

@@ -58,7 +58,7 @@ public sealed class HallFireSceneTests : IDisposable
     /// </summary>
     private void Pasar(string letra)
     {
-        var (_, lat, lon) = HallBuilder.Islas.Single(i => i.Letra == letra);
+        var (_, lat, lon) = GlobeSolution.Islas.Single(i => i.Letra == letra);
         var mango = W.Find("MangoGlobo")!;
         var globo = mango.FindChild("Globo")!;
         mango.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -lat * MathF.PI / 180f);
@@ -84,12 +84,12 @@ public sealed class HallFireSceneTests : IDisposable
         // A wrong island after a right one breaks the route; a wrong first one is simply dropped.
         Pasar("B");
         Assert.Equal("", globo.claveActual);
-        Pasar(GlobeSetup.Ruta[..1]);
-        Assert.Equal(GlobeSetup.Ruta[..1], globo.claveActual);
+        Pasar(GlobeSolution.Ruta[..1]);
+        Assert.Equal(GlobeSolution.Ruta[..1], globo.claveActual);
         Pasar("B");
         Assert.Equal("", globo.claveActual);
 
-        foreach (var letra in GlobeSetup.Ruta.Select(c => c.ToString())) Pasar(letra);
+        foreach (var letra in GlobeSolution.Ruta.Select(c => c.ToString())) Pasar(letra);
         Assert.True(globo.resuelto);
         Assert.True(_sesion.Guardado.LoadBool(ClavesProgreso.GloboResuelto));
         _sesion.Driver.StepSeconds(3f);

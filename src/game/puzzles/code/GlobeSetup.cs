@@ -24,9 +24,6 @@ internal sealed class GlobeSetup : IPuzzleSetup
     public const string Puntero = "PunteroGlobo";
     public const string Cerillas = "Cerillas";
 
-    /// <summary>The route the chart in the study shows (C → A → D → G): the islands' letters, in order.</summary>
-    public const string Ruta = "CADG";
-
     /// <summary>The pickup key of the matches.</summary>
     public const string LlaveCerillas = "cerillasTomadas";
 
@@ -48,7 +45,7 @@ internal sealed class GlobeSetup : IPuzzleSetup
         var lugar = room.Place(Lugar);
 
         // Each island is a trigger the pointer's volume meets; a press on the globe reaches the globe, not them.
-        foreach (var (letra, _, _) in HallBuilder.Islas)
+        foreach (var (letra, _, _) in GlobeSolution.Islas)
             room.Piece($"{Soporte}/Globo/{letra}").AddComponent(new BoxCollider { Size = new Vector3(0.09f, 0.04f, 0.063f), IsTrigger = true });
         globo.AddComponent(new SphereCollider { Radius = 0.5f });
 
@@ -91,7 +88,7 @@ internal sealed class GlobeSetup : IPuzzleSetup
             volumen = lugar,
             nuevoNodo = room.Piece($"{Soporte}/VistaGavetaGlobo"),
             sensor = sensor,
-            ruta = Ruta,
+            ruta = GlobeSolution.Ruta,
             llaveSalvado = ClavesProgreso.GloboResuelto,
         });
         puntero.AddComponent<mostrarRutaGlobo>();
@@ -99,7 +96,7 @@ internal sealed class GlobeSetup : IPuzzleSetup
 
         lugar.esPuzzle = true;
         lugar.manejador = puntero;
-        SetupKit.ObjetivoAlTocar(lugar.Object, 5, LlaveObjetivo);
+        SetupKit.Objetivo(lugar.Object, 5, LlaveObjetivo);
 
         if (room.Hud != null) Botones(room.Hud, lugar, manejador);
     }

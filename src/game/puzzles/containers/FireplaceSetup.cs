@@ -4,6 +4,7 @@ using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Gestures;
@@ -55,7 +56,7 @@ internal sealed class FireplaceSetup : IPuzzleSetup
             fogata = fogata.GetComponent<ParticleEmitter>(),
             luz = room.Piece($"{Chimenea}/Fogata/LuzFuego").GetComponent<Light>(),
             crepitar = crepitar,
-            simbolos = Enumerable.Range(1, HallBuilder.SimbolosChimenea.Length)
+            simbolos = Enumerable.Range(1, FireplaceSolution.Simbolos.Length)
                 .Select(i => room.Piece($"{Chimenea}/{Cuadro}/SimboloChimenea{i}").GetComponent<MeshRenderer>()!.SharedMaterial!).ToArray(),
             cuadro = cuadro,
             mensajeSimbolos = Textos.Get("chimenea.cuadroSimbolos"),
@@ -63,6 +64,6 @@ internal sealed class FireplaceSetup : IPuzzleSetup
         });
         hogar.AddComponent<HoverCursor>();
 
-        ObjetivoAlTocar(room.Place(Lugar).Object, 6, LlaveObjetivo);
+        Objetivo(room.Place(Lugar).Object, 6, LlaveObjetivo);
     }
 }

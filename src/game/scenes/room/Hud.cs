@@ -237,6 +237,9 @@ internal sealed class Hud
         alternar.inv = inv;
         tab.OnClick.Add(alternar, nameof(abrirInventario.activarInventario));
         inv.boton = flecha.Rect();
+        // Above and below the tab: more held items than slots scroll through them.
+        inv.flechaAnteriores = FlechaDesplazar(panel.Object, "VerAnteriores", 125f, 90f, pestana, inv, nameof(inventario.verAnteriores));
+        inv.flechaSiguientes = FlechaDesplazar(panel.Object, "VerSiguientes", -125f, -90f, pestana, inv, nameof(inventario.verSiguientes));
 
         var libreta = UiFactory.CreateImage(raiz, "LibretaAnimada", Dorado, HudIcons.Libreta);
         libreta.Rect().Place(Anchor.Right, new Vector2(-pestana - 20, -alto / 2 - 10), new Vector2(80, 80), new Vector2(1, 0.5f));
@@ -253,6 +256,21 @@ internal sealed class Hud
         libreta.Object.SetActive(false);
         inv.LibretaAnimada = libreta.Object;
         return inv;
+    }
+
+    /// <summary>A small arrow button beside the bar's tab, hidden until the bar has items that way.</summary>
+    private static SceneObject FlechaDesplazar(SceneObject panel, string nombre, float y, float giro, float ancho, inventario inv, string operacion)
+    {
+        var boton = UiFactory.CreateButton(panel, nombre, sprite: Sprite.Procedural("rounded"));
+        boton.Rect().Place(Anchor.Left, new Vector2(0, y), new Vector2(ancho, 72), new Vector2(0, 0.5f));
+        boton.TargetGraphic!.Color = new Color(0.16f, 0.12f, 0.09f, 0.9f);
+        var flecha = UiFactory.CreateImage(boton.Object, "Flecha", Dorado, Sprite.Procedural("triangle"));
+        flecha.Rect().Place(Anchor.Center, Vector2.Zero, new Vector2(28, 32));
+        flecha.Object.LocalEulerAngles = new Vector3(0, 0, giro);
+        flecha.RaycastTarget = false;
+        boton.OnClick.Add(inv, operacion);
+        boton.Object.SetActive(false);
+        return boton.Object;
     }
 
     /// <summary>The back button bottom left: its icon (faded in when a place is entered) and the wider sensor tagged "regresar".</summary>

@@ -20,9 +20,18 @@ internal static class PuzzleSetups
     [
         new DeskDrawersSetup(),
         new StuckDrawerSetup(),
+        new DeskSetup(),
         // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
         new TutorialSetup(),
         new EnvelopeSetup(),
+        new StudyThoughtsSetup(),
+        new CabinetSetup(),
+        new LetterBoxSetup(),
+        new WindowViewSetup(),
+        new TypewriterSetup(),
+        new OrganiserSetup(),
+        new TrunkSetup(),
+        new LibraryDoorSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
