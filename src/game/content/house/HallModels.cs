@@ -271,7 +271,7 @@ public static class HallModels
         b.VertexColor = new Color(0.62f, 0.12f, 0.08f);
         foreach (float s in new[] { -1f, 1f }) Box(b, -0.06f, 0.0f, -0.005f, 0.005f, s * 0.011f - 0.0045f, s * 0.011f + 0.0045f, 0.1f);
         b.VertexColor = new Color(0.62f, 0.64f, 0.66f);
-        CylinderY(b, new Vector3(0.008f, -0.005f, 0), 0.007f, 0.01f, 8);
+        Box(b, 0.002f, 0.014f, -0.006f, 0.006f, -0.006f, 0.006f, 0.1f);
         foreach (float s in new[] { -1f, 1f }) Box(b, 0.005f, 0.045f, -0.004f, 0.004f, s > 0 ? 0f : -0.006f, s > 0 ? 0.006f : 0f, 0.1f);
         b.VertexColor = Color.White;
     });
@@ -367,7 +367,7 @@ public static class HallModels
         CylinderY(b, new Vector3(0, -0.28f, 0), 0.006f, 0.03f, 6);
     });
 
-    public static Mesh Isla(float ancho) => Cache.Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(6, 4), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
+    public static Mesh Isla(float ancho) => Cache.Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(6, 3), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
 
     /// <summary>A brass pointer reaching along +X to its tip.</summary>
     public static Mesh Puntero => Cache.Get("puntero", b =>
