@@ -56,6 +56,7 @@ internal sealed class MantelClockSetup : IPuzzleSetup
         Tocable(tarjeta, "relojMantel.tarjeta");
 
         var alicates = room.Piece($"{Reloj}/ObjetoOcultoRelojMantel/{Alicates}");
-        Recogible(alicates, BaseDatosItems.Todos[BaseDatosItems.Alicates], LlaveAlicates, new Vector3(0.11f, 0.02f, 0.04f));
+        alicates.AddComponent(new BoxCollider { Size = new Vector3(0.11f, 0.02f, 0.04f) });
+        Recoger(alicates, BaseDatosItems.Alicates, LlaveAlicates);
     }
 }

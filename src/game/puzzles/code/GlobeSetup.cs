@@ -76,7 +76,8 @@ internal sealed class GlobeSetup : IPuzzleSetup
 
         var cerillas = room.Piece($"{Soporte}/{Cerillas}");
         cerillas.SetActive(false);
-        SetupKit.Recogible(cerillas, BaseDatosItems.Todos[BaseDatosItems.Cerillas], LlaveCerillas, new Vector3(0.06f, 0.02f, 0.045f), new Vector3(0, 0.007f, 0));
+        cerillas.AddComponent(new BoxCollider { Center = new Vector3(0, 0.007f, 0), Size = new Vector3(0.06f, 0.02f, 0.045f) });
+        SetupKit.Recoger(cerillas, BaseDatosItems.Cerillas, LlaveCerillas);
 
         var manejador = puntero.AddComponent(new ManejadorGlobo
         {
