@@ -1,7 +1,6 @@
 using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
-using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Audio;
