@@ -58,6 +58,9 @@ internal static class PuzzleSetups
         new DirectorySetup(),
         new DisplayCaseSetup(),
         new CryptexSetup(),
+        new GlobeSetup(),
+        new FireplaceSetup(),
+        new MantelClockSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
