@@ -606,8 +606,8 @@ public static class HallModels
             var dir = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
             for (int k = 0; k <= i; k++)
             {
-                var c = dir * (0.032f + 0.0055f * k);
-                Box(b, c.X - 0.0017f, c.X + 0.0017f, c.Y - 0.0017f, c.Y + 0.0017f, 0f, 0.0008f);
+                // Flat dots cut into the niche: two triangles each.
+                Face(b, dir * (0.032f + 0.0055f * k) + new Vector3(0, 0, 0.0008f), Vector3.UnitZ, Vector3.UnitY, new Vector2(0.0034f, 0.0034f), new Vector4(0, 0, 1, 1));
             }
         }
     });
