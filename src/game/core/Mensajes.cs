@@ -22,6 +22,9 @@ public static class Mensajes
     /// <summary>No item or a wrong one: the object shows it stays shut (sent by <c>usarItem</c>).</summary>
     public const string AnimarCerrado = "animarCerrado";
 
+    /// <summary>A puzzle was solved: its reward on the same object plays (a book shelf's drawer).</summary>
+    public const string Resolver = "resolver";
+
     /// <summary>A place was entered: its hotspot markers show.</summary>
     public const string MostrarHotspots = "mostrarHotspots";
 

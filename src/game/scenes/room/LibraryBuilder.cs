@@ -175,7 +175,11 @@ public static class LibraryBuilder
     private static void OrderedBooks(World world, RoomKit kit, HouseMaterials m)
     {
         // The drawer's closed pose stands 0.0364442 above its slide, where the restore puts it.
-        var shelf = Shelf(world, kit.Raiz, "LibrosOrdenados", P.LibrosOrdenados, m, 7, "GavetaLibrosOrden", 0.0364442f, out _);
+        var shelf = Shelf(world, kit.Raiz, "LibrosOrdenados", P.LibrosOrdenados, m, 7, "GavetaLibrosOrden", 0.0364442f, out var drawer);
+        // The battery in the drawer, shown once the shelf is solved.
+        var bateria = Prop(world, "Bateria", drawer, DeskPieces.Bateria, new Material("batería") { Color = Color.White, Specular = 0.4f, Shininess = 30f }, new Vector3(0, -0.05f, -0.12f), new Vector3(0, 20, 0), new Vector3(1.3f));
+        bateria.SetActive(false);
+        Cursor(world, shelf, m, "CursorOrden");
         var light = new Color(0.86f, 0.74f, 0.52f);
         var dark = new Color(0.16f, 0.08f, 0.05f);
         float[] heights = [0.27f, 0.3f, 0.25f, 0.29f, 0.31f, 0.26f, 0.28f, 0.3f];
@@ -190,13 +194,23 @@ public static class LibraryBuilder
         kit.Vista("librosOrdenados", shelf, centro, 270f, 12f, 1.05f);
     }
 
+    /// <summary>The gilt bar on the shelf's edge under the place the keyboard's cursor is at; hidden until the close-up.</summary>
+    private static void Cursor(World world, SceneObject shelf, HouseMaterials m, string nombre)
+    {
+        var bar = Prop(world, nombre, shelf, Slab(new Vector3(0.06f, 0.006f, 0.012f), 0.1f), m.Brass, new Vector3(-0.3f, L.AlturaLibrosPuzzle - 0.012f, -0.245f));
+        bar.SetActive(false);
+    }
+
     private static void ChivalryBooks(World world, RoomKit kit, HouseMaterials m)
     {
         var shelf = Shelf(world, kit.Raiz, "LibrosCaballeria", P.LibrosCaballeria, m, 11, "GavetaCaballeria", 0f, out var drawer);
         // The drawer's inside, shown once it springs open.
         var interior = Prop(world, "InteriorGavetaCaballeria", drawer, Slab(new Vector3(0.54f, 0.004f, 0.3f), 0.3f), m.Velvet, new Vector3(0, -0.06f, -0.17f));
         interior.SetActive(false);
-        Color[] leathers = [new(0.35f, 0.08f, 0.06f), new(0.12f, 0.2f, 0.12f), new(0.1f, 0.12f, 0.28f), new(0.4f, 0.28f, 0.12f), new(0.25f, 0.08f, 0.18f), new(0.18f, 0.1f, 0.05f), new(0.3f, 0.3f, 0.32f), new(0.08f, 0.08f, 0.09f)];
+        // The clock face on the velvet, shown with it.
+        var esfera = Prop(world, "EsferaReloj", drawer, Mesh.Shared.Cylinder(16), m.ClockFace, new Vector3(0, -0.052f, -0.085f), null, new Vector3(0.1f, 0.006f, 0.1f));
+        esfera.SetActive(false);
+        Cursor(world, shelf, m, "CursorCaballeria");        Color[] leathers = [new(0.35f, 0.08f, 0.06f), new(0.12f, 0.2f, 0.12f), new(0.1f, 0.12f, 0.28f), new(0.4f, 0.28f, 0.12f), new(0.25f, 0.08f, 0.18f), new(0.18f, 0.1f, 0.05f), new(0.3f, 0.3f, 0.32f), new(0.08f, 0.08f, 0.09f)];
         for (int i = 0; i < 8; i++)
         {
             var slot = Node(world, $"SlotCaballeria{i + 1}", shelf, new Vector3(-0.3f + 0.0857f * i, L.AlturaLibrosPuzzle, -0.185f));

@@ -23,6 +23,8 @@ internal static class PuzzleSetups
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
     [
         new KlotskiSetup(),
+        new OrderedBooksSetup(),
+        new ChivalryBooksSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
