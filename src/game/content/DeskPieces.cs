@@ -32,14 +32,25 @@ public static class DeskPieces
     /// <summary>The sealed envelope lying flat.</summary>
     public static Mesh Sobre => SobreMesh.Value;
 
+    public const float CartaAncho = 0.2f, CartaLargo = 0.28f;
+
     private static readonly Lazy<Mesh> CartaMesh = new(() =>
     {
         var b = new MeshBuilder();
-        Caja(b, -0.1f, 0.1f, 0, 0.002f, -0.14f, 0.14f, 0.3f);
+        float x = CartaAncho / 2, z = CartaLargo / 2, y = 0.0012f;
+        // The written face, its top edge at +Z (away from a reader in front of it, at −Z).
+        b.AddQuad(new(-x, y, z), new(x, y, z), new(x, y, -z), new(-x, y, -z), Vector3.UnitY, new(0, 0), new(1, 0), new(1, 1), new(0, 1));
+        b.AddQuad(new(-x, 0, -z), new(x, 0, -z), new(x, 0, z), new(-x, 0, z), -Vector3.UnitY, new(0.02f, 0.02f), new(0.03f, 0.02f), new(0.03f, 0.03f), new(0.02f, 0.03f));
         return b.Build("carta");
     });
 
-    /// <summary>The letter, unfolded.</summary>
+    /// <summary>
+    /// Where the knife's mount stands on the envelope (local X) and where the knife starts on
+    /// it: its slide to −0.364 takes it from the right end, tip first, out past the left.
+    /// </summary>
+    public const float CorteSobreX = 0.254f, NavajaSobreInicio = -0.029f;
+
+    /// <summary>The letter, unfolded: its drawing on the upper face (texture coordinates 0 to 1, top at +Z).</summary>
     public static Mesh Carta => CartaMesh.Value;
 
     public const float NavajaLargo = 0.19f;

@@ -34,11 +34,11 @@ public static class Mensajes
     /// <summary>A place that moves the hint on was entered.</summary>
     public const string ActualizarAyuda = "ActualizarAyuda";
 
-    // ---- sent only where a puzzle is configured (a place marked as a puzzle's, a place that
-    // writes in the notebook); their receivers come with those puzzles ----------------------
-
-    /// <summary>The player left a puzzle's place or fixed view: the puzzle, on the place's object or its manager, stops what it was doing.</summary>
+    /// <summary>The player left a puzzle's place or fixed view: the puzzle, on the place's object or its manager, stops what it was doing (leaving the desk ends the awakening).</summary>
     public const string SalirPuzzle = "salirPuzzle";
+
+    // ---- sent only where a puzzle is configured (a place that writes in the notebook); their
+    // receivers come with those puzzles -------------------------------------------------------
 
     /// <summary>A place that adds to the notebook was entered: the notebook, where there is one, takes its note.</summary>
     public const string ActualizarLibreta = "ActualizarLibreta";

@@ -33,6 +33,7 @@ public static partial class RoomScene
         PuzzleSetups.Wire(PuzzleSetups.Library, world, library.Raiz, libraryPlaces, hud);
         PuzzleSetups.Wire(PuzzleSetups.Hall, world, hall.Raiz, hallPlaces, hud);
         RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
+        Story.TutorialSetup.AtarSalto(world);
     }
 
     /// <summary>

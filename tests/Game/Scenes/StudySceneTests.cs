@@ -6,6 +6,7 @@ using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Game.Scenes.Room;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Mathematics;
@@ -37,8 +38,11 @@ public sealed class StudySceneTests : IDisposable
     private fijarNodo Nodo(string nombre) => W.Find(nombre)!.GetComponent<fijarNodo>()!;
     private inventario Inventario => W.FindObjectOfType<inventario>()!;
 
-    /// <summary>Opens the scene (again, for a restart) and waits for the curtain to lift.</summary>
-    private void Abrir() => _sesion.Abrir();
+    /// <summary>
+    /// Opens the scene (again, for a restart) for a player who has been through the awakening
+    /// (its own tests wake the player), and waits for the curtain to lift.
+    /// </summary>
+    private void Abrir() => _sesion.Abrir(store => store.Save(ClavesProgreso.TutorialCompletado, true));
 
     private ProgressStore Guardado => _sesion.Guardado;
 
@@ -53,7 +57,7 @@ public sealed class StudySceneTests : IDisposable
         Assert.True(Vector3.Distance(esperado, real) <= tolerancia, $"expected {esperado}, got {real}");
 
     [Fact]
-    public void The_player_goes_into_the_desk_and_the_envelope_and_back_one_level_at_a_time_and_the_knife_and_the_look_survive_a_restart()
+    public void The_player_goes_into_the_desk_and_the_envelope_and_back_one_level_at_a_time_and_the_look_survives_a_restart()
     {
         Abrir();
         Cerca(ClavesProgreso.PosicionInicial, Personaje.Position);
@@ -89,17 +93,6 @@ public sealed class StudySceneTests : IDisposable
         Cerca(Vector3.Zero, Camara.LocalPosition);
         Assert.True(Personaje.GetComponent<DragInputRelay>()!.Enabled);
 
-        // Into the desk again for the knife: it goes into the bar, selected, and the bar is saved.
-        D.Click(escritorio.Object.Name);
-        Llegar();
-        D.Click("Navaja");
-        Assert.Equal(new[] { KnifeSetup.Navaja.id }, Guardado.LoadIntList(ClavesProgreso.ArregloItems));
-        Assert.Same(KnifeSetup.Navaja, Inventario.itemSeleccionado);
-        D.StepSeconds(1.1f);
-        Assert.False(W.Find("Navaja", includeInactive: true)!.ActiveSelf);
-        Atras();
-        Llegar();
-
         // A look round, saved when the drag ends.
         D.Drag(new Vector2(640, 200), new Vector2(840, 150));
         D.StepSeconds(1f);
@@ -109,8 +102,6 @@ public sealed class StudySceneTests : IDisposable
         Assert.NotEqual(-90f, mirada.Y, 1);
 
         Abrir();
-        Assert.Equal(new[] { KnifeSetup.Navaja }, Inventario.items);
-        Assert.False(W.Find("Navaja", includeInactive: true)!.ActiveSelf);
         Cerca(ClavesProgreso.PosicionInicial, Personaje.Position);
         Assert.Equal(mirada.X, Look.Pitch, 2);
         Assert.Equal(Euler.Repeat360(mirada.Y), Euler.Repeat360(Look.Yaw), 2);
@@ -182,13 +173,13 @@ public sealed class StudySceneTests : IDisposable
         Assert.Contains("budge", W.Find("TextoMensaje")!.GetComponent<TextLabel>()!.Text);
 
         // The knife taken and selected: the drawer slides out and the knife is still held.
-        Inventario.AgregarItem(KnifeSetup.Navaja);
-        Inventario.SeleccionarItem(KnifeSetup.Navaja);
+        Inventario.AgregarItem(TutorialSetup.Navaja);
+        Inventario.SeleccionarItem(TutorialSetup.Navaja);
         D.Click("Cajon1");
         D.StepSeconds(1.2f);
         Assert.True(halar.abierto);
         Assert.Equal(DeskDrawersSetup.Recorrido, cajon.LocalPosition.Z, 3);
-        Assert.Contains(KnifeSetup.Navaja, Inventario.items);
+        Assert.Contains(TutorialSetup.Navaja, Inventario.items);
         Assert.True(Guardado.LoadBool(StuckDrawerSetup.Llave));
         Assert.True(W.Find("Fotografia")!.ActiveSelf);
 

@@ -38,6 +38,9 @@ internal sealed class Hud
     /// <summary>A clear full-screen image that takes the tap leaving a fixed view (see <see cref="salidaVistaFija"/>).</summary>
     public required Image SensorVistaFija { get; init; }
 
+    /// <summary>The awakening's prompt panel and eyelids.</summary>
+    public required PanelTutorial Tutorial { get; init; }
+
     public static Hud Build(World world, IReadOnlyList<Item?> baseDatos, IReadOnlyList<Texto?> objetivos, IReadOnlyList<Texto?> pistas)
     {
         var canvas = UiFactory.CreateCanvas(world, mostrarObjetivo.NombreObjeto);
@@ -58,6 +61,8 @@ internal sealed class Hud
         var cortina = UiFactory.CreateImage(raiz, "Cortina", Color.Black);
         cortina.Rect().Stretch();
         cortina.RaycastTarget = false;
+        // Over the curtain: the eyelids close the view before anything else shows.
+        var tutorial = PanelTutorial.Build(raiz);
 
         return new Hud
         {
@@ -70,6 +75,7 @@ internal sealed class Hud
             BotonRegresar = icono,
             SensorRegresar = sensor,
             SensorVistaFija = sensorFija,
+            Tutorial = tutorial,
         };
     }
 
@@ -100,9 +106,6 @@ internal sealed class Hud
         banner.objetivo = actual;
         banner.objetivoA = anterior;
         panel.Object.SetActive(false);
-        // Enabled as the awakening tutorial leaves it once it is over; until the tutorial is
-        // in the scene, its stand-in brings the saved objective on.
-        raiz.AddComponent<objetivoSinTutorial>().banner = banner;
         return banner;
     }
 
@@ -172,6 +175,8 @@ internal sealed class Hud
         inv.posAbierto = abierto;
         inv.posCerrado = cerrado;
         inv.imagenesItems = new List<Image?>();
+        // The selected item's slot is framed in gold.
+        var marcas = new List<Image?>();
         for (int i = 0; i < inventario.numeroItems; i++)
         {
             float y = (inventario.numeroItems - 1) / 2f * 146f - i * 146f;
@@ -183,12 +188,20 @@ internal sealed class Hud
             slot.PreserveAspect = true;
             // Shown from its first item on; an emptied slot then shows the empty picture.
             slot.Enabled = false;
+            var marca = UiFactory.CreateImage(panel.Object, $"MarcaCasilla{i}", Dorado.WithAlpha(0f), IconosTutorial.MarcoSeleccion);
+            marca.Rect().Place(Anchor.Left, new Vector2(pestana + 8, y), new Vector2(146, 146), new Vector2(0, 0.5f));
+            marca.RaycastTarget = false;
+            marcas.Add(marca);
             var casilla = slot.Object.AddComponent<imagenItem>();
             var boton = slot.Object.AddComponent<Button>();
             boton.TargetGraphic = slot;
             boton.OnClick.Add(casilla, nameof(imagenItem.seleccionarItem));
             inv.imagenesItems.Add(slot);
         }
+
+        var seleccion = inv.Object.AddComponent<marcaSeleccion>();
+        seleccion.inv = inv;
+        seleccion.marcos = marcas;
 
         // The name beside the selected slot: the frame and the text on one object, so they move together.
         var nombreRect = UiFactory.CreateRect(panel.Object, "NombreItem");

@@ -1,8 +1,11 @@
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Puzzles;
+using Cerrojo.Game.Puzzles.Clockwork;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
+using Cerrojo.Game.Puzzles.Desk;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -17,7 +20,9 @@ internal static class PuzzleSetups
     [
         new DeskDrawersSetup(),
         new StuckDrawerSetup(),
-        new KnifeSetup(),
+        // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
+        new TutorialSetup(),
+        new EnvelopeSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
@@ -27,7 +32,11 @@ internal static class PuzzleSetups
         new ChivalryBooksSetup(),
     ];
 
-    public static readonly IReadOnlyList<IPuzzleSetup> Hall = [];
+    public static readonly IReadOnlyList<IPuzzleSetup> Hall =
+    [
+        new HallClockSetup(),
+        new StuckGearSetup(),
+    ];
 
     /// <summary>Runs a room's setups over it.</summary>
     public static void Wire(IReadOnlyList<IPuzzleSetup> setups, World world, SceneObject room, IReadOnlyDictionary<string, fijarNodo> places, Hud? hud)

@@ -110,16 +110,19 @@ internal static class StudyDesk
         // About 0.55 m from the eye, at yaw 247 and pitch 24 from the chair.
         var pos = new Vector3(-0.2f, Furniture.DeskTop, -0.29f);
         var sobre = Prop(world, "Sobre", desk, DeskPieces.Sobre, m.Paper, pos, new Vector3(0, 8, 0));
-        var navaja = Prop(world, "NavajaSobre", sobre, DeskPieces.Navaja, m.Painted, new Vector3(0.05f, 0.006f, 0f));
+        // The knife that slits it slides along its far fold, tip first, from the right end out
+        // past the left: its slide is along the local X of this mount.
+        var corte = Node(world, "CorteSobre", sobre, new Vector3(DeskPieces.CorteSobreX, 0.006f, DeskPieces.SobreFondo / 2 - 0.012f));
+        var navaja = Prop(world, "NavajaSobre", corte, DeskPieces.Navaja, m.Painted, new Vector3(DeskPieces.NavajaSobreInicio, 0f, 0f), new Vector3(0, 180, 0));
         navaja.SetActive(false);
-        var carta = Prop(world, "Carta", sobre, DeskPieces.Carta, m.Paper, new Vector3(0, 0.001f, 0.06f));
+        var papel = new Material(m.Paper) { Name = "carta", Texture = DibujoCarta.Carta, Color = Color.White, Specular = 0.04f };
+        var carta = Prop(world, "Carta", sobre, DeskPieces.Carta, papel, new Vector3(0, 0.0015f, 0.03f));
+        Volume(carta, new Vector3(0, 0.001f, 0), new Vector3(DeskPieces.CartaAncho, 0.004f, DeskPieces.CartaLargo));
         carta.SetActive(false);
         var centro = sobre.Position;
         var nodo = lugares.Secundario("NodoSobre", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.05f, 0.27f),
             new Vector3(13.74f, 1.16f, 6.21f), centro);
-        Pensamiento(sobre, "exploracion.sobre");
-        sobre.AddComponent(new BoxCollider { Center = new Vector3(0, 0.004f, 0), Size = new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo) });
-        sobre.AddComponent<HoverCursor>();
+        Volume(sobre, new Vector3(0, 0.004f, 0), new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo));
         lugares.Marcador(nodo, centro + new Vector3(0, 0.01f, 0), 0.03f);
         return nodo;
     }
