@@ -47,5 +47,5 @@ public static class Mensajes
     /// The names above that no component of the game receives yet. The first puzzle that
     /// receives one takes it off this list; the receiver test then holds it to a receiver too.
     /// </summary>
-    public static readonly IReadOnlyList<string> SinReceptorTodavia = [ActualizarLibreta];
+    public static readonly IReadOnlyList<string> SinReceptorTodavia = [];
 }

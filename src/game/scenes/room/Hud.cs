@@ -38,6 +38,9 @@ internal sealed class Hud
     /// <summary>A clear full-screen image that takes the tap leaving a fixed view (see <see cref="salidaVistaFija"/>).</summary>
     public required Image SensorVistaFija { get; init; }
 
+    /// <summary>The monocle's and the notebook's pieces.</summary>
+    public required HudDesk Escritorio { get; init; }
+
     /// <summary>The awakening's prompt panel and eyelids.</summary>
     public required PanelTutorial Tutorial { get; init; }
 
@@ -56,6 +59,8 @@ internal sealed class Hud
         var sensorFija = UiFactory.CreateImage(raiz, "SensorVistaFija", Color.Clear);
         sensorFija.Rect().Stretch();
         sensorFija.RaycastTarget = false;
+
+        var escritorio = HudDesk.Build(raiz);
 
         // Last, so it covers everything while the scene comes up; the free-look rig fades it out.
         var cortina = UiFactory.CreateImage(raiz, "Cortina", Color.Black);
@@ -76,6 +81,7 @@ internal sealed class Hud
             SensorRegresar = sensor,
             SensorVistaFija = sensorFija,
             Tutorial = tutorial,
+            Escritorio = escritorio,
         };
     }
 

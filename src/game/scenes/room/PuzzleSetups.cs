@@ -23,6 +23,11 @@ internal static class PuzzleSetups
         // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
         new TutorialSetup(),
         new EnvelopeSetup(),
+        new PurpleLampSetup(),
+        new ChineseBoxSetup(),
+        new MonocleSetup(),
+        new SeaChartSetup(),
+        new NotebookSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
