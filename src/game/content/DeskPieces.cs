@@ -255,13 +255,16 @@ public static class DeskPieces
     // ---- what only the purple light shows, and the monocle in the box -----------------------
 
     /// <summary>How far from a wheel's centre its notch lies, and the ring of marks round it.</summary>
-    public const float RadioMuesca = 0.0115f, RadioMarcas = 0.021f;
+    public const float RadioMuesca = 0.0115f * EscalaRueda, RadioMarcas = 0.016f;
+
+    /// <summary>The wheels are drawn a little smaller than their mesh, so the marks round them clear their neighbours.</summary>
+    public const float EscalaRueda = 0.8f;
 
     /// <summary>Where a wheel's notch points after <paramref name="giro"/> clicks, in the box's front plane (X, Y about the wheel's centre): clockwise from the top as seen from the front.</summary>
     public static Vector2 DireccionGiro(int giro)
     {
         float a = giro * MathF.PI / 3f;
-        return new Vector2(-MathF.Sin(a), MathF.Cos(a));
+        return new Vector2(MathF.Sin(a), MathF.Cos(a));
     }
 
     /// <summary>Six small dots round each wheel: its six resting turns.</summary>
@@ -274,7 +277,7 @@ public static class DeskPieces
             for (int k = 0; k < 6; k++)
             {
                 var d = DireccionGiro(k) * RadioMarcas;
-                b.AddBox(new Vector3(c.X + d.X, c.Y + d.Y, -CajaChinaFondo / 2 - 0.0006f), new Vector3(0.0025f, 0.0025f, 0.001f));
+                b.AddBox(new Vector3(c.X + d.X, c.Y + d.Y, -CajaChinaFondo / 2 - 0.0006f), new Vector3(0.0022f, 0.0022f, 0.001f));
             }
         return b.Build("marcas ruedas");
     });
@@ -287,9 +290,9 @@ public static class DeskPieces
         {
             var c = CajaChinaRuedas[i];
             var d = DireccionGiro(giros[i]);
-            var medio = d * (RadioMarcas + 0.001f);
+            var medio = d * (RadioMarcas + 0.0015f);
             var giro = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
-            b.AddBox(new Vector3(c.X + medio.X, c.Y + medio.Y, -CajaChinaFondo / 2 - 0.0009f), new Vector3(0.009f, 0.0032f, 0.001f), giro);
+            b.AddBox(new Vector3(c.X + medio.X, c.Y + medio.Y, -CajaChinaFondo / 2 - 0.0009f), new Vector3(0.008f, 0.003f, 0.001f), giro);
         }
         return b.Build("giros ruedas");
     }

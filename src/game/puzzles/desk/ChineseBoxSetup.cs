@@ -5,6 +5,7 @@ using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Gestures;
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Scene;
 
@@ -34,18 +35,18 @@ internal sealed class ChineseBoxSetup : IPuzzleSetup
         {
             var rueda = room.Piece($"{Caja}/{Rueda(i)}");
             // The disc, its axle along the wheel's X.
-            rueda.AddComponent(new BoxCollider { Size = new Vector3(0.01f, 0.034f, 0.034f) });
+            rueda.AddComponent(new BoxCollider { Size = new Vector3(0.01f, 0.03f, 0.03f) });
             rueda.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.WheelTurn);
             rueda.AddComponent(new ruedaCC { manejador = caja });
             rueda.AddComponent<HoverCursor>();
-            room.Piece($"{Caja}/{Rueda(i)}/{Marcador}").AddComponent(new BoxCollider { Size = new Vector3(0.003f), IsTrigger = true });
+            var marcador = room.Piece($"{Caja}/{Rueda(i)}/{Marcador}");
+            marcador.AddComponent(new BoxCollider { Size = new Vector3(0.003f), IsTrigger = true });
 
-            // The slot, where the notch stands after the wheel's turns.
-            var centro = DeskPieces.CajaChinaRuedas[i];
-            var d = DeskPieces.DireccionGiro(Giros[i]) * DeskPieces.RadioMuesca;
+            // The slot, where the notch stands after the wheel's turns about its own X.
+            var giro = rueda.LocalRotation * Euler.ToQuaternion(new Vector3(Giros[i] * ruedaCC.Paso, 0, 0));
             var slot = room.World.CreateObject($"SlotCC{i + 1}");
             slot.SetParent(caja, keepWorldPose: false);
-            slot.LocalPosition = centro + new Vector3(d.X, d.Y, 0);
+            slot.LocalPosition = rueda.LocalPosition + Vector3.Transform(marcador.LocalPosition, giro);
             slot.AddComponent(new BoxCollider { Size = new Vector3(0.004f), IsTrigger = true });
             sensores[i] = slot.AddComponent<sensorCajaChina>();
         }

@@ -32,12 +32,14 @@ internal sealed class PurpleLampSetup : IPuzzleSetup
     {
         var lampara = room.Piece(Lampara);
         lampara.AddComponent<AudioSource>();
-        var foco = room.Piece($"{Lampara}/Foco").GetComponent<MeshRenderer>()!;
+        // The bulb sits behind the glass: lit, the whole glass glows.
+        var foco = room.Piece($"{Lampara}/Cristal").GetComponent<MeshRenderer>()!;
         var apagado = foco.SharedMaterial;
-        var encendido = new Material("bombilla morada encendida")
+        var encendido = new Material("cristal morado encendido")
         {
-            Color = new Color(0.85f, 0.7f, 1f),
-            EmissionColor = new Color(0.7f, 0.35f, 1f),
+            Color = new Color(0.7f, 0.42f, 1f),
+            EmissionColor = new Color(0.55f, 0.2f, 0.95f),
+            DoubleSided = true,
         };
 
         // Before the item use: the press that puts the battery in does not also switch the lamp on.

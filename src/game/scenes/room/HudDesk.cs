@@ -36,7 +36,7 @@ internal sealed class HudDesk
     {
         var vista = Lente(raiz);
         var monoculo = Boton(raiz, "BotonMonoculo", HudIcons.Monoculo, new Vector2(36, -200));
-        monoculo.Object.SetActive(false);
+        monoculo.Object.Parent!.SetActive(false);
         var libreta = Boton(raiz, "BotonLibreta", HudIcons.Libreta, new Vector2(36, -320));
 
         var panel = UiFactory.CreateImage(raiz, "PanelLibreta", Papel, Sprite.Procedural("rounded"));

@@ -174,12 +174,12 @@ internal static class StudyDesk
         Prop(world, "CandadoCajaChina", caja, DeskPieces.CandadoChico, m.Brass, DeskPieces.CajaChinaCandado);
         Prop(world, "PiezaA", caja, DeskPieces.PiezaCierre, m.Brass, DeskPieces.CajaChinaPiezaA);
         Prop(world, "PiezaB", caja, DeskPieces.PiezaCierre, m.Brass, DeskPieces.CajaChinaPiezaB);
-        // Each wheel's frame has its X along the axle, into the box: a turn about it is clockwise
-        // from the front. Every wheel starts at its turn 0, the notch (its marker) up.
+        // Each wheel's frame has its X along the axle, out of the box's front: a turn about it is
+        // clockwise as the player sees it. Every wheel starts at its turn 0, the notch (its marker) up.
         for (int i = 0; i < DeskPieces.CajaChinaRuedas.Length; i++)
         {
-            var rueda = Node(world, $"RuedaCC{i + 1}", caja, DeskPieces.CajaChinaRuedas[i], new Vector3(0, -90, 0));
-            Prop(world, "Disco", rueda, DeskPieces.Rueda, m.Brass, Vector3.Zero, new Vector3(0, 90, 0));
+            var rueda = Node(world, $"RuedaCC{i + 1}", caja, DeskPieces.CajaChinaRuedas[i], new Vector3(0, 90, 0));
+            Prop(world, "Disco", rueda, DeskPieces.Rueda, m.Brass, Vector3.Zero, new Vector3(0, -90, 0), new Vector3(DeskPieces.EscalaRueda));
             Node(world, ChineseBoxSetup.Marcador, rueda, new Vector3(0, DeskPieces.RadioMuesca, 0));
         }
         // What only the purple light shows: a ring of six dots round each wheel and a spoke at the
@@ -198,12 +198,12 @@ internal static class StudyDesk
         monoculo.SetActive(false);
         var centro = caja.Position;
         var nodo = lugares.Secundario("NodoCajaChina", escritorio, centro + new Vector3(0, 0.05f, 0), new Vector3(0.16f, 0.12f, 0.22f),
-            new Vector3(13.48f, 1.0f, 6.46f), centro + new Vector3(0, 0.05f, 0));
+            new Vector3(13.4f, 0.97f, 6.46f), centro + new Vector3(0, 0.045f, 0));
         caja.AddComponent(new BoxCollider { Center = new Vector3(0, 0.045f, 0), Size = new Vector3(0.18f, 0.1f, 0.13f) });
         Pensamiento(caja, "exploracion.cajaChina");
         caja.AddComponent<HoverCursor>();
         foreach (var r in DeskPieces.CajaChinaRuedas)
-            lugares.Marcador(nodo, caja.TransformPoint(r), 0.018f);
+            lugares.Marcador(nodo, caja.TransformPoint(r) + new Vector3(0, -0.022f, 0), 0.006f);
         return nodo;
     }
 
