@@ -80,7 +80,7 @@ public static class RutaCarta
             for (int k = 0; k < Ruta.Length; k++)
             {
                 var (c, r) = StudyTextures.Islas[Ruta[k]];
-                var at = c + new Vector2(-r - 0.045f, -r * 0.4f);
+                var at = c + new Vector2(-0.02f, -r - 0.075f);
                 if (Letrero(u, v, at, (char)('1' + k), 0.055f)) a = 1f;
                 if (MathF.Abs(Vector2.Distance(p, at + new Vector2(0.0275f * 5f / 7f, 0.0275f)) - 0.04f) < 0.004f) a = 1f;
             }
