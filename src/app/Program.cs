@@ -18,6 +18,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (!WalkthroughOptions.TryParse(args, out var walkthrough, out string error))
+        {
+            Console.Error.WriteLine($"Cerrojo: {error}");
+            return 2;
+        }
         string folder = DataFolder.Resolve();
         using var logFile = LogFile.Open(folder);
         Log.Info("Cerrojo starting");
@@ -26,7 +31,7 @@ public static class Program
         var store = new ProgressStore(folder);
         var display = new DisplaySettingsStore(folder);
         services.Display = display;
-        var world = CreateWorld(services, store);
+        var world = CreateWorld(services, store, walkthrough.Speed);
         var chosen = display.Current;
         using var window = new GameWindow(new WindowSettings { VSync = chosen.VSync, Msaa = chosen.Msaa }, services);
         if (!window.Open())
@@ -36,6 +41,7 @@ public static class Program
         }
         AttachDisplay(window, display);
         AttachDevices(world, window);
+        if (walkthrough.Walkthrough) return new WindowWalkthrough(window, world, services, walkthrough).Run();
         world.Scenes.Load(GameScenes.FirstScene);
         window.Run(world);
         Log.Info("Cerrojo closed");
@@ -44,12 +50,14 @@ public static class Program
 
     /// <summary>
     /// The game's world on real time with its store and scenes registered (nothing loaded yet).
-    /// The process-wide game values start from the same store.
+    /// The process-wide game values start from the same store. A <paramref name="speed"/> above 1
+    /// runs the game's clock that much faster (quick walkthrough runs).
     /// </summary>
-    public static World CreateWorld(DesktopPlatformServices services, ProgressStore store)
+    public static World CreateWorld(DesktopPlatformServices services, ProgressStore store, float speed = 1f)
     {
         GameManager.ReiniciarProceso(store, services);
-        var world = new World(new WorldOptions { Clock = new RealTimeClock(), Platform = services, Store = store });
+        IFrameClock clock = speed == 1f ? new RealTimeClock() : new ScaledClock(new RealTimeClock(), speed);
+        var world = new World(new WorldOptions { Clock = clock, Platform = services, Store = store });
         GameScenes.RegisterAll(world);
         return world;
     }

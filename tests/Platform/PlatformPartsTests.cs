@@ -94,7 +94,8 @@ public class PlatformPartsTests
     [Fact]
     public void Every_game_key_has_one_raylib_key()
     {
-        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+        // The right mouse button is read from the mouse, not the keyboard.
+        var keys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.MouseRight)).ToArray();
         Assert.Equal(keys.Order(), KeyMap.All.Select(m => m.Key).Order());
         Assert.Equal(KeyMap.All.Count, KeyMap.All.Select(m => m.Raylib).Distinct().Count());
         Assert.Contains((Key.Digit7, Raylib_cs.KeyboardKey.Seven), KeyMap.All);

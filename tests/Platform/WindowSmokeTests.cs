@@ -1,5 +1,6 @@
 using Cerrojo.App;
 using Cerrojo.Game.Scenes;
+using Cerrojo.Game.Walkthrough;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
 using Cerrojo.Host.Storage;
@@ -18,6 +19,7 @@ namespace Cerrojo.Tests.Platform;
 /// one. Without a display it only says so.
 /// One window per test process, as in the game: the GL driver is unloaded when a window
 /// closes, and a second window in the same process may start on stale driver entry points.
+/// The walkthrough runs as the game itself in a process of its own, with its own window.
 /// </summary>
 [Collection("Globals")]
 public class WindowSmokeTests(ITestOutputHelper output)
@@ -95,6 +97,83 @@ public class WindowSmokeTests(ITestOutputHelper output)
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void The_walkthrough_plays_the_study_in_the_real_window_as_far_as_the_house_is_built_and_says_so_in_one_line()
+    {
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            output.WriteLine($"no display ({why}): the walkthrough was not run");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("cerrojo-recorrido").FullName;
+        try
+        {
+            var (exit, stdout, stderr) = RunGame(data, "--walkthrough", StudySteps.Last.ToString(), "--speed", "4");
+            // A loaded virtual screen now and then refuses a new client's window: try again, twice at most.
+            for (int again = 0; again < 2 && stdout.Contains("Failed to initialize GLFW", StringComparison.Ordinal); again++)
+            {
+                output.WriteLine("the display refused the game's window; trying again");
+                (exit, stdout, stderr) = RunGame(data, "--walkthrough", StudySteps.Last.ToString(), "--speed", "4");
+            }
+            output.WriteLine(stderr);
+            string line = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .LastOrDefault(l => l.StartsWith("walkthrough:", StringComparison.Ordinal)) ?? "";
+            output.WriteLine($"exit {exit}: {line}");
+
+            // A line about a step means it went through the title, the menu and the intro into the house.
+            if (StudySteps.PlayableThrough >= StudySteps.Last)
+            {
+                Assert.Equal(0, exit);
+                Assert.Equal($"walkthrough: step {StudySteps.Last} done", line[..line.IndexOf(" (", StringComparison.Ordinal)]);
+            }
+            else
+            {
+                Assert.Equal(1, exit);
+                Assert.StartsWith($"walkthrough: step {StudySteps.PlayableThrough + 1} (", line);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The game as a player starts it, over a data folder of its own; what it printed and how it ended.</summary>
+    private static (int Exit, string Stdout, string Stderr) RunGame(string dataHome, params string[] args)
+    {
+        string dll = System.IO.Path.Combine(AppContext.BaseDirectory, "Cerrojo.App.dll");
+        Assert.True(File.Exists(dll), $"{dll} is missing: the test project builds the game beside itself");
+        var info = new System.Diagnostics.ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["XDG_DATA_HOME"] = dataHome;
+        info.Environment["APPDATA"] = dataHome;
+        using var game = System.Diagnostics.Process.Start(info)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(4)))
+        {
+            game.Kill(entireProcessTree: true);
+            Assert.Fail("the walkthrough did not end within four minutes");
+        }
+        return (game.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    // The same dotnet that runs the tests, so the game gets the runtime it was built for.
+    private static string DotnetHost()
+    {
+        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
+        string? self = Environment.ProcessPath;
+        if (self is not null && System.IO.Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
+        return "dotnet";
     }
 
     /// <summary>The window takes the kept mode, follows every change and F11, and F11 is kept.</summary>

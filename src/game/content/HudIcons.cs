@@ -20,6 +20,28 @@ public static class HudIcons
     private static readonly Lazy<Sprite> LibretaAbiertaSprite = new(() => new Sprite(Dibujar(96, FormaLibretaAbierta), "libreta abierta"));
     private static readonly Lazy<Sprite> PreguntaSprite = new(() => new Sprite(Dibujar(96, FormaPregunta), "pregunta"));
 
+    private static readonly Lazy<Sprite> PausaSprite = new(() => new Sprite(Dibujar(96, FormaPausa), "pausa"));
+    private static readonly Lazy<Sprite> PlanoSprite = new(() => new Sprite(Dibujar(96, FormaPlano), "plano"));
+    private static readonly Lazy<Sprite> DestelloSprite = new(() => new Sprite(Dibujar(96, FormaDestello), "destello"));
+
+    private static readonly Lazy<Sprite> LupaSprite = new(() => new Sprite(Dibujar(64, FormaLupa), "lupa"));
+    private static readonly Lazy<Sprite> TomarSprite = new(() => new Sprite(Dibujar(64, FormaTomar), "tomar"));
+
+    /// <summary>A magnifying glass: a press goes closer.</summary>
+    public static Sprite Lupa => LupaSprite.Value;
+
+    /// <summary>An arrow down into an open tray: a press takes the thing.</summary>
+    public static Sprite Tomar => TomarSprite.Value;
+
+    /// <summary>Two upright bars: the pause menu.</summary>
+    public static Sprite Pausa => PausaSprite.Value;
+
+    /// <summary>Three rooms side by side in outline: the house map.</summary>
+    public static Sprite Plano => PlanoSprite.Value;
+
+    /// <summary>A small ring with four rays: show what can be clicked.</summary>
+    public static Sprite Destello => DestelloSprite.Value;
+
     /// <summary>A curved arrow turning back to the left, in a ring.</summary>
     public static Sprite Atras => AtrasSprite.Value;
 
@@ -138,6 +160,52 @@ public static class HudIcons
         float goma = MathF.Abs(p.X - 0.35f) - 0.04f;
         float tono = lomo < 0 || goma < 0 ? 0.55f : 1f;
         return (tapa, tono);
+    }
+
+    private static float Caja(Vector2 p, Vector2 centro, Vector2 medio)
+    {
+        var q = Vector2.Abs(p - centro) - medio;
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f);
+    }
+
+    private static (float, float) FormaLupa(Vector2 p)
+    {
+        float lente = MathF.Abs(Vector2.Distance(p, new Vector2(-0.15f, 0.15f)) - 0.45f) - 0.11f;
+        float mango = Segmento(p, new Vector2(0.2f, -0.2f), new Vector2(0.72f, -0.72f)) - 0.14f;
+        return (MathF.Min(lente, mango), 1f);
+    }
+
+    private static (float, float) FormaTomar(Vector2 p)
+    {
+        float tallo = Segmento(p, new Vector2(0, 0.8f), new Vector2(0, -0.1f)) - 0.11f;
+        float punta = MathF.Min(Segmento(p, new Vector2(0, -0.2f), new Vector2(-0.35f, 0.15f)), Segmento(p, new Vector2(0, -0.2f), new Vector2(0.35f, 0.15f))) - 0.11f;
+        float bandeja = MathF.Min(Segmento(p, new Vector2(-0.75f, -0.75f), new Vector2(0.75f, -0.75f)),
+            MathF.Min(Segmento(p, new Vector2(-0.75f, -0.75f), new Vector2(-0.75f, -0.35f)), Segmento(p, new Vector2(0.75f, -0.75f), new Vector2(0.75f, -0.35f)))) - 0.1f;
+        return (MathF.Min(MathF.Min(tallo, punta), bandeja), 1f);
+    }
+
+    private static (float, float) FormaPausa(Vector2 p) =>
+        (MathF.Min(Caja(p, new Vector2(-0.26f, 0), new Vector2(0.12f, 0.5f)), Caja(p, new Vector2(0.26f, 0), new Vector2(0.12f, 0.5f))) - 0.04f, 1f);
+
+    private static (float, float) FormaPlano(Vector2 p)
+    {
+        float marco = MathF.Abs(Caja(p, Vector2.Zero, new Vector2(0.78f, 0.5f))) - 0.05f;
+        float muro1 = Caja(p, new Vector2(-0.22f, 0.1f), new Vector2(0.04f, 0.4f));
+        float muro2 = Caja(p, new Vector2(0.3f, -0.1f), new Vector2(0.04f, 0.4f));
+        return (MathF.Min(marco, MathF.Min(muro1, muro2)), 1f);
+    }
+
+    private static (float, float) FormaDestello(Vector2 p)
+    {
+        float anillo = MathF.Abs(p.Length() - 0.3f) - 0.07f;
+        float rayos = float.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * MathF.PI / 2f + MathF.PI / 4f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            rayos = MathF.Min(rayos, Segmento(p, d * 0.52f, d * 0.82f) - 0.07f);
+        }
+        return (MathF.Min(anillo, rayos), 1f);
     }
 
     private static (float, float) FormaPregunta(Vector2 p)

@@ -18,6 +18,7 @@ public static class ClavesProgreso
     public const string PistaActual = "pistaActual";               // whole number, never read
     public const string PosActual = "posActual";                   // 3-vector
     public const string RotActual = "rotActual";                   // 2-vector (pitch, yaw)
+    public const string PuntosAlcanzados = "puntosAlcanzados";     // text: the standing points reached, by name, comma-separated
     public const string ArregloItems = "arregloItems";             // list of whole numbers
     public const string SobreAbierto = "sobreAbierto";             // truth value
 

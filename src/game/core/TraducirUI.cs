@@ -5,7 +5,8 @@ namespace Cerrojo.Game.Core;
 
 /// <summary>
 /// Puts the current language's text of its record on the label of its own object, once,
-/// when it starts. A language change reloads the scene, which starts it again.
+/// when it starts. A language change reloads the scene, which starts it again, or asks every
+/// label in place (<see cref="RetraducirTodo"/>).
 /// </summary>
 public sealed class TraducirUI : Component
 {
@@ -17,11 +18,20 @@ public sealed class TraducirUI : Component
 
     public TextLabel? mensaje;
 
-    protected override void Start()
+    protected override void Start() => Traducir();
+
+    /// <summary>Shows the text again in the current language.</summary>
+    public void Traducir()
     {
-        mensaje = GetComponent<TextLabel>();
+        mensaje ??= GetComponent<TextLabel>();
         if (textoMensaje == null) return;
         Idiomas.Elegir(textoMensaje, ref texto);
         if (mensaje != null) mensaje.Text = texto;
+    }
+
+    /// <summary>A language chosen without reloading the scene (over the paused room): every label of the world takes it.</summary>
+    public static void RetraducirTodo(World world)
+    {
+        foreach (var t in world.FindObjectsOfType<TraducirUI>(includeInactive: true)) t.Traducir();
     }
 }

@@ -11,7 +11,7 @@ namespace Cerrojo.Game.Exploration;
 /// <summary>
 /// A teleport spot that jumps the player rig to <see cref="destino"/> behind the curtain: the
 /// curtain closes in 0.5 s, the rig jumps and takes the configured look at once, and the
-/// curtain opens over 1 s. The new position is saved at the jump.
+/// curtain opens over 1 s (a third of each with reduced motion). The new position is saved at the jump.
 /// </summary>
 public sealed class InstantTeleport : Component
 {
@@ -44,7 +44,7 @@ public sealed class InstantTeleport : Component
     /// <summary>The jump (bound to a touch or a button).</summary>
     public void teleport()
     {
-        sonido?.PlayDelayed(0.5f);
+        sonido?.PlayDelayed(Comodidad.Fundido(0.5f));
         if (cortina == null)
         {
             Log.Warn($"{this}: no curtain to hide the jump; jumping at once");
@@ -53,8 +53,9 @@ public sealed class InstantTeleport : Component
             return;
         }
         World.Tweens.Kill(cortina);
-        cortina.FadeTo(1f, 0.5f).OnComplete(TeleTransportar);
-        cortina.FadeTo(0f, 1f).SetDelay(0.5f).OnStart(reactivar);
+        float cerrar = Comodidad.Fundido(0.5f), abrir = Comodidad.Fundido(1f);
+        cortina.FadeTo(1f, cerrar).OnComplete(TeleTransportar);
+        cortina.FadeTo(0f, abrir).SetDelay(cerrar).OnStart(reactivar);
     }
 
     /// <summary>The jump itself, behind the closed curtain.</summary>

@@ -33,7 +33,8 @@ public abstract class Interactuable : Component, ICursorHintSource
 
     protected override void Start() => sonido = GetComponent<AudioSource>();
 
-    protected override void OnPointerDown(PointerEvent e)
+    // A click: a press that became a drag turned the view and does nothing here.
+    protected override void OnPointerClick(PointerEvent e)
     {
         if (Object.Tag == Etiqueta && AceptaToque()) interactuar();
     }

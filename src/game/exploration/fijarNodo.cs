@@ -101,7 +101,7 @@ public sealed class fijarNodo : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Q)) manejadorRegresar.RegresarPorTecla(World);
+        if (manejadorRegresar.TeclaRegresar(World.Input)) manejadorRegresar.RegresarPorTecla(World);
     }
 
     /// <summary>Enter the place (bound to the volume's tap; puzzles call it too).</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Cerrojo.Host.Input;
 using Cerrojo.Host.Runtime;
 using Cerrojo.Host.Scene;
 
@@ -31,6 +32,10 @@ public sealed class manejadorRegresar : Component
 
     /// <summary>Every subscribed node leaves (bound to the back button).</summary>
     public void regresar() => QuieroRegresar.Raise();
+
+    /// <summary>Q, Backspace or the right mouse button: one place back, as the back button.</summary>
+    public static bool TeclaRegresar(InputState input) =>
+        input.GetKeyDown(Key.Q) || input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.MouseRight);
 
     /// <summary>
     /// The back key: raises the event once in a frame however many nodes saw the key, so a

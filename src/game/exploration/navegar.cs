@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cerrojo.Game.Core;
 using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host;
 using Cerrojo.Host.Gestures;
+using Cerrojo.Host.Input;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -21,6 +23,15 @@ public sealed class navegar : Component
 #pragma warning restore CS8981
 {
     public const float Rapidez = 4f;
+
+    /// <summary>The closing rate with fast camera travel.</summary>
+    public const float RapidezAlta = 10f;
+
+    /// <summary>Degrees a second the arrow keys and A/D turn the view in free look.</summary>
+    public const float GiroTeclas = 90f;
+
+    /// <summary>The look's degrees a pixel before the player's sensitivity.</summary>
+    public const float SensibilidadBase = 0.18f;
     public const float Umbral = 0.005f;
     private const float DampingSuave = 5f;
 
@@ -83,7 +94,7 @@ public sealed class navegar : Component
             _orientacion.Snap();
         }
 
-        if (cortina != null) cortina.FadeTo(0f, 1f).OnComplete(activarPersonaje);
+        if (cortina != null) cortina.FadeTo(0f, Comodidad.Fundido(1f)).OnComplete(activarPersonaje);
         else activarPersonaje();
     }
 
@@ -134,6 +145,30 @@ public sealed class navegar : Component
         Progreso.De(this)?.Save(ClavesProgreso.RotActual, new Vector2(_orientacion.Pitch, _orientacion.Yaw));
     }
 
+    /// <summary>
+    /// In free look (the camera on the rig, drags turning it) the left and right arrows and A/D
+    /// turn the view; the look direction is saved when the keys are let go, as at the end of a
+    /// drag. Up and down stay free for the puzzles' close-ups.
+    /// </summary>
+    private void GirarConTeclas()
+    {
+        if (_orientacion == null || !EnReposo || _relevo is { Enabled: false }) return;
+        var input = World.Input;
+        float h = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+        if (h != 0f)
+        {
+            _orientacion.Yaw = _orientacion.Yaw + h * GiroTeclas * Time.DeltaTime;
+            _girandoConTeclas = true;
+        }
+        else if (_girandoConTeclas)
+        {
+            _girandoConTeclas = false;
+            salvarRotacion();
+        }
+    }
+
+    private bool _girandoConTeclas;
+
     /// <summary>From now on the look follows drags smoothly.</summary>
     public void activarPersonaje()
     {
@@ -142,9 +177,16 @@ public sealed class navegar : Component
 
     protected override void Update()
     {
+        if (_orientacion != null) _orientacion.Sensitivity = SensibilidadBase * Comodidad.FactorMirada;
+        GirarConTeclas();
         var camara = _camara;
         if (camara == null || !animando) return;
-        float f = Math.Clamp(Time.DeltaTime * Rapidez, 0f, 1f);
+        float f = Comodidad.Viaje switch
+        {
+            CameraTravel.Instant => 1f,
+            CameraTravel.Fast => Math.Clamp(Time.DeltaTime * RapidezAlta, 0f, 1f),
+            _ => Math.Clamp(Time.DeltaTime * Rapidez, 0f, 1f),
+        };
 
         if (viajando && destino != null)
         {

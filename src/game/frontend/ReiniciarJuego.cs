@@ -5,14 +5,15 @@ using Cerrojo.Host.Scenes;
 
 namespace Cerrojo.Game.Frontend;
 
-/// <summary>Erases the whole save when its object is pressed (or when asked), then back to the menu.</summary>
+/// <summary>Erases the progress (the player's own settings stay) when its object is clicked (or when asked), then back to the menu.</summary>
 public sealed class ReiniciarJuego : Component
 {
-    protected override void OnPointerDown(PointerEvent e) => Reiniciar();
+    // A click: a press that became a drag turned the view and does nothing here.
+    protected override void OnPointerClick(PointerEvent e) => Reiniciar();
 
     public void Reiniciar()
     {
-        Progreso.De(this)?.DeleteAll();
+        Ajustes.BorrarProgreso(Progreso.De(this));
         World.Scenes.FadeTo(Escenas.Menu, Color.Black, 4f);
     }
 }

@@ -43,6 +43,8 @@ public sealed class ajustesPantalla : Component
     }
 
     // F11 changes the mode outside this screen: follow it.
+    protected override bool RunsWhilePaused => true;
+
     protected override void Update() => Mostrar();
 
     /// <summary>Bound to the mode buttons with the mode's number.</summary>

@@ -27,6 +27,8 @@ public sealed class cambiarVolumen : Component
         Aplicar();
     }
 
+    protected override bool RunsWhilePaused => true;
+
     protected override void Update() => Aplicar();
 
     /// <summary>Bound to the slider's change.</summary>

@@ -15,6 +15,19 @@ public sealed class manejadorOpciones : Component
 {
     public SceneObject? panelReiniciar;
     public SceneObject? panelLenguaje;
+    public SceneObject? panelComodidad;
+
+    /// <summary>Set when this screen is the paused room's: Back returns to its pause menu.</summary>
+    public menuPausa? pausa;
+
+    /// <summary>The edge and the label of each language's button (in the order of <see cref="Idiomas.Todos"/>): the one in use is marked.</summary>
+    public Graphic?[] marcasIdioma = new Graphic?[5];
+    public TextLabel?[] textosIdioma = new TextLabel?[5];
+
+    public Color colorElegido = new(1f, 0.84f, 0.5f, 1f);
+    public Color colorNormal = new(0.86f, 0.7f, 0.42f, 0.55f);
+    public Color textoElegido = new(1f, 0.84f, 0.5f);
+    public Color textoNormal = new(0.95f, 0.91f, 0.82f);
 
     /// <summary>The volume sliders on this screen; they drive themselves.</summary>
     public Slider? musica;
@@ -25,6 +38,8 @@ public sealed class manejadorOpciones : Component
 
     /// <summary>The switch of the screen's controls, on this object.</summary>
     public CanvasGroup? padre;
+
+    protected override bool RunsWhilePaused => true;
 
     protected override void Start()
     {
@@ -37,7 +52,33 @@ public sealed class manejadorOpciones : Component
         Clic();
         Bloquear(true);
         panelReiniciar?.SetActive(false);
+        panelComodidad?.SetActive(false);
         panelLenguaje?.SetActive(true);
+        MarcarIdioma();
+    }
+
+    /// <summary>A dialog of the screen (language, erasing, comfort) is open over it.</summary>
+    public bool PanelAbierto =>
+        panelLenguaje is { ActiveSelf: true } || panelReiniciar is { ActiveSelf: true } || panelComodidad is { ActiveSelf: true };
+
+    public void MostrarPanelComodidad()
+    {
+        Clic();
+        Bloquear(true);
+        panelLenguaje?.SetActive(false);
+        panelReiniciar?.SetActive(false);
+        panelComodidad?.SetActive(true);
+    }
+
+    /// <summary>The button of the language in use gets a bright edge and gold letters.</summary>
+    private void MarcarIdioma()
+    {
+        for (int i = 0; i < Idiomas.Todos.Count && i < marcasIdioma.Length; i++)
+        {
+            bool enUso = Idiomas.Todos[i] == GameManager.Idioma;
+            if (marcasIdioma[i] is { } m) m.Color = enUso ? colorElegido : colorNormal;
+            if (textosIdioma[i] is { } t) t.Color = enUso ? textoElegido : textoNormal;
+        }
     }
 
     public void MostrarPanelReiniciar()
@@ -53,6 +94,7 @@ public sealed class manejadorOpciones : Component
         Bloquear(false);
         panelLenguaje?.SetActive(false);
         panelReiniciar?.SetActive(false);
+        panelComodidad?.SetActive(false);
     }
 
     public void cambiaraIngles() => CambiarIdioma(Idiomas.EN);
@@ -61,22 +103,31 @@ public sealed class manejadorOpciones : Component
     public void cambiaraFrances() => CambiarIdioma(Idiomas.FR);
     public void cambiaraAleman() => CambiarIdioma(Idiomas.DE);
 
-    /// <summary>The language becomes current and is stored; the screen reloads to show it.</summary>
+    /// <summary>
+    /// The language becomes current and is stored; the screen reloads to show it. Over the
+    /// paused room the labels take it in place instead, so the room loses nothing.
+    /// </summary>
     private void CambiarIdioma(string codigo)
     {
         GameManager.Idioma = codigo;
         Progreso.De(this)?.Save(ClavesProgreso.IdiomaActual, codigo);
-        World.Scenes.FadeTo(Escenas.Opciones, Color.Black, 3f);
         Clic();
+        if (pausa != null)
+        {
+            TraducirUI.RetraducirTodo(World);
+            MarcarIdioma();
+            CerrarPaneles();
+        }
+        else World.Scenes.FadeTo(Escenas.Opciones, Color.Black, 3f);
     }
 
-    /// <summary>Erases every saved entry, then back to the menu. The language and the hotspot option hold until the game restarts.</summary>
+    /// <summary>Erases the progress, keeping the player's own settings, then back to the menu (also from the paused room).</summary>
     public void EliminarJuego()
     {
-        Progreso.De(this)?.DeleteAll();
+        Ajustes.BorrarProgreso(Progreso.De(this));
         CerrarPaneles();
         Clic();
-        volverMenu();
+        World.Scenes.FadeTo(Escenas.Menu, Color.Black, 2f);
     }
 
     public void mostrarCreditos()
@@ -85,8 +136,15 @@ public sealed class manejadorOpciones : Component
         World.Scenes.FadeTo(Escenas.Creditos, Color.Black, 2f);
     }
 
+    /// <summary>Back: to the main menu, or to the pause menu over the room.</summary>
     public void volverMenu()
     {
+        if (pausa != null)
+        {
+            CerrarPaneles();
+            pausa.cerrarOpciones();
+            return;
+        }
         Clic();
         World.Scenes.FadeTo(Escenas.Menu, Color.Black, 2f);
     }

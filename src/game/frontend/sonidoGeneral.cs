@@ -20,6 +20,8 @@ public sealed class sonidoGeneral : Component
         World.Audio.ListenerVolume = volumenGeneral;
     }
 
+    protected override bool RunsWhilePaused => true;
+
     protected override void Update() => World.Audio.ListenerVolume = volumenGeneral;
 
     /// <summary>Bound to the slider's change.</summary>

@@ -30,5 +30,6 @@ public sealed class Mensaje : Component
         notificacion?.MostrarMensaje(duracion, mensaje);
     }
 
-    protected override void OnPointerDown(PointerEvent e) => Interactuar();
+    // A click: a press that became a drag turned the view and does nothing here.
+    protected override void OnPointerClick(PointerEvent e) => Interactuar();
 }

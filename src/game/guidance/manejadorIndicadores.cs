@@ -42,6 +42,27 @@ public sealed class manejadorIndicadores : Component
         Invoke(nameof(desactivar), RetrasoDesactivar);
     }
 
+    private const float DestelloEntrada = 0.2f, DestelloQueda = 1.2f, DestelloSalida = 0.5f;
+
+    /// <summary>
+    /// "Where can I click?": the markers flash for a moment, whatever the option says, and go
+    /// back to what the option shows (on while the place is entered with markers on).
+    /// </summary>
+    public void destellar()
+    {
+        bool quedan = GameManager.mostrarHotspots && GetComponent<Exploration.fijarNodo>() is { nodoActivo: true };
+        CancelInvoke(nameof(desactivar));
+        foreach (var m in indicadores)
+        {
+            if (m == null) continue;
+            World.Tweens.Kill(m);
+            m.Object.SetActive(true);
+            var marca = m;
+            m.Fundir(1f, DestelloEntrada).OnComplete(() => { if (!quedan) marca.Fundir(0f, DestelloSalida).SetDelay(DestelloQueda); });
+        }
+        if (!quedan) Invoke(nameof(desactivar), DestelloEntrada + DestelloQueda + DestelloSalida + 0.05f);
+    }
+
     public void desactivar()
     {
         foreach (var m in indicadores)

@@ -44,7 +44,8 @@ public sealed class nuevoObjetivo : Component
         objetivo ??= mensajero?.GetComponent<mostrarObjetivo>();
     }
 
-    protected override void OnPointerDown(PointerEvent e)
+    // A click: a press that became a drag turned the view and does nothing here.
+    protected override void OnPointerClick(PointerEvent e)
     {
         if (interactivo) Interactuar();
     }

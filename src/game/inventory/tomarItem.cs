@@ -42,7 +42,8 @@ public sealed class tomarItem : Puzzle
         Object.SetActive(false);
     }
 
-    protected override void OnPointerDown(PointerEvent e) => Tomar();
+    // A click: a press that became a drag turned the view and does nothing here.
+    protected override void OnPointerClick(PointerEvent e) => Tomar();
 
     /// <summary>The pickup.</summary>
     public void Tomar()

@@ -64,7 +64,8 @@ public sealed class usarItem : Puzzle
         notificacion ??= mensajero?.GetComponent<mostrarMensaje>();
     }
 
-    protected override void OnPointerDown(PointerEvent e) => Interactuar();
+    // A click: a press that became a drag turned the view and does nothing here.
+    protected override void OnPointerClick(PointerEvent e) => Interactuar();
 
     /// <summary>The use, by the inventory's selected item.</summary>
     public void Interactuar()

@@ -44,7 +44,7 @@ public static class FrontEndKit
 
     /// <summary>
     /// The study seen from a still camera that drifts a few degrees back and forth, so the
-    /// room breathes behind the menu. Nothing in it can be touched.
+    /// room breathes behind the menu (not with reduced motion). Nothing in it can be touched.
     /// </summary>
     public static Camera Fondo(World world, Vector3 posicion, Vector3 euler, float deriva = 2.5f, float periodo = 14f)
     {
@@ -56,8 +56,10 @@ public static class FrontEndKit
         camera.NearClip = 0.02f;
         camera.FarClip = 60f;
         camera.Background = new Color(0.01f, 0.012f, 0.02f);
-        if (deriva > 0f)
-            cam.LocalRotateTo(euler + new Vector3(0, deriva, 0), periodo).SetEase(Easing.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var vaiven = cam.AddComponent<derivaCamara>();
+        vaiven.euler = euler;
+        vaiven.deriva = deriva;
+        vaiven.periodo = periodo;
         return camera;
     }
 
@@ -183,6 +185,42 @@ public static class FrontEndKit
         texto.Rect().Stretch(66, 0, 0, 0);
         texto.RaycastTarget = true; // a click on the words flips it too
         return toggle;
+    }
+
+    /// <summary>
+    /// A row of buttons, one a choice, side by side <paramref name="paso"/> apart round the
+    /// middle at height <paramref name="y"/>; each calls <paramref name="operacion"/> with its number.
+    /// </summary>
+    public static Button[] FilaEleccion(SceneObject parent, Func<int, string> nombre, string[] claves, Vector2 tamano, float paso, float y,
+        float letra, Component destino, string operacion)
+    {
+        var botones = new Button[claves.Length];
+        for (int i = 0; i < claves.Length; i++)
+        {
+            var b = Boton(parent, nombre(i), claves[i], tamano, letra);
+            b.Rect().Place(Anchor.Center, new Vector2((i - (claves.Length - 1) / 2f) * paso, y), tamano);
+            b.OnClick.Add(destino, operacion, i);
+            botones[i] = b;
+        }
+        return botones;
+    }
+
+    /// <summary>The gold edge of a button of <see cref="Boton"/>, to light the one chosen.</summary>
+    public static Image? Marca(Button b) => b.Object.FindChild("Marco")?.GetComponent<Image>();
+
+    /// <summary>
+    /// A panel over the whole screen: a shade that catches stray clicks and a box in the middle,
+    /// which shrinks to fit a narrow screen.
+    /// </summary>
+    public static (SceneObject Panel, SceneObject Caja) Modal(SceneObject parent, string nombre, Vector2 tamano)
+    {
+        var sombra = UiFactory.CreateImage(parent, nombre, Color.Black.WithAlpha(0.6f));
+        sombra.Rect().Stretch();
+        var caja = Recuadro(sombra.Object, "Caja", tamano);
+        caja.Color = new Color(0.06f, 0.05f, 0.05f, 0.96f);
+        caja.Rect().Place(Anchor.Center, Vector2.Zero, tamano);
+        caja.Object.AddComponent<encajarPantalla>().tamano = tamano;
+        return (sombra.Object, caja.Object);
     }
 
     /// <summary>A dark rounded panel with a gold edge.</summary>

@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
@@ -33,6 +34,7 @@ public static class GameScenes
     private static void Register(World world, string name, Action<World> build) =>
         world.Scenes.Register(name, w =>
         {
+            Comodidad.Leer(w);
             build(w);
             w.CreateObject("Capturador").AddComponent<capturador>();
             sonidoGeneral.AplicarGuardado(w);

@@ -20,6 +20,9 @@ public static class OptionsScene
     private const float Columna = 390f;
     private const float AnchoColumna = 640f;
 
+    /// <summary>The panel's size, frame included (it shrinks to fit narrow screens).</summary>
+    public static readonly Vector2 TamanoPanel = new(1560, 880);
+
     public static void Build(World world)
     {
         Fondo(world, TitleScene.Camara, TitleScene.Mirada, deriva: 2f, periodo: 20f);
@@ -27,35 +30,57 @@ public static class OptionsScene
         world.CreateObject("Escape").AddComponent<botonMenu>();
 
         var canvas = Lienzo(world, 0.55f).Object;
+        BuildScreen(canvas, pausa: null);
+    }
 
+    /// <summary>
+    /// The screen's panel and its dialogs under <paramref name="canvas"/>. With a pause menu
+    /// the screen is the room's own: Back returns to that menu, a new language is put on the
+    /// labels in place, and the credits (another scene) are left out.
+    /// </summary>
+    public static manejadorOpciones BuildScreen(SceneObject canvas, menuPausa? pausa)
+    {
         var raiz = UiFactory.CreateRect(canvas, "Opciones");
         raiz.Stretch();
         raiz.Object.AddComponent<CanvasGroup>();
         var opciones = raiz.Object.AddComponent<manejadorOpciones>();
-        Fuente(raiz.Object, Sonidos.UiClick);
+        opciones.pausa = pausa;
+        var clic = Fuente(raiz.Object, Sonidos.UiClick);
+        clic.PlaysWhilePaused = true;
 
-        var panel = Recuadro(raiz.Object, "Panel", new Vector2(1560, 880)).Object;
-        panel.Rect().Place(Anchor.Center, Vector2.Zero, new Vector2(1560, 880));
+        var panel = Recuadro(raiz.Object, "Panel", TamanoPanel).Object;
+        panel.Rect().Place(Anchor.Center, Vector2.Zero, TamanoPanel);
+        panel.AddComponent<encajarPantalla>().tamano = TamanoPanel;
         var titulo = Texto(panel, "Titulo", "fe.menu.opciones", 80f);
         titulo.Rect().Place(Anchor.Center, new Vector2(0, 360), new Vector2(1200, 110));
         Filete(panel, "Filete", 600f).Rect().Place(Anchor.Center, new Vector2(0, 298), new Vector2(600, 3));
 
         BuildSoundAndLanguage(panel, opciones);
-        BuildDisplay(panel, raiz.Object.GetComponent<Cerrojo.Host.Audio.AudioSource>());
+        BuildDisplay(panel, clic);
 
-        var borrar = Boton(panel, "BotonBorrar", "fe.opciones.borrar", new Vector2(440, 84), 36f, peligro: true);
-        borrar.Rect().Place(Anchor.Center, new Vector2(-500, -345), new Vector2(440, 84));
+        // Along the bottom: erase, comfort, credits (not from the paused game) and back.
+        var fila = pausa == null ? new[] { -555f, -185f, 185f, 555f } : new[] { -500f, 0f, 0f, 500f };
+        var borrar = Boton(panel, "BotonBorrar", "fe.opciones.borrar", new Vector2(340, 84), 31f, peligro: true);
+        borrar.Rect().Place(Anchor.Center, new Vector2(fila[0], -345), new Vector2(340, 84));
         borrar.OnClick.Add(opciones, nameof(manejadorOpciones.MostrarPanelReiniciar));
-        var creditos = Boton(panel, "BotonCreditos", "fe.opciones.creditos", new Vector2(440, 84), 36f);
-        creditos.Rect().Place(Anchor.Center, new Vector2(0, -345), new Vector2(440, 84));
-        creditos.OnClick.Add(opciones, nameof(manejadorOpciones.mostrarCreditos));
-        var volver = Boton(panel, "BotonVolver", "fe.opciones.volver", new Vector2(440, 84), 36f);
-        volver.Rect().Place(Anchor.Center, new Vector2(500, -345), new Vector2(440, 84));
+        var comodidad = Boton(panel, "BotonComodidad", "fe.comodidad.boton", new Vector2(340, 84), 31f);
+        comodidad.Rect().Place(Anchor.Center, new Vector2(fila[1], -345), new Vector2(340, 84));
+        comodidad.OnClick.Add(opciones, nameof(manejadorOpciones.MostrarPanelComodidad));
+        if (pausa == null)
+        {
+            var creditos = Boton(panel, "BotonCreditos", "fe.opciones.creditos", new Vector2(340, 84), 31f);
+            creditos.Rect().Place(Anchor.Center, new Vector2(fila[2], -345), new Vector2(340, 84));
+            creditos.OnClick.Add(opciones, nameof(manejadorOpciones.mostrarCreditos));
+        }
+        var volver = Boton(panel, "BotonVolver", "fe.opciones.volver", new Vector2(340, 84), 31f);
+        volver.Rect().Place(Anchor.Center, new Vector2(fila[3], -345), new Vector2(340, 84));
         volver.OnClick.Add(opciones, nameof(manejadorOpciones.volverMenu));
 
         // Siblings of the screen's root, so its switch does not reach their buttons.
         opciones.panelLenguaje = BuildLanguagePanel(canvas, opciones);
         opciones.panelReiniciar = BuildResetPanel(canvas, opciones);
+        opciones.panelComodidad = BuildComfortPanel(canvas, opciones, clic);
+        return opciones;
     }
 
     private static void BuildSoundAndLanguage(SceneObject panel, manejadorOpciones opciones)
@@ -102,14 +127,11 @@ public static class OptionsScene
             .Rect().Place(Anchor.Center, new Vector2(0, 230), new Vector2(AnchoColumna, 56));
 
         string[] claves = { "fe.pantalla.ventana", "fe.pantalla.sinBordes", "fe.pantalla.completa" };
-        const float ancho = 206f, paso = 217f;
-        for (int i = 0; i < claves.Length; i++)
+        var modos = FilaEleccion(o, i => "Modo" + (WindowMode)i, claves, new Vector2(206, 84), 217f, 145f, 28f, ajustes, nameof(ajustesPantalla.cambiarModo));
+        for (int i = 0; i < modos.Length; i++)
         {
-            var b = Boton(o, "Modo" + (WindowMode)i, claves[i], new Vector2(ancho, 84), 28f);
-            b.Rect().Place(Anchor.Center, new Vector2((i - 1) * paso, 145), new Vector2(ancho, 84));
-            if (b.Object.FindChild("Text")?.GetComponent<TextLabel>() is { } t) t.WordWrap = true;
-            b.OnClick.Add(ajustes, nameof(ajustesPantalla.cambiarModo), i);
-            ajustes.marcasModo[i] = b.Object.FindChild("Marco")?.GetComponent<Image>();
+            if (modos[i].Object.FindChild("Text")?.GetComponent<TextLabel>() is { } t) t.WordWrap = true;
+            ajustes.marcasModo[i] = Marca(modos[i]);
         }
 
         var vsync = Interruptor(o, "VSync", "fe.pantalla.vsync", AnchoColumna);
@@ -144,6 +166,8 @@ public static class OptionsScene
             var b = Boton(caja, "Idioma" + Idiomas.Todos[i], idiomas[i].Clave, new Vector2(520, 80), 40f);
             b.Rect().Place(Anchor.Center, new Vector2(0, 215 - i * 100), new Vector2(520, 80));
             b.OnClick.Add(opciones, idiomas[i].Op);
+            opciones.marcasIdioma[i] = Marca(b);
+            opciones.textosIdioma[i] = b.Object.FindChild("Text")?.GetComponent<TextLabel>();
         }
         var cerrar = Boton(caja, "BotonCerrar", "fe.panel.cerrar", new Vector2(320, 72), 34f);
         cerrar.Rect().Place(Anchor.Center, new Vector2(0, -330), new Vector2(320, 72));
@@ -156,7 +180,7 @@ public static class OptionsScene
     {
         var (panel, caja) = Modal(canvas, "PanelReiniciar", new Vector2(1000, 580));
         Texto(caja, "Titulo", "fe.reiniciar.titulo", 56f).Rect().Place(Anchor.Center, new Vector2(0, 200), new Vector2(920, 80));
-        Texto(caja, "Texto", "fe.reiniciar.texto", 34f, TextAlignment.Center, Gris, serif: false)
+        Texto(caja, "Texto", "fe.reiniciar.textoConserva", 34f, TextAlignment.Center, Gris, serif: false)
             .Rect().Place(Anchor.Center, new Vector2(0, 40), new Vector2(860, 210));
         var si = Boton(caja, "BotonBorrarTodo", "fe.reiniciar.si", new Vector2(360, 84), 38f, peligro: true);
         si.Rect().Place(Anchor.Center, new Vector2(-200, -190), new Vector2(360, 84));
@@ -168,14 +192,55 @@ public static class OptionsScene
         return panel;
     }
 
-    /// <summary>A panel over the whole screen: a shade that catches stray clicks and a box in the middle.</summary>
-    private static (SceneObject Panel, SceneObject Caja) Modal(SceneObject canvas, string nombre, Vector2 tamano)
+    /// <summary>Camera travel, reduced motion, look sensitivity, inverted drag, large text and captions.</summary>
+    private static SceneObject BuildComfortPanel(SceneObject canvas, manejadorOpciones opciones, Cerrojo.Host.Audio.AudioSource clic)
     {
-        var sombra = UiFactory.CreateImage(canvas, nombre, Color.Black.WithAlpha(0.6f));
-        sombra.Rect().Stretch();
-        var caja = Recuadro(sombra.Object, "Caja", tamano);
-        caja.Color = new Color(0.06f, 0.05f, 0.05f, 0.96f);
-        caja.Rect().Place(Anchor.Center, Vector2.Zero, tamano);
-        return (sombra.Object, caja.Object);
+        const float ancho = 1040f;
+        var tamano = new Vector2(1160, 860);
+        var (panel, caja) = Modal(canvas, "PanelComodidad", tamano);
+        var ajustes = caja.AddComponent<ajustesComodidad>();
+        ajustes.sonido = clic;
+        Texto(caja, "Titulo", "fe.comodidad.titulo", 56f).Rect().Place(Anchor.Center, new Vector2(0, 360), new Vector2(1080, 80));
+
+        Texto(caja, "EtiquetaViaje", "fe.comodidad.viaje", 34f, TextAlignment.Left, Gris, serif: false)
+            .Rect().Place(Anchor.Center, new Vector2(0, 280), new Vector2(ancho, 44));
+        string[] viajes = { "fe.comodidad.viajeNormal", "fe.comodidad.viajeRapido", "fe.comodidad.viajeInstante" };
+        var botonesViaje = FilaEleccion(caja, i => "Viaje" + (CameraTravel)i, viajes, new Vector2(320, 72), 360f, 218f, 30f, ajustes, nameof(ajustesComodidad.cambiarViaje));
+        for (int i = 0; i < botonesViaje.Length; i++) ajustes.marcasViaje[i] = Marca(botonesViaje[i]);
+
+        var reducir = Interruptor(caja, "ReducirMovimiento", "fe.comodidad.reducir", ancho);
+        reducir.Rect().Place(Anchor.Center, new Vector2(0, 135), new Vector2(ancho, 56));
+        reducir.OnValueChanged.AddWithEventValue(ajustes, nameof(ajustesComodidad.cambiarReducirMovimiento));
+        ajustes.reducirMovimiento = reducir;
+
+        var sensibilidad = Deslizador(caja, "Sensibilidad", "fe.comodidad.sensibilidad", ancho);
+        sensibilidad.Object.Parent!.Rect().Place(Anchor.Center, new Vector2(0, 30), new Vector2(ancho, 110));
+        sensibilidad.OnValueChanged.AddWithEventValue(ajustes, nameof(ajustesComodidad.cambiarSensibilidad));
+        ajustes.sensibilidad = sensibilidad;
+
+        (string Nombre, string Clave, string Op, float Y)[] interruptores =
+        {
+            ("Invertir", "fe.comodidad.invertir", nameof(ajustesComodidad.cambiarInvertir), -70f),
+            ("TextoGrande", "fe.comodidad.textoGrande", nameof(ajustesComodidad.cambiarTextoGrande), -145f),
+            ("Subtitulos", "fe.comodidad.subtitulos", nameof(ajustesComodidad.cambiarSubtitulos), -220f),
+        };
+        var toggles = new Toggle[interruptores.Length];
+        for (int i = 0; i < interruptores.Length; i++)
+        {
+            var (nombre, clave, op, y) = interruptores[i];
+            toggles[i] = Interruptor(caja, nombre, clave, ancho);
+            toggles[i].Rect().Place(Anchor.Center, new Vector2(0, y), new Vector2(ancho, 56));
+            toggles[i].OnValueChanged.AddWithEventValue(ajustes, op);
+        }
+        ajustes.invertir = toggles[0];
+        ajustes.textoGrande = toggles[1];
+        ajustes.subtitulos = toggles[2];
+
+        var cerrar = Boton(caja, "BotonCerrar", "fe.panel.cerrar", new Vector2(320, 72), 34f);
+        cerrar.Rect().Place(Anchor.Center, new Vector2(0, -345), new Vector2(320, 72));
+        cerrar.OnClick.Add(opciones, nameof(manejadorOpciones.CerrarPaneles));
+        panel.SetActive(false);
+        return panel;
     }
+
 }

@@ -4,6 +4,7 @@ using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.UI;
 
 namespace Cerrojo.Game.Scenes;
 
@@ -32,8 +33,13 @@ public static partial class RoomScene
         var hallPlaces = HousePlaces.Build(world, hall);
         PuzzleSetups.Wire(PuzzleSetups.Library, world, library.Raiz, libraryPlaces, hud);
         PuzzleSetups.Wire(PuzzleSetups.Hall, world, hall.Raiz, hallPlaces, hud);
-        RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
+        var casa = RoomConnections.Build(world, study, library, hall, rig, hud.Cortina);
         Story.TutorialSetup.AtarSalto(world);
+        // The round buttons beside the hints sit under the screen's curtain, which covers them as the scene comes up.
+        var botones = UiFactory.CreateCanvas(world, "CanvasBotones", -1).Object;
+        RoomHelps.Build(world, hud.Canvas.Object, botones);
+        var pausa = PauseMenu.Build(world, botones);
+        HouseMap.Build(world, botones, pausa, casa);
     }
 
     /// <summary>

@@ -94,6 +94,8 @@ internal sealed class TutorialSetup : IPuzzleSetup
         tutorial.Tutoriales = pantalla.Tutoriales;
         tutorial.cortinaArriba = pantalla.ParpadoArriba;
         tutorial.cortinaAbajo = pantalla.ParpadoAbajo;
+        // The player's reduced motion: the eyes open once, without the droop.
+        tutorial.sinMovimiento = Comodidad.ReducirMovimiento;
         tutorial.personaje = personaje;
         tutorial.fondo = pantalla.Fondo;
         tutorial.Icono = pantalla.Icono;

@@ -59,6 +59,12 @@ public sealed class AudioSource : Component
     /// <summary>Silences the source without stopping it.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Goes on sounding while the world is paused (the pause menu's own clicks); every other source holds, silent, where it is.</summary>
+    public bool PlaysWhilePaused { get; set; }
+
+    /// <summary>A short line shown while this source sounds, for players who cannot hear it (a key of the game's texts); none by default.</summary>
+    public string? Caption { get; set; }
+
     /// <summary>
     /// True from Play (or PlayDelayed, already while it waits) until the clip's length, over
     /// the pitch, has passed in game time since it started sounding; for ever while looping;

@@ -54,6 +54,11 @@ public sealed class AudioSystem : IWorldSystem
         }
     }
 
+    private readonly List<(AudioSource Source, AudioClip Clip)> _startedLastFrame = new();
+
+    /// <summary>The sounds that began sounding at the last audio step, with their sources (captions read them).</summary>
+    public IReadOnlyList<(AudioSource Source, AudioClip Clip)> StartedLastFrame => _startedLastFrame;
+
     /// <summary>Sources that play something now (their own clip, a pending delayed start or one-shots).</summary>
     public IEnumerable<AudioSource> PlayingSources => _sources.Where(s => s.IsPlaying);
 
@@ -124,6 +129,8 @@ public sealed class AudioSystem : IWorldSystem
         // The device's clock first, so what is started now is stamped with this frame's time.
         DeviceCall(d => d.Update(dt));
         long frame = World.Time.FrameCount;
+        bool paused = World.Paused;
+        _startedLastFrame.Clear();
 
         for (int i = 0; i < _sources.Count; i++)
         {
@@ -132,6 +139,12 @@ public sealed class AudioSystem : IWorldSystem
             {
                 // Destroyed before it ever went live, or deactivated without being told.
                 s.Stop();
+            }
+            else if (paused && !s.PlaysWhilePaused)
+            {
+                // Held where it is: silent, not advancing, nothing new started until the world runs again.
+                if (s.Main is { } held) Hold(held);
+                foreach (var v in s.OneShots) Hold(v);
             }
             else
             {
@@ -200,6 +213,13 @@ public sealed class AudioSystem : IWorldSystem
         v.Handle = VoiceHandle.None;
     }
 
+    private void Hold(SourceVoice v)
+    {
+        if (!v.Started || !v.Handle.IsValid || v.SentVolume == 0f) return;
+        v.SentVolume = 0f;
+        DeviceCall(d => d.SetVolume(v.Handle, 0f));
+    }
+
     /// <summary>Brings the device in line with one sound: start it when due, then volume and pitch.</summary>
     private void Mirror(SourceVoice v, AudioSource s)
     {
@@ -214,6 +234,7 @@ public sealed class AudioSystem : IWorldSystem
                 DeviceCall(d => d.Stop(stale));
             }
             v.Started = true;
+            _startedLastFrame.Add((s, v.Clip));
             v.HandleLoops = !v.OneShot && s.Loop;
             bool fadeIn = v.HandleLoops && !v.Sounded;
             v.Sounded = true;

@@ -11,14 +11,46 @@ public enum WindowMode
     Fullscreen,
 }
 
-/// <summary>The display choices of a desktop player. They live in a file of their own, never in the progress store.</summary>
+/// <summary>How fast the camera carries the player to a place and back.</summary>
+public enum CameraTravel
+{
+    Normal,
+    Fast,
+    /// <summary>No travel: the camera is there at once.</summary>
+    Instant,
+}
+
+/// <summary>
+/// The display and comfort choices of a desktop player. They live in a file of their own,
+/// never in the progress store, so erasing the progress keeps them.
+/// </summary>
 public sealed record DisplaySettings
 {
+    public const float MinLookSensitivity = 0.25f;
+    public const float MaxLookSensitivity = 3f;
+
     public WindowMode Mode { get; init; } = WindowMode.Windowed;
     public bool VSync { get; init; } = true;
 
     /// <summary>4× multisampling; off by default because software GL pays dearly for it. Taken when the window opens.</summary>
     public bool Msaa { get; init; }
+
+    public CameraTravel Travel { get; init; } = CameraTravel.Normal;
+
+    /// <summary>No camera sway or drooping eyelids, short fades.</summary>
+    public bool ReduceMotion { get; init; }
+
+    /// <summary>How far a drag turns the view, as a factor of the usual (0.25 to 3).</summary>
+    public float LookSensitivity { get; init; } = 1f;
+
+    /// <summary>Dragging turns the view the other way.</summary>
+    public bool InvertDrag { get; init; }
+
+    /// <summary>The game's messages, hints and captions in larger letters.</summary>
+    public bool LargeText { get; init; }
+
+    /// <summary>A short line on screen for each sound that tells something.</summary>
+    public bool Captions { get; init; } = true;
 
     public static DisplaySettings Defaults { get; } = new();
 }

@@ -6,7 +6,10 @@ public sealed class GameTime
     /// <summary>Seconds of the current frame.</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Seconds since the world started, at the start of this frame.</summary>
+    /// <summary>Seconds of the current frame as the wall clock counts them, also while the world is paused.</summary>
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Seconds since the world started, at the start of this frame (paused frames do not count).</summary>
     public double Time { get; private set; }
 
     /// <summary>Seconds of one physics step.</summary>
@@ -20,9 +23,10 @@ public sealed class GameTime
     /// <summary>True while a frame is running (handlers are being called).</summary>
     public bool InFrame { get; internal set; }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, float unscaled)
     {
         DeltaTime = dt;
+        UnscaledDeltaTime = unscaled;
         Time += dt;
         FrameCount++;
     }

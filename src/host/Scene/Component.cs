@@ -51,6 +51,9 @@ public abstract class Component
 
     // ---- lifecycle handlers, called by the host only --------------------------------
 
+    /// <summary>Update and LateUpdate still reach it while the world is paused (the pause menu, its screens).</summary>
+    protected internal virtual bool RunsWhilePaused => false;
+
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }
     protected internal virtual void Start() { }

@@ -172,9 +172,11 @@ internal sealed class Lifecycle
             FramePhase.Update => _updaters,
             _ => _lateUpdaters,
         };
+        bool paused = _world.Paused;
         foreach (var c in list)
         {
             if (!c.Started || !c.IsActiveAndEnabled) continue;
+            if (paused && !c.RunsWhilePaused) continue;
             try
             {
                 switch (phase)

@@ -88,6 +88,14 @@ public sealed class World
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// The world's clock is stopped (a pause menu): frames still run, but game time, physics,
+    /// delayed calls and tweens stand still, Update and LateUpdate reach only the components that
+    /// run while paused, and sources that do not play while paused fall silent where they are.
+    /// Scene fades and the UI keep real time. A scene load ends the pause.
+    /// </summary>
+    public bool Paused { get; set; }
+
     public bool IsShutDown { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
@@ -221,12 +229,13 @@ public sealed class World
         try
         {
             Lifecycle.Flush();
-            Time.Advance(dt);
+            float worldDt = Paused ? 0f : dt;
+            Time.Advance(worldDt, dt);
             foreach (var s in _systems) s.BeginFrame();
             Lifecycle.RunStarts();
 
             float fdt = Time.FixedDeltaTime;
-            _fixedAccumulator += dt;
+            _fixedAccumulator += worldDt;
             int steps = 0;
             while (_fixedAccumulator >= fdt - 1e-7 && steps < MaxFixedStepsPerFrame)
             {
@@ -243,7 +252,7 @@ public sealed class World
             Lifecycle.RunStarts();
             Lifecycle.RunUpdate();
             DelayedCalls.Run();
-            foreach (var s in _systems) s.AfterUpdate(dt);
+            foreach (var s in _systems) s.AfterUpdate(worldDt);
             Lifecycle.RunLateUpdate();
             foreach (var s in _systems) s.AfterLateUpdate(dt);
             Lifecycle.Flush();
@@ -281,6 +290,7 @@ public sealed class World
     /// <summary>Destroys every object not kept across loads, at once (used by scene loading).</summary>
     internal void UnloadSceneObjects()
     {
+        Paused = false;
         foreach (var r in _roots.ToArray()) if (!r.KeepAcrossLoads) Lifecycle.Destroy(r);
         Lifecycle.Flush();
         foreach (var s in _systems) s.SceneUnloaded();

@@ -75,10 +75,19 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
         if (speed <= 0f || float.IsNaN(speed)) speed = 1f;
         _fadeTarget = name;
         FadeColor = color;
-        FadeSpeed = speed;
+        FadeSpeed = speed * FadeSpeedScale;
         FadeAlpha = 0f;
         _phase = FadePhase.Covering;
         return true;
+    }
+
+    private float _fadeSpeedScale = 1f;
+
+    /// <summary>Every fade started from now on runs this many times faster (the player's short fades).</summary>
+    public float FadeSpeedScale
+    {
+        get => _fadeSpeedScale;
+        set => _fadeSpeedScale = float.IsFinite(value) && value > 0f ? value : 1f;
     }
 
     public void AfterLateUpdate(float dt)

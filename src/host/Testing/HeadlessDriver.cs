@@ -1,7 +1,6 @@
 using System.Numerics;
+using Cerrojo.Host.Automation;
 using Cerrojo.Host.Input;
-using Cerrojo.Host.Physics;
-using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Runtime;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
@@ -193,56 +192,19 @@ public sealed class HeadlessDriver : IDisposable
     /// </summary>
     public Vector2 ScreenPointOf(SceneObject o)
     {
-        var collider = o.GetComponent<Collider>() ?? throw new InvalidOperationException($"'{o.Name}' has no collider to touch");
-        if (!collider.IsLiveCollider) throw new InvalidOperationException($"'{o.Name}': its collider is switched off or not yet live");
-        if (collider.IsTrigger && !collider.Touchable)
-            throw new InvalidOperationException($"'{o.Name}': its collider is a trigger that is not touchable");
-        var camera = World.MainCamera ?? throw new InvalidOperationException("there is no main camera to look through");
-
-        string? centreProblem = null;
-        foreach (var p in SamplePoints(collider))
+        var seen = Sight.Of(World, o);
+        if (seen.Reached) return seen.Point;
+        throw new InvalidOperationException(seen.Kind switch
         {
-            string? problem = Reaches(camera, o, p, out var screen);
-            if (problem == null) return screen;
-            centreProblem ??= problem;
-        }
-        throw new InvalidOperationException($"'{o.Name}' cannot be tapped from the main camera: its centre is {centreProblem}");
+            SightKind.NoCollider => $"'{o.Name}' has no collider to touch",
+            SightKind.ColliderOff => $"'{o.Name}': {seen.Problem}",
+            SightKind.NoCamera => seen.Problem,
+            _ => $"'{o.Name}' cannot be tapped from the main camera: its centre is {seen.Problem}",
+        });
     }
 
-    private string? Reaches(Camera camera, SceneObject o, Vector3 world, out Vector2 screen)
-    {
-        var sp = camera.WorldToScreenPoint(world);
-        screen = new Vector2(sp.X, sp.Y);
-        if (sp.Z <= camera.NearClip) return "behind the camera";
-        if (sp.Z > camera.FarClip) return "beyond the camera's far clip";
-        var size = ScreenSize;
-        if (!(screen.X >= 0 && screen.Y >= 0 && screen.X < size.X && screen.Y < size.Y))
-            return $"off-screen at ({screen.X:0.#}, {screen.Y:0.#}) of a {size.X:0}x{size.Y:0} screen";
-        var pointer = World.Pointer;
-        if (pointer.IsOverUi(screen)) return $"covered by the UI at ({screen.X:0.#}, {screen.Y:0.#})";
-        if (!pointer.TryPick(screen, out var hit)) return $"not reached by the ray at ({screen.X:0.#}, {screen.Y:0.#}) (is the camera inside it?)";
-        if (hit.Object != o) return $"covered by '{hit.Object.Name}' at ({screen.X:0.#}, {screen.Y:0.#})";
-        return null;
-    }
-
-    /// <summary>The collider's centre first, then points well inside its volume.</summary>
-    private static IEnumerable<Vector3> SamplePoints(Collider c)
-    {
-        var o = c.Object;
-        yield return c.WorldCenter;
-        Vector3 reach = c switch
-        {
-            BoxCollider b => b.Size * 0.35f,
-            SphereCollider s => new Vector3(s.Radius * 0.4f),
-            _ => Vector3.Zero,
-        };
-        if (reach == Vector3.Zero) yield break;
-        for (int x = -1; x <= 1; x++)
-            for (int y = -1; y <= 1; y++)
-                for (int z = -1; z <= 1; z++)
-                    if (x != 0 || y != 0 || z != 0)
-                        yield return o.TransformPoint(c.Center + reach * new Vector3(x, y, z));
-    }
+    /// <summary>Puts the virtual mouse at a point with its button held or not; it takes effect on the next step.</summary>
+    public void SetPointer(Vector2 screen, bool down) => FeedPointer(screen, down);
 
     private void FeedPointer(Vector2 screen, bool down)
     {

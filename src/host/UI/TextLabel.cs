@@ -72,7 +72,12 @@ public sealed class TextLabel : Graphic
         return _layout;
     }
 
-    internal TextSettings Settings => new(_text, _rich, _font, _size,
+    /// <summary>Drawn larger when the player asks for large text (<see cref="UiSystem.TextScale"/>): messages, hints, captions.</summary>
+    public bool GrowsWithTextSize { get; set; }
+
+    private float DrawnSize => GrowsWithTextSize && Owner != null ? _size * World.GetSystem<UiSystem>().TextScale : _size;
+
+    internal TextSettings Settings => new(_text, _rich, _font, DrawnSize,
         (_bold ? FontStyle.Bold : 0) | (_italic ? FontStyle.Italic : 0), _wrap, _alignment, _lineSpacing);
 
     private ITextMeasurer Measurer => Owner != null ? World.GetSystem<UiSystem>().TextMeasurer : ApproximateTextMeasurer.Instance;

@@ -91,6 +91,15 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
 
     internal void Unregister(Selectable s) => _selectables.Remove(s);
 
+    private float _textScale = 1f;
+
+    /// <summary>The size factor of the labels that grow with the player's text size (1 normal).</summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
     // ---- the frame ----------------------------------------------------------------------
 
     public void BeginFrame()

@@ -42,6 +42,8 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
     {
         ArgumentNullException.ThrowIfNull(settings);
         if (!Enum.IsDefined(settings.Mode)) settings = settings with { Mode = WindowMode.Windowed };
+        if (!Enum.IsDefined(settings.Travel)) settings = settings with { Travel = CameraTravel.Normal };
+        settings = settings with { LookSensitivity = ClampSensitivity(settings.LookSensitivity) };
         if (settings == Current) return;
         Current = settings;
         Save();
@@ -71,6 +73,12 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
             json.WriteString("mode", ModeName(s.Mode));
             json.WriteBoolean("vsync", s.VSync);
             json.WriteBoolean("msaa", s.Msaa);
+            json.WriteString("cameraTravel", TravelName(s.Travel));
+            json.WriteBoolean("reduceMotion", s.ReduceMotion);
+            json.WriteNumber("lookSensitivity", Math.Round(s.LookSensitivity, 3));
+            json.WriteBoolean("invertDrag", s.InvertDrag);
+            json.WriteString("textSize", s.LargeText ? "large" : "normal");
+            json.WriteBoolean("captions", s.Captions);
             json.WriteEndObject();
         }
         return buffer.ToArray();
@@ -112,8 +120,57 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
             else Log.Warn($"display settings {path}: unknown window mode {mode.GetRawText()}, using a window");
         }
         s = s with { VSync = ReadBool(root, "vsync", s.VSync, path), Msaa = ReadBool(root, "msaa", s.Msaa, path) };
-        return s;
+        return DecodeComfort(root, path, s);
     }
+
+    private static DisplaySettings DecodeComfort(JsonElement root, string path, DisplaySettings s)
+    {
+        if (root.TryGetProperty("cameraTravel", out var travel))
+        {
+            if (travel.ValueKind == JsonValueKind.String && ParseTravel(travel.GetString()) is { } t) s = s with { Travel = t };
+            else Log.Warn($"display settings {path}: unknown camera travel {travel.GetRawText()}, using normal");
+        }
+        if (root.TryGetProperty("lookSensitivity", out var sens))
+        {
+            if (sens.ValueKind == JsonValueKind.Number && sens.TryGetSingle(out float f) && float.IsFinite(f))
+            {
+                float kept = ClampSensitivity(f);
+                if (kept != f) Log.Warn($"display settings {path}: look sensitivity {f} lies outside {DisplaySettings.MinLookSensitivity} to {DisplaySettings.MaxLookSensitivity}, kept within it");
+                s = s with { LookSensitivity = kept };
+            }
+            else Log.Warn($"display settings {path}: look sensitivity {sens.GetRawText()} is not a number, using 1");
+        }
+        if (root.TryGetProperty("textSize", out var size))
+        {
+            string? name = size.ValueKind == JsonValueKind.String ? size.GetString()?.Trim().ToLowerInvariant() : null;
+            if (name is "normal" or "large") s = s with { LargeText = name == "large" };
+            else Log.Warn($"display settings {path}: unknown text size {size.GetRawText()}, using normal");
+        }
+        return s with
+        {
+            ReduceMotion = ReadBool(root, "reduceMotion", s.ReduceMotion, path),
+            InvertDrag = ReadBool(root, "invertDrag", s.InvertDrag, path),
+            Captions = ReadBool(root, "captions", s.Captions, path),
+        };
+    }
+
+    private static float ClampSensitivity(float v) =>
+        float.IsFinite(v) ? Math.Clamp(v, DisplaySettings.MinLookSensitivity, DisplaySettings.MaxLookSensitivity) : 1f;
+
+    private static string TravelName(CameraTravel t) => t switch
+    {
+        CameraTravel.Fast => "fast",
+        CameraTravel.Instant => "instant",
+        _ => "normal",
+    };
+
+    private static CameraTravel? ParseTravel(string? name) => name?.Trim().ToLowerInvariant() switch
+    {
+        "normal" => CameraTravel.Normal,
+        "fast" => CameraTravel.Fast,
+        "instant" => CameraTravel.Instant,
+        _ => null,
+    };
 
     private static bool ReadBool(JsonElement root, string name, bool fallback, string path)
     {

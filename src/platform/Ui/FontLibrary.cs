@@ -202,7 +202,9 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
                 if (keepNewlines) into.Add(cp);
                 continue;
             }
-            if (cp == '\t') cp = ' ';
+            // Tabs and the no-break spaces French sets before ":" and "?" are drawn as a space (a
+            // face's own no-break space glyph may carry no advance); lines still never break there.
+            if (cp is '\t' or 0xA0 or 0x202F or 0x2007) cp = ' ';
             if (cp < 32) continue;
             if (face.Has(cp)) { into.Add(cp); continue; }
             foreach (char c in GlyphFallback.For(cp))

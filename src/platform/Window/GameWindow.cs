@@ -48,6 +48,12 @@ public sealed class GameWindow : IDisposable
 
     public FrameStats FrameStats { get; } = new();
 
+    /// <summary>Where the keys, mouse and wheel are polled: raylib's real devices, or a script's.</summary>
+    public IRawInput RawInput { get; set; } = new RaylibInput();
+
+    /// <summary>Raised at the start of every frame, before the input is polled (a script sets its devices here).</summary>
+    public event Action? FrameStarting;
+
     /// <summary>The kept display settings; F11 changes them there instead of only switching the window.</summary>
     public IDisplaySettingsService? Display { get; set; }
 
@@ -125,6 +131,8 @@ public sealed class GameWindow : IDisposable
         if (Raylib.WindowShouldClose() || world.QuitRequested) return false;
         _frameWatch.Restart();
 
+        FrameStarting?.Invoke();
+        RawInput.BeginFrame();
         HandleFullscreenKeys();
         FeedInput(world);
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -266,39 +274,42 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose() => Close();
 
+    private IRawInput Raw => RawInput;
+
     private void HandleFullscreenKeys()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool altEnter = alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter));
+        bool alt = Raw.IsKeyDown(KeyboardKey.LeftAlt) || Raw.IsKeyDown(KeyboardKey.RightAlt);
+        bool altEnter = alt && (Raw.IsKeyPressed(KeyboardKey.Enter) || Raw.IsKeyPressed(KeyboardKey.KpEnter));
         if (altEnter) _suppressEnter = true;
-        if (altEnter || Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (altEnter || Raw.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
     }
 
     private void FeedInput(World world)
     {
         var input = world.Input;
-        if (_suppressEnter && !Raylib.IsKeyDown(KeyboardKey.Enter) && !Raylib.IsKeyDown(KeyboardKey.KpEnter)) _suppressEnter = false;
+        if (_suppressEnter && !Raw.IsKeyDown(KeyboardKey.Enter) && !Raw.IsKeyDown(KeyboardKey.KpEnter)) _suppressEnter = false;
         foreach (var (key, rk) in KeyMap.All)
         {
-            bool down = Raylib.IsKeyDown(rk);
+            bool down = Raw.IsKeyDown(rk);
             // The Enter of Alt+Enter switched the screen mode; the game must not also see it.
             if (_suppressEnter && key is Key.Enter or Key.KeypadEnter) down = false;
             input.FeedKey(key, down);
         }
         // A key pressed and let go between two frames (a slow frame, a quick tap) is in raylib's
         // queue but no longer down: it still counts as one press.
-        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        for (int code = Raw.GetKeyPressed(); code != 0; code = Raw.GetKeyPressed())
         {
             if (!KeyMap.TryFromRaylib((KeyboardKey)code, out var key)) continue;
             if (_suppressEnter && key is Key.Enter or Key.KeypadEnter) continue;
             input.FeedKeyTap(key);
         }
-        var mouse = Raylib.GetMousePosition();
-        input.FeedPointer(mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
-        float wheel = Raylib.GetMouseWheelMove();
+        var mouse = Raw.GetMousePosition();
+        input.FeedPointer(mouse, Raw.IsMouseButtonDown(MouseButton.Left));
+        input.FeedKey(Key.MouseRight, Raw.IsMouseButtonDown(MouseButton.Right));
+        float wheel = Raw.GetMouseWheelMove();
         if (wheel != 0) input.FeedWheel(wheel);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && _doubleClick.Press(Raylib.GetTime(), mouse)) input.FeedDoubleClick();
-        if (!Raylib.IsWindowFocused()) input.ReleaseAll();
+        if (Raw.IsMouseButtonPressed(MouseButton.Left) && _doubleClick.Press(Raw.GetTime(), mouse)) input.FeedDoubleClick();
+        if (!Raw.IsWindowFocused()) input.ReleaseAll();
     }
 
     private static void DrawFade(World world, int w, int h)

@@ -9,9 +9,13 @@ internal static class KeyMap
     public static readonly IReadOnlyList<(Key Key, KeyboardKey Raylib)> All = Build();
 
     private static readonly Dictionary<KeyboardKey, Key> FromRaylib = All.ToDictionary(p => p.Raylib, p => p.Key);
+    private static readonly Dictionary<Key, KeyboardKey> ToRaylib = All.ToDictionary(p => p.Key, p => p.Raylib);
 
     /// <summary>The game's key for a raylib key code, when the game reads that key.</summary>
     public static bool TryFromRaylib(KeyboardKey code, out Key key) => FromRaylib.TryGetValue(code, out key);
+
+    /// <summary>raylib's key code for one of the game's keys.</summary>
+    public static bool TryToRaylib(Key key, out KeyboardKey code) => ToRaylib.TryGetValue(key, out code);
 
     private static (Key, KeyboardKey)[] Build()
     {

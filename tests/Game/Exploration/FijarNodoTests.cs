@@ -17,16 +17,21 @@ public class FijarNodoTests
         return (f, escritorio, sobre);
     }
 
-    private static void Volver(ExplorationFixture f, bool conTecla)
+    private static void Volver(ExplorationFixture f, bool conTecla) => Volver(f, conTecla ? Key.Q : Key.None);
+
+    // Key.None: the back button on screen.
+    private static void Volver(ExplorationFixture f, Key tecla)
     {
-        if (conTecla) f.Driver.PressKey(Key.Q);
+        if (tecla != Key.None) f.Driver.PressKey(tecla);
         else f.Atras();
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Back_from_a_secondary_node_goes_one_level_at_a_time(bool conTecla)
+    [InlineData(Key.None)]
+    [InlineData(Key.Q)]
+    [InlineData(Key.Backspace)]
+    [InlineData(Key.MouseRight)]
+    public void Back_from_a_secondary_node_goes_one_level_at_a_time(Key conTecla)
     {
         var (f, escritorio, sobre) = Estudio();
         using var _ = f;

@@ -43,13 +43,26 @@ public class InteractuableTests
 
         cajon.Object.SendMessage("abrir");
         Assert.Equal(Halar.Tag, cajon.Object.Tag);
-        f.Driver.Press(f.Driver.ScreenPointOf("Cajon"));
-        f.Driver.Step(2);
+        f.Driver.Click("Cajon");
         Assert.True(cajon.abierto);
         Assert.True(carta.ActiveSelf, "contents show as the slide starts");
-        f.Driver.Release();
         f.Esperar(1.1f);
         Assert.Equal(0.35f, cajon.Object.LocalPosition.Z, 4);
+    }
+
+    [Fact]
+    public void A_drag_that_starts_on_a_drawer_turns_the_view_and_never_moves_the_drawer()
+    {
+        var (f, cajon, _) = Cajon();
+        using var _f = f;
+        var desde = f.Driver.ScreenPointOf("Cajon");
+        f.Driver.Drag(desde, desde + new Vector2(220, 0));
+        f.Esperar(0.5f);
+        Assert.False(cajon.abierto);
+        Assert.Equal(0f, cajon.Object.LocalPosition.Z);
+
+        f.Driver.Click("Cajon");
+        Assert.True(cajon.abierto, "a click on it still opens it");
     }
 
     [Fact]

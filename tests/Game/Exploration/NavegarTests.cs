@@ -1,14 +1,57 @@
 using System.Numerics;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
+using Cerrojo.Host;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Storage;
 using Cerrojo.Tests.Support;
 
 namespace Cerrojo.Tests.Game.Exploration;
 
+[Collection("Globals")]
 public class NavegarTests
 {
+    [Theory]
+    [InlineData(CameraTravel.Normal, 60, 200, false)]
+    [InlineData(CameraTravel.Fast, 20, 59, false)]
+    [InlineData(CameraTravel.Instant, 0, 1, true)]
+    public void The_players_comfort_choices_change_the_travel_the_drag_and_the_keys_at_once(CameraTravel viaje, int minimo, int maximo, bool invertir)
+    {
+        using var f = new ExplorationFixture();
+        try
+        {
+            Comodidad.Cambiar(f.World, s => s with { Travel = viaje, InvertDrag = invertir, LookSensitivity = 2f });
+            var escritorio = f.NodoEscritorio();
+            f.Iniciar();
+            f.Esperar(1.2f);
+
+            f.Tocar(escritorio);
+            int cuadros = f.Driver.RunUntil(() => !f.Navegar.animando, 400);
+            Assert.InRange(cuadros, minimo, maximo);
+            f.Atras();
+            f.Driver.RunUntil(() => f.Navegar.EnReposo && f.Relevo.Enabled, 400);
+
+            float antes = f.Look.Yaw;
+            f.Driver.Drag(new Vector2(640, 360), new Vector2(700, 360), frames: 10);
+            f.Esperar(1f);
+            float giro = f.Look.Yaw - antes;
+            Assert.Equal(invertir ? -1f : 1f, MathF.Sign(giro));
+            Assert.True(MathF.Abs(giro) > 60f * navegar.SensibilidadBase * 1.5f, $"the drag turned {giro} degrees at twice the sensitivity");
+
+            antes = f.Look.Yaw;
+            f.Driver.HoldKey(Cerrojo.Host.Input.Key.D);
+            f.Esperar(0.5f);
+            f.Driver.ReleaseKey(Cerrojo.Host.Input.Key.D);
+            f.Esperar(1f);
+            Assert.InRange(f.Look.Yaw - antes, 40f, 50f);
+            Assert.Equal(f.Look.Yaw, f.Almacen.LoadVector2(ClavesProgreso.RotActual).Y, 3);
+        }
+        finally
+        {
+            Comodidad.Restablecer();
+        }
+    }
+
     [Fact]
     public void A_first_start_stands_at_the_chair_at_once_and_fades_the_curtain_over_a_second()
     {

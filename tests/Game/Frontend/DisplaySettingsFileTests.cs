@@ -28,6 +28,28 @@ public class DisplaySettingsFileTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
     }
 
+    [Fact]
+    public void The_comfort_choices_round_trip_through_the_file_and_damaged_ones_fall_back_one_by_one()
+    {
+        using var folder = new TempFolder();
+        var chosen = new DisplaySettings
+        {
+            Travel = CameraTravel.Instant, ReduceMotion = true, LookSensitivity = 2.5f,
+            InvertDrag = true, LargeText = true, Captions = false,
+        };
+        new DisplaySettingsStore(folder.Path).Change(chosen);
+        Assert.Equal(chosen, new DisplaySettingsStore(folder.Path).Current);
+
+        // A hand-edited file: what can be read is kept, the rest takes its default, and out of range is brought in.
+        File.WriteAllText(Path.Combine(folder.Path, DisplaySettingsStore.FileName),
+            "{\"cameraTravel\":\"warp\",\"reduceMotion\":true,\"lookSensitivity\":40,\"invertDrag\":\"no\",\"textSize\":\"large\",\"captions\":false}");
+        var read = new DisplaySettingsStore(folder.Path).Current;
+        Assert.Equal(DisplaySettings.Defaults with
+        {
+            ReduceMotion = true, LookSensitivity = DisplaySettings.MaxLookSensitivity, LargeText = true, Captions = false,
+        }, read);
+    }
+
     [Theory]
     [InlineData("", null)]
     [InlineData("{\"mode\":\"borderl", null)]

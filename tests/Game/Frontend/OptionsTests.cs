@@ -52,12 +52,14 @@ public class OptionsTests
     }
 
     [Fact]
-    public void Erasing_asks_first_then_empties_the_save_and_keeps_the_language_until_the_game_restarts()
+    public void Erasing_asks_first_then_empties_the_progress_and_keeps_the_players_own_settings()
     {
         using var rig = new FrontendRig("Italian");
         rig.Driver.Load(GameScenes.Opciones);
         rig.Driver.Step();
         rig.Store.Save(ClavesProgreso.PartidaIniciada, true);
+        rig.Store.Save(ClavesProgreso.IdiomaActual, "IT");
+        rig.Store.Save(ClavesProgreso.VolumenMusica, 0.25f);
         rig.Click("Indicadores"); // hotspots off
         Assert.False(GameManager.mostrarHotspots);
 
@@ -71,20 +73,18 @@ public class OptionsTests
         rig.Click("BotonBorrar");
         rig.Click("BotonBorrarTodo");
         Assert.False(rig.Store.Exists(ClavesProgreso.PartidaIniciada));
-        Assert.False(rig.Store.Exists(ClavesProgreso.IdiomaActual));
-        Assert.False(File.Exists(rig.Folder.SaveFile));
+        Assert.Equal("IT", rig.Store.LoadString(ClavesProgreso.IdiomaActual));
+        Assert.False(rig.Store.LoadBool(ClavesProgreso.MostrarHotspots, true));
+        Assert.Equal(0.25f, rig.Store.LoadFloat(ClavesProgreso.VolumenMusica));
         Assert.Equal(2f, rig.World.Scenes.FadeSpeed);
         rig.RunUntilScene(GameScenes.Menu);
         Assert.True(rig.Object("BotonJugar").ActiveInHierarchy);
-        // The run's values hold until the application restarts ...
-        Assert.Equal("IT", GameManager.Idioma);
-        Assert.False(GameManager.mostrarHotspots);
         Assert.Equal("Gioca", rig.Object("BotonJugar").FindChild("Text")!.GetComponent<TextLabel>()!.Text);
 
-        // ... then the language is detected again and the hotspots are back on.
+        // The next start comes up in the same language, markers still off, whatever the system says.
         rig.Relaunch("French");
-        Assert.Equal("FR", GameManager.Idioma);
-        Assert.True(GameManager.mostrarHotspots);
+        Assert.Equal("IT", GameManager.Idioma);
+        Assert.False(GameManager.mostrarHotspots);
     }
 
     [Fact]
@@ -171,7 +171,7 @@ public class OptionsTests
 
         rig.Click("BotonBorrar");
         rig.Click("BotonBorrarTodo");
-        Assert.False(File.Exists(rig.Folder.SaveFile));
+        Assert.False(rig.Store.Exists(ClavesProgreso.PartidaIniciada));
         Assert.True(File.Exists(Path.Combine(rig.Folder.Path, DisplaySettingsStore.FileName)));
         Assert.Equal(elegidos, new DisplaySettingsStore(rig.Folder.Path).Current);
     }

@@ -49,6 +49,7 @@ public sealed class HallClockSceneTests : IDisposable
         var reloj = W.Find(HallClockSetup.Reloj)!.GetComponent<manejadorRelojPie>()!;
         var gear = W.Find(HallClockSetup.Reloj)!.FindChild(HallClockSetup.Engranaje)!;
         Assert.False(gear.ActiveSelf);
+        Assert.Null(W.Find(HallClockSetup.LugarPlinto)); // the plinth's place opens only once the gear is there
 
         // A wrong pull first: the entry is never cleared, the right run still solves it.
         foreach (var p in new[] { "Contrapeso3", "Contrapeso2", "Contrapeso1", "Contrapeso3" }) Tirar(p);
@@ -69,9 +70,16 @@ public sealed class HallClockSceneTests : IDisposable
         Assert.True(gear.ActiveSelf);
         Assert.Equal(manejadorRelojPie.EngranajeReposo.Y, gear.LocalPosition.Y, 3);
         Assert.True(Euler.Angle(W.Find("AgujaHorasPie")!.LocalRotation, Euler.ToQuaternion(manejadorRelojPie.HorasResuelto)) < 0.5f);
-        // It is taken where it lies, from the clock's close-up.
+        // It is taken where it lies: from the clock's close-up into the plinth's, then a click on it.
         Entrar();
-        _sesion.Driver.Click(_sesion.Driver.ScreenPointOf(gear));
+        var d = _sesion.Driver;
+        var plinto = W.Find(HallClockSetup.LugarPlinto)!.GetComponent<fijarNodo>()!;
+        d.Click(d.ScreenPointOf(plinto.Object));
+        d.RunUntil(() => plinto.nodoActivo && !_sesion.Navegar.animando, 300, "the plinth's close-up");
+        var sp = d.ScreenPointOf(gear);
+        Assert.InRange(sp.X, 0, d.ScreenSize.X);
+        Assert.InRange(sp.Y, 0, d.ScreenSize.Y);
+        d.Click(sp);
         _sesion.Driver.Step(3);
         var inv = W.FindObjectOfType<inventario>(includeInactive: true)!;
         Assert.True(inv.Tiene(BaseDatosItems.Todos[BaseDatosItems.EngranajeGrande]));

@@ -70,6 +70,44 @@ public sealed class HouseConnectionTests : IDisposable
     }
 
     [Fact]
+    public void The_map_jumps_only_to_points_already_reached_and_only_through_doors_that_stand_open()
+    {
+        _sesion.Abrir(store =>
+        {
+            store.Save(ClavesProgreso.TutorialCompletado, true);
+            store.Save(ClavesProgreso.PuntosAlcanzados, "punto.biblioteca.3,punto.desconocido");
+        });
+        var mapa = W.FindObjectOfType<mapaCasa>()!;
+        var hoja = W.Find("HojaPuerta")!;
+        var cerrada = hoja.LocalRotation;
+        int Indice(string punto) => mapa.puntos.FindIndex(p => p.Lugar.Name == punto);
+        Assert.Equal(["punto.biblioteca.3", RoomConnections.PuntoDespacho], mapa.Alcanzados.Order());
+
+        mapa.abrir();
+        Assert.True(mapa.Abierta);
+        Assert.False(mapa.PuedeIr(W.Find("punto.biblioteca.3")!), "the study's door is shut");
+        mapa.viajar(Indice("punto.biblioteca.3"));
+        D.StepSeconds(2f);
+        En(RoomConnections.PuntoDespacho, Look.Yaw);
+
+        hoja.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        D.Step();
+        Assert.True(mapa.PuedeIr(W.Find("punto.biblioteca.3")!));
+        Assert.False(mapa.PuedeIr(W.Find("punto.vestibulo.2")!), "never stood there");
+        mapa.viajar(Indice("punto.biblioteca.3"));
+        Assert.False(mapa.Abierta, "the map closes for the jump");
+        D.StepSeconds(0.1f);
+        D.RunUntil(() => Cortina.Alpha < 0.01f, 300, "the curtain to lift");
+        En("punto.biblioteca.3", 200f);
+
+        // The door swung shut behind the player: the chair is out of reach until it opens again.
+        hoja.LocalRotation = cerrada;
+        D.Step();
+        Assert.False(mapa.PuedeIr(W.Find(RoomConnections.PuntoDespacho)!));
+        Assert.Contains("punto.biblioteca.3", _sesion.Guardado.LoadString(ClavesProgreso.PuntosAlcanzados));
+    }
+
+    [Fact]
     public void The_study_door_lets_the_player_through_only_once_open_and_the_spots_lead_round_the_house_and_back_and_are_saved()
     {
         Abrir();

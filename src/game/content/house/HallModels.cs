@@ -141,6 +141,9 @@ public static class HallModels
         foreach (float x in new[] { -0.24f, 0f, 0.24f }) b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(x, 2.18f, (d0 + d1) / 2), Quaternion.Identity, new Vector3(0.07f));
     });
 
+    /// <summary>The dark back board of the plinth's open compartment, where the large gear comes to lie.</summary>
+    public static Mesh FondoPlinto => Get("fondo plinto", b => Box(b, -0.22f, 0.22f, 0.3f, 0.52f, 0.14f, 0.145f));
+
     /// <summary>The hall clock's trunk door about its hinge (left edge), reaching along +X: a frame round a glass.</summary>
     public static Mesh PuertaRelojPie => Get("puerta reloj de pie", b =>
     {
@@ -177,12 +180,19 @@ public static class HallModels
 
     public const float RelojBEsferaY = 1.86f, RelojBFrente = -0.17f;
 
-    /// <summary>The gear clock's case: a plinth, a body with the works' window (0.88–1.48 m), a hood round the dial.</summary>
+    /// <summary>
+    /// The gear clock's case: a plinth, a compartment behind the door (0.45–0.83 m), the works open
+    /// in their window (0.88–1.48 m), a hood round the dial.
+    /// </summary>
     public static Mesh RelojEngranajes => Get("reloj engranajes", b =>
     {
         float d0 = RelojBFrente, d1 = 0.17f;
         Box(b, -0.32f, 0.32f, 0, 0.4f, d0 - 0.02f, d1);
-        Box(b, -0.28f, 0.28f, 0.4f, 0.88f, d0, d1);
+        Box(b, -0.28f, 0.28f, 0.4f, 0.45f, d0, d1);
+        Box(b, -0.28f, -0.22f, 0.45f, 0.83f, d0, d1);
+        Box(b, 0.22f, 0.28f, 0.45f, 0.83f, d0, d1);
+        Box(b, -0.22f, 0.22f, 0.45f, 0.83f, d1 - 0.02f, d1);
+        Box(b, -0.28f, 0.28f, 0.83f, 0.88f, d0, d1);
         Box(b, -0.28f, -0.22f, 0.88f, 1.48f, d0, d1);
         Box(b, 0.22f, 0.28f, 0.88f, 1.48f, d0, d1);
         Box(b, -0.22f, 0.22f, 0.88f, 1.48f, d1 - 0.02f, d1);
@@ -196,16 +206,21 @@ public static class HallModels
         b.AddLathe([new(0, 2.16f), new(0.1f, 2.16f), new(0.06f, 2.24f), new(0.02f, 2.3f), new(0, 2.3f)], 12);
     });
 
-    /// <summary>The gear clock's door about its hinge (right edge), reaching along −X: a frame round a glass.</summary>
+    /// <summary>The gear clock's door about its hinge (right edge), reaching along −X: a panel over the compartment, a raised field and a knob.</summary>
     public static Mesh PuertaRelojB => Get("puerta reloj b", b =>
     {
-        Box(b, -0.44f, 0f, 0.88f, 0.93f, -0.02f, 0f);
-        Box(b, -0.44f, 0f, 1.43f, 1.48f, -0.02f, 0f);
-        Box(b, -0.44f, -0.39f, 0.88f, 1.48f, -0.02f, 0f);
-        Box(b, -0.05f, 0f, 0.88f, 1.48f, -0.02f, 0f);
+        Box(b, -0.44f, 0f, 0.45f, 0.83f, -0.02f, 0f);
+        Box(b, -0.4f, -0.04f, 0.49f, 0.79f, -0.026f, -0.02f);
+        b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(-0.41f, 0.64f, -0.032f), Quaternion.Identity, new Vector3(0.018f));
     });
 
-    public static Mesh VidrioPuertaRelojB => Get("vidrio reloj b", b => Box(b, -0.39f, -0.05f, 0.93f, 1.43f, -0.012f, -0.008f, 0.3f));
+    /// <summary>Four painted figures on a card, side by side, facing −Z.</summary>
+    public static Mesh Cifras(string cifras, float alto) => Get($"cifras:{cifras}:{alto}", b =>
+    {
+        float ancho = alto * 0.7f, paso = ancho * 1.1f, x0 = -paso * (cifras.Length - 1) / 2f;
+        for (int i = 0; i < cifras.Length; i++)
+            Face(b, new Vector3(x0 + paso * i, 0, 0), -Vector3.UnitZ, Vector3.UnitY, new Vector2(ancho, alto), HouseTextures.DigitCell(cifras[i] - '0'));
+    });
 
     /// <summary>A little striking hammer hanging from its top (the pendulum strikes a bell below).</summary>
     public static Mesh Martillo => Get("martillo", b =>

@@ -19,6 +19,7 @@ internal sealed class HallClockSetup : IPuzzleSetup
 {
     public const string Reloj = "RelojPie";
     public const string Lugar = "NodoRelojPie";
+    public const string LugarPlinto = "NodoPlintoPie";
     public const string Engranaje = "EngranajeGrande";
 
     /// <summary>The pickup key of the fallen gear.</summary>
@@ -48,6 +49,9 @@ internal sealed class HallClockSetup : IPuzzleSetup
         // The plinth's floor, just under where the gear lies once fallen (it lies flat, 2 cm thick).
         reloj.AddComponent(new BoxCollider { Center = new Vector3(0f, Suelo - 0.01f - 0.02f, 0.07f), Size = new Vector3(0.34f, 0.04f, 0.25f), StopsBodies = true });
 
+        // The plinth's place opens to the player once the gear has fallen into it.
+        var plinto = room.Place(LugarPlinto).Object;
+        plinto.SetActive(false);
         reloj.AddComponent(new manejadorRelojPie
         {
             AgujaHoras = room.Piece($"{Reloj}/AgujaHorasPie"),
@@ -59,7 +63,7 @@ internal sealed class HallClockSetup : IPuzzleSetup
             clave = HallClockSolution.Clave,
             Engranaje = engranajeObj,
             nodo = room.Place(Lugar).Object,
-            volumenAbajo = room.Piece($"{Reloj}/VolumenAbajoPie"),
+            volumenAbajo = plinto,
             llaveSalvado = ClavesProgreso.RelojVestibuloResuelto,
         });
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Clockwork;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -193,6 +195,9 @@ public static class HallBuilder
         string[] weights = ["Contrapeso1", "Contrapeso2", "Contrapeso3"];
         for (int i = 0; i < weights.Length; i++)
             Prop(world, weights[i], clock, H.Contrapeso, m.Brass, new Vector3(-0.11f + 0.11f * i, H.ContrapesoY + 0.05f * (i % 2), -0.05f));
+        // Each weight wears the sign the mantel clock's card names it by, on a plate facing the room.
+        foreach (var (pieza, emblema, _) in HallClockSolution.Contrapesos)
+            Prop(world, "Marca", clock.FindChild(pieza)!, H.Signo(emblema, 0.048f), m.Emblems, new Vector3(0, 0.02f, -0.0295f));
         var door = Prop(world, "PuertaRelojPie", clock, H.PuertaRelojPie, m.Mahogany, new Vector3(-0.19f, 0, H.RelojPieFrente));
         Prop(world, "Vidrio", door, H.VidrioPuertaRelojPie, m.Glass, Vector3.Zero);
         // The large gear, held up in the works until the clock lets it fall into the plinth's compartment.
@@ -200,7 +205,10 @@ public static class HallBuilder
         gear.SetActive(false);
         var abajo = Node(world, "VolumenAbajoPie", clock, new Vector3(0, 0.41f, H.RelojPieFrente));
         abajo.SetActive(false);
+        var fondo = Prop(world, "FondoPlinto", clock, H.FondoPlinto, m.Walnut, Vector3.Zero);
         kit.Vista("relojPie", clock, clock.TransformPoint(new Vector3(0, 1.45f, H.RelojPieFrente)), 0f, 5f, 1.75f);
+        // The plinth's open compartment, where the large gear falls: a place inside the clock's.
+        kit.Vista("plintoPie", fondo, clock.TransformPoint(new Vector3(0, 0.38f, 0.14f)), 0f, 22f, 0.85f);
     }
 
     private static void GearClock(World world, RoomKit kit, HouseMaterials m)
@@ -216,7 +224,7 @@ public static class HallBuilder
         Prop(world, "PenduloD", clock, H.Martillo, m.Brass, new Vector3(0.12f, 1.53f + 0.12f, -0.06f));
         foreach (float x in new[] { -0.12f, 0.12f }) Prop(world, "Campana", clock, H.Campana, m.Brass, new Vector3(x, 1.52f, -0.06f));
 
-        // The works behind the door: nine gears of the train and the three empty places.
+        // The works in their open window: nine gears of the train and the three empty places.
         var works = Node(world, "Mecanismo", clock, new Vector3(0, 1.18f, 0.0f));
         (float X, float Y, float R, int T)[] train = [(-0.12f, 0.17f, 0.04f, 12), (-0.05f, 0.2f, 0.035f, 10), (0.03f, 0.18f, 0.05f, 14), (0.13f, 0.16f, 0.04f, 12),
             (-0.14f, 0.05f, 0.05f, 14), (0.14f, 0.04f, 0.035f, 10), (-0.12f, -0.17f, 0.04f, 12), (0.02f, -0.2f, 0.045f, 12), (0.14f, -0.14f, 0.04f, 12)];
@@ -232,9 +240,11 @@ public static class HallBuilder
             var placed = Prop(world, $"Engranaje{name}Colocado", lugar, H.Engranaje(r, t), m.Brass, Vector3.Zero);
             placed.SetActive(false);
         }
-        var door = Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
-        Prop(world, "Vidrio", door, H.VidrioPuertaRelojB, m.Glass, Vector3.Zero);
-        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 1.4f, H.RelojBFrente)), 0f, 6f, 1.4f);
+        // Behind the door, the number the running clock gives away, painted on the compartment's back.
+        Prop(world, "CifrasRelojB", clock, H.Cifras(TelephoneSolution.NumeroLlave, 0.11f), m.Digits, new Vector3(0, 0.64f, 0.148f));
+        Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
+        // Framed from the works down to the compartment door, where the number shows once it opens.
+        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 0.98f, H.RelojBFrente)), 0f, 4f, 1.55f);
     }
 
     private static void RotatingPicture(World world, RoomKit kit, HouseMaterials m)

@@ -21,6 +21,7 @@ internal static class HousePlaces
         ["deslizable"] = "cuadroRotatorio",
         ["directorio"] = "telefono",
         ["relojMantel"] = "chimenea",
+        ["plintoPie"] = "relojPie",
     };
 
     /// <summary>How much a place's volume reaches past its furniture, so an edge is easy to hit.</summary>

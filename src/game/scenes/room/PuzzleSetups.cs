@@ -41,6 +41,7 @@ internal static class PuzzleSetups
     [
         new HallClockSetup(),
         new StuckGearSetup(),
+        new GearClockSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>

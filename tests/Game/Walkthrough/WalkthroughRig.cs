@@ -1,0 +1,53 @@
+using Cerrojo.Game.Walkthrough;
+using Cerrojo.Host.Automation;
+using Cerrojo.Host.Storage;
+using Cerrojo.Host.Testing;
+using Cerrojo.Tests.Game.Frontend;
+
+namespace Cerrojo.Tests.Game.Walkthrough;
+
+/// <summary>The game booted headless as the application boots it, and a walkthrough run on it through the driver's virtual mouse and keys.</summary>
+public sealed class WalkthroughRig : IDisposable
+{
+    public WalkthroughRig(Action<ProgressStore>? save = null)
+    {
+        Front = new FrontendRig(load: false);
+        save?.Invoke(Front.Store);
+        Front.Relaunch();
+    }
+
+    public FrontendRig Front { get; }
+
+    public HeadlessDriver Driver => Front.Driver;
+
+    /// <summary>What the last run's player saw and did, for a look after the run.</summary>
+    public WalkthroughPlayer? Player { get; private set; }
+
+    /// <summary>Plays the steps up to <paramref name="through"/>; at most ten minutes of game time.</summary>
+    public WalkthroughResult Run(IReadOnlyList<WalkthroughStep> steps, int through)
+    {
+        WalkthroughResult? result = null;
+        var script = new FrameScript(async s =>
+        {
+            Player = new WalkthroughPlayer(Driver.HandFor(s));
+            result = await new WalkthroughRun(steps, through).Play(Player);
+        });
+        Assert.True(Driver.Run(script, 60 * 600), "the walkthrough ended within ten minutes of game time");
+        if (script.Fault is { } fault) throw new Xunit.Sdk.XunitException($"the walkthrough's script threw: {fault}");
+        return result!;
+    }
+
+    /// <summary>Runs a single action of the player inside a script.</summary>
+    public void Do(Func<WalkthroughPlayer, Task> action)
+    {
+        var script = new FrameScript(async s =>
+        {
+            Player = new WalkthroughPlayer(Driver.HandFor(s));
+            await action(Player);
+        });
+        Assert.True(Driver.Run(script, 60 * 600), "the action ended within ten minutes of game time");
+        if (script.Fault is { } fault) throw new Xunit.Sdk.XunitException($"the action threw: {fault}");
+    }
+
+    public void Dispose() => Front.Dispose();
+}
