@@ -85,7 +85,7 @@ public sealed class BookShelfSceneTests : IDisposable
         d.StepSeconds(2.2f);
         var gaveta = W.Find(OrderedBooksSetup.Gaveta)!;
         Assert.Equal(resolverOrdenLibros.ZAbierta, gaveta.LocalPosition.Z, 3);
-        var bateria = W.Find(OrderedBooksSetup.Bateria)!;
+        var bateria = gaveta.FindChild(OrderedBooksSetup.Bateria)!;
         Assert.True(bateria.ActiveInHierarchy);
         d.Click(d.ScreenPointOf(bateria));
         Assert.Same(BaseDatosItems.Todos[BaseDatosItems.Bateria], W.FindObjectOfType<inventario>()!.itemSeleccionado);
@@ -94,7 +94,7 @@ public sealed class BookShelfSceneTests : IDisposable
         var orden = W.Find(OrderedBooksSetup.Estante)!.GetComponent<ManejadorLibros>()!.slots;
         for (int i = 0; i < orden.Length; i++) Assert.Equal(OrderedBooksSetup.LibroDe(i), LibroEn(orden[i]));
         Assert.Equal(revolverLibros.GavetaAbierta, W.Find(OrderedBooksSetup.Gaveta)!.LocalPosition);
-        Assert.False(W.Find(OrderedBooksSetup.Bateria, includeInactive: true)!.ActiveInHierarchy);
+        Assert.False(W.Find(OrderedBooksSetup.Gaveta)!.FindChild(OrderedBooksSetup.Bateria)!.ActiveInHierarchy);
         Assert.Contains(BaseDatosItems.Bateria, _sesion.Guardado.LoadIntList(ClavesProgreso.ArregloItems));
     }
 
@@ -134,14 +134,19 @@ public sealed class BookShelfSceneTests : IDisposable
         Assert.True(_sesion.Guardado.LoadBool(ChivalryBooksSetup.Llave));
         d.StepSeconds(2.2f);
         Assert.Equal(resolverLibrosCaballerias.ZAbierta, W.Find(ChivalryBooksSetup.Gaveta)!.LocalPosition.Z, 3);
-        Assert.True(W.Find(ChivalryBooksSetup.Esfera)!.ActiveInHierarchy);
+        var esfera = W.Find(ChivalryBooksSetup.Esfera)!;
+        Assert.True(esfera.ActiveInHierarchy);
+        // Seen over the drawer's front, and taken.
+        d.Click(d.ScreenPointOf(esfera));
+        Assert.Same(BaseDatosItems.Todos[BaseDatosItems.EsferaReloj], W.FindObjectOfType<inventario>()!.itemSeleccionado);
 
         // A restart puts the books back as the scene has them, the drawer open on the clock face.
         AbrirEnLaBiblioteca();
         var despues = W.Find(ChivalryBooksSetup.Estante)!.GetComponent<ManejadorLibros>()!.slots;
         Assert.Equal(inicio, despues.Select(LibroEn).ToArray());
         Assert.Equal(resolverLibrosCaballerias.ZAbierta, W.Find(ChivalryBooksSetup.Gaveta)!.LocalPosition.Z, 3);
-        Assert.True(W.Find(ChivalryBooksSetup.Esfera)!.ActiveInHierarchy);
+        Assert.True(W.Find(ChivalryBooksSetup.Interior)!.ActiveInHierarchy);
+        Assert.False(W.Find(ChivalryBooksSetup.Gaveta)!.FindChild(ChivalryBooksSetup.Esfera)!.ActiveInHierarchy); // taken: it stays gone
     }
 
     private void Ir(ManejadorLibros m, int lugar)

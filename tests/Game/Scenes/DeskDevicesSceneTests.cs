@@ -70,7 +70,7 @@ public sealed class DeskDevicesSceneTests : IDisposable
         Inventario.SeleccionarItem(BaseDatosItems.Todos[BaseDatosItems.Bateria]);
         Pulsar(lampara);
         Assert.True(_sesion.Guardado.LoadBool(ClavesProgreso.BateriaColocada));
-        Assert.True(W.Find("Bateria", includeInactive: true)!.ActiveSelf);
+        Assert.True(W.Find("LamparaMorada")!.FindChild("Bateria")!.ActiveSelf);
         Assert.False(W.Find("Cables", includeInactive: true)!.ActiveSelf);
         Assert.False(Inventario.Tiene(BaseDatosItems.Todos[BaseDatosItems.Bateria]));
         d.StepSeconds(2f);
@@ -94,7 +94,7 @@ public sealed class DeskDevicesSceneTests : IDisposable
         Assert.False(W.Find("MensajeMorado", includeInactive: true)!.ActiveSelf);
 
         Abrir();
-        Assert.True(W.Find("Bateria", includeInactive: true)!.ActiveSelf);
+        Assert.True(W.Find("LamparaMorada")!.FindChild("Bateria")!.ActiveSelf);
         Assert.Equal(0f, Luz.Intensity);
         Assert.Equal(0f, Marcas.Color.A, 3);
     }

@@ -37,7 +37,15 @@ public sealed class resolverOrdenLibros : Component
         Mostrar();
     }
 
-    public void abrirCaja() => gaveta?.LocalMoveZ(ZAbierta, Apertura).SetEase(Easing.OutBounce);
+    public void abrirCaja()
+    {
+        if (gaveta == null) return;
+        gaveta.LocalMoveZ(ZAbierta, Apertura).SetEase(Easing.OutBounce);
+        // The camera looks down at where the drawer will stand open.
+        var camara = World.MainCamera?.Object;
+        var abierta = gaveta.Parent?.TransformPoint(gaveta.LocalPosition with { Z = ZAbierta }) ?? gaveta.Position;
+        camara?.LookAtTween(abierta, 1f);
+    }
 
     public void Salir() { }
 
