@@ -182,15 +182,21 @@ public sealed class ManejadorLibros : Puzzle
             libroB = null;
             return;
         }
-        libroA.SetParent(TempPadreB, keepWorldPose: true);
-        libroB.SetParent(TempPadreA, keepWorldPose: true);
-        libroA.Position = posB;
-        libroB.Position = posA;
+        Cambiar(libroA, TempPadreA, posA, libroB, TempPadreB, posB);
         libroA = libroB = null;
         TempPadreA = TempPadreB = null;
         // The cursor's place now holds the other book.
         preSeleccionar(posActual);
         Invoke(nameof(comprobar), RetrasoComprobar);
+    }
+
+    /// <summary>Two books change places: each takes the other's place and lands where the other stood, keeping its own turn.</summary>
+    internal static void Cambiar(SceneObject a, SceneObject? padreA, Vector3 posA, SceneObject b, SceneObject? padreB, Vector3 posB)
+    {
+        a.SetParent(padreB, keepWorldPose: true);
+        b.SetParent(padreA, keepWorldPose: true);
+        a.Position = posB;
+        b.Position = posA;
     }
 
     /// <summary>The solve test, half a second after a swap.</summary>

@@ -57,10 +57,7 @@ public sealed class revolverLibros : Component
             tposB = tempB.Position;
             TempPadreA = tempA.Parent;
             TempPadreB = tempB.Parent;
-            tempA.SetParent(TempPadreB, keepWorldPose: true);
-            tempB.SetParent(TempPadreA, keepWorldPose: true);
-            tempA.Position = tposB;
-            tempB.Position = tposA;
+            ManejadorLibros.Cambiar(tempA, TempPadreA, tposA, tempB, TempPadreB, tposB);
         }
         tempA = tempB = TempPadreA = TempPadreB = null;
     }
