@@ -90,6 +90,13 @@ public sealed class BookShelfSceneTests : IDisposable
         d.Click(d.ScreenPointOf(bateria));
         Assert.Same(BaseDatosItems.Todos[BaseDatosItems.Bateria], W.FindObjectOfType<inventario>()!.itemSeleccionado);
 
+        // The camera looked down at the drawer; leaving the close-up brings it back to the player's eyes.
+        d.PressKey(Key.Q);
+        d.RunUntil(() => !W.Find(OrderedBooksSetup.Lugar)!.GetComponent<fijarNodo>()!.nodoActivo && !_sesion.Navegar.animando, 400, "back from the shelf");
+        var camara = W.MainCamera!.Object;
+        Assert.True(camara.LocalPosition.Length() < 1e-3f, $"camera at {camara.LocalPosition}");
+        Assert.True(MathF.Abs(Quaternion.Dot(camara.LocalRotation, Quaternion.Identity)) > 0.9999f, $"camera turned {camara.LocalEulerAngles}");
+
         AbrirEnLaBiblioteca();
         var orden = W.Find(OrderedBooksSetup.Estante)!.GetComponent<ManejadorLibros>()!.slots;
         for (int i = 0; i < orden.Length; i++) Assert.Equal(OrderedBooksSetup.LibroDe(i), LibroEn(orden[i]));
