@@ -171,6 +171,16 @@ public sealed class DeskDevicesSceneTests : IDisposable
         Boton("BotonLibreta");
         Assert.True(W.Find("PaginaRuta")!.ActiveSelf);
         Assert.False(W.Find("PaginaVacia", includeInactive: true)!.ActiveSelf);
+        Boton("BotonLibreta");
+
+        // The notebook on the desk opens the same notebook.
+        d.PressKey(Key.Q);
+        d.RunUntil(() => !_sesion.Navegar.animando && !Nodo(SeaChartSetup.Lugar).nodoActivo, 600, "back at the chair");
+        Entrar("NodoEscritorio");
+        Entrar("NodoLibreta");
+        Pulsar(W.Find("Escritorio")!.FindChild("Libreta")!);
+        Assert.True(libreta.ActiveSelf);
+        Assert.True(W.Find("PaginaRuta")!.ActiveSelf);
 
         // A restart: the route is out on the chart, and the note is not taken again.
         Abrir();

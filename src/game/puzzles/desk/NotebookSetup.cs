@@ -2,6 +2,7 @@ using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Core;
 using Cerrojo.Host.Audio;
+using Cerrojo.Host.Gestures;
 using Cerrojo.Host.UI;
 
 namespace Cerrojo.Game.Puzzles.Desk;
@@ -12,6 +13,9 @@ namespace Cerrojo.Game.Puzzles.Desk;
 /// </summary>
 internal sealed class NotebookSetup : IPuzzleSetup
 {
+    /// <summary>The notebook lying on the desk.</summary>
+    public const string Cuaderno = "Escritorio/Libreta";
+
     public void Wire(SetupContext room)
     {
         if (room.Hud == null) return;
@@ -30,5 +34,14 @@ internal sealed class NotebookSetup : IPuzzleSetup
         boton.GetComponent<Button>()!.OnClick.Add(libreta, nameof(manejadorLibreta.accionar));
         piezas.PaginaIzquierda.OnClick.Add(libreta, nameof(manejadorLibreta.cambiarIzquierda));
         piezas.PaginaDerecha.OnClick.Add(libreta, nameof(manejadorLibreta.cambiarDerecha));
+
+        // The notebook on the desk is the same notebook: a click on it in its place opens it.
+        var cuaderno = room.Piece(Cuaderno);
+        var toque = cuaderno.AddComponent<TouchSelectable>();
+        toque.OnSelect.Add(() =>
+        {
+            toque.Deselect();
+            if (!libreta.libretaAbierta) libreta.abrirLibreta();
+        });
     }
 }
