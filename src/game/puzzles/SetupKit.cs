@@ -1,4 +1,5 @@
 using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
@@ -26,5 +27,39 @@ internal static class SetupKit
         var m = Pensamiento(o, clave);
         o.AddComponent<HoverCursor>();
         return m;
+    }
+
+    /// <summary>
+    /// A thing that stands in a place but reaches out of its volume: a tap on it from outside
+    /// enters the place, as a tap on the place's volume would; inside, it does <paramref name="dentro"/>.
+    /// </summary>
+    public static void ParteDe(fijarNodo lugar, SceneObject o, Action dentro)
+    {
+        var seleccion = lugar.GetComponent<TouchSelectable>()!;
+        var reenvio = o.AddComponent<TouchSelectable>();
+        reenvio.OnSelect.Add(() =>
+        {
+            reenvio.Deselect();
+            if (!lugar.nodoActivo && lugar.Enabled) seleccion.Select();
+            else dentro();
+        });
+    }
+
+    /// <summary>An objective that a first tap on the object shows (and saves under <paramref name="llave"/>, so it shows once).</summary>
+    public static nuevoObjetivo Objetivo(SceneObject o, int id, string llave)
+    {
+        var objetivo = o.AddComponent<nuevoObjetivo>();
+        objetivo.id = id;
+        objetivo.textoObjetivo = Textos.Get($"objetivo.{id:00}");
+        objetivo.llaveSalvado = llave;
+        objetivo.interactivo = true;
+        return objetivo;
+    }
+
+    /// <summary>A place that moves the hint on when entered, and records the visit under <paramref name="clave"/>.</summary>
+    public static void Visita(fijarNodo lugar, string clave)
+    {
+        lugar.actualizaAyuda = true;
+        lugar.Object.AddComponent<ActualizarClave>().clave = clave;
     }
 }

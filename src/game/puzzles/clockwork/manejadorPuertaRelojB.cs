@@ -40,7 +40,7 @@ public sealed class manejadorPuertaRelojB : Component
         _reposoD = penduloD?.LocalPosition.Y ?? 0f;
     }
 
-    protected override void OnPointerDown(PointerEvent e) => Tocar();
+    protected override void OnPointerClick(PointerEvent e) => Tocar();
 
     public void Tocar()
     {

@@ -78,7 +78,7 @@ public sealed class usarEngranajes : Puzzle
         Idiomas.Elegir(mAlternativo, ref mensajeAlternativo);
     }
 
-    protected override void OnPointerDown(PointerEvent e) => Interactuar();
+    protected override void OnPointerClick(PointerEvent e) => Interactuar();
 
     public void Interactuar()
     {

@@ -23,13 +23,13 @@ internal sealed class ChivalryBooksSetup : IPuzzleSetup
     public const string LlaveEsfera = "esferaRelojTomada";
 
     /// <summary>The emblems in the order the picture shows them.</summary>
-    public static IReadOnlyList<int> Simbolos => HallBuilder.SimbolosChimenea;
+    public static IReadOnlyList<int> Simbolos => FireplaceSolution.Simbolos;
 
     /// <summary>The book place <paramref name="lugar"/> waits for: the one bearing the picture's emblem of that place; none after the fifth.</summary>
     public static string? LibroDe(int lugar)
     {
         if (lugar >= Simbolos.Count) return null;
-        int libro = Array.IndexOf(LibraryBuilder.EmblemasCaballeria, Simbolos[lugar]);
+        int libro = Array.IndexOf(ChivalryBooksSolution.Emblemas, Simbolos[lugar]);
         return libro < 0 ? null : $"{Libro}{libro + 1}";
     }
 

@@ -20,9 +20,19 @@ internal static class PuzzleSetups
     [
         new DeskDrawersSetup(),
         new StuckDrawerSetup(),
+        new DeskSetup(),
         // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
         new TutorialSetup(),
         new EnvelopeSetup(),
+        new StudyThoughtsSetup(),
+        new CabinetSetup(),
+        new LetterBoxSetup(),
+        new WindowViewSetup(),
+        new TypewriterSetup(),
+        new OrganiserSetup(),
+        new TrunkSetup(),
+        new LibraryDoorSetup(),
+        // After the thoughts: the lamp's and the chart's thoughts become their item uses' messages.
         new PurpleLampSetup(),
         new ChineseBoxSetup(),
         new MonocleSetup(),
@@ -42,6 +52,8 @@ internal static class PuzzleSetups
         new HallClockSetup(),
         new StuckGearSetup(),
         new GearClockSetup(),
+        new FalseClockSetup(),
+        new PocketWatchSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
