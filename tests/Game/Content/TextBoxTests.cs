@@ -36,6 +36,8 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("reloj.", GameScenes.Game, "TextoMensaje"),
         new("engranaje.", GameScenes.Game, "TextoMensaje"),
         new("relojB.", GameScenes.Game, "TextoMensaje"),
+        new("falsoReloj.", GameScenes.Game, "TextoMensaje"),
+        new("guardado.", GameScenes.Game, "Panel/Texto"),
         new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
         new("tutorial.titulo", GameScenes.Game, "TituloTutorial"),
