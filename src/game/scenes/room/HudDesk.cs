@@ -53,7 +53,7 @@ internal sealed class HudDesk
         dibujo.PreserveAspect = true;
         dibujo.RaycastTarget = false;
         var pie = Texto(ruta.Object, "PieRuta", "libreta.ruta", 28);
-        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(-120, 60));
+        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(-120, 76));
 
         var izquierda = Flecha(panel.Object, "PaginaIzquierda", Anchor.BottomLeft, new Vector2(20, 20), 180f);
         var derecha = Flecha(panel.Object, "PaginaDerecha", Anchor.BottomRight, new Vector2(-20, 20), 0f);
