@@ -40,7 +40,7 @@ public static class RoomPieces
         foreach (float x in new[] { -0.3f, 0.3f })
             Box(b, x - 0.022f, x + 0.022f, 0.04f, BaulAlto, -hd - 0.006f, hd + 0.006f, 0.2f);
         Box(b, -hw - 0.005f, hw + 0.005f, 0.04f, 0.085f, -hd - 0.005f, hd + 0.005f, 0.2f);
-        Box(b, -hw - 0.004f, hw + 0.004f, BaulAlto - 0.03f, BaulAlto, -hd - 0.004f, hd + 0.004f, 0.2f);
+        Box(b, -hw - 0.004f, hw + 0.004f, BaulAlto - 0.03f, BaulAlto - 0.002f, -hd - 0.004f, hd + 0.004f, 0.2f);
         foreach (float x in new[] { -hw + 0.05f, hw - 0.05f })
             foreach (float z in new[] { -hd + 0.05f, hd - 0.05f })
                 Box(b, x - 0.03f, x + 0.03f, 0f, 0.04f, z - 0.03f, z + 0.03f, 0.2f);

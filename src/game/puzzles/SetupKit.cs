@@ -1,5 +1,9 @@
+using Cerrojo.Game.Content.Items;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Host.Audio;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
@@ -62,4 +66,47 @@ internal static class SetupKit
         lugar.actualizaAyuda = true;
         lugar.Object.AddComponent<ActualizarClave>().clave = clave;
     }
+    /// <summary>An audio source on the object, the one it has if any.</summary>
+    public static AudioSource Fuente(SceneObject o, string? clip = null)
+    {
+        var s = o.GetComponent<AudioSource>() ?? o.AddComponent<AudioSource>();
+        if (clip != null) s.Clip = SoundBank.Shared.Get(clip);
+        return s;
+    }
+
+    /// <summary>Something to take: a press puts its item in the bar, and the pickup is saved under <paramref name="llave"/>.</summary>
+    public static tomarItem Recoger(SceneObject o, int item, string llave)
+    {
+        Fuente(o, Sonidos.ItemPickup);
+        var tomar = o.AddComponent<tomarItem>();
+        tomar.item = BaseDatosItems.Todos[item];
+        tomar.llaveSalvado = llave;
+        o.AddComponent<HoverCursor>();
+        return tomar;
+    }
+
+    /// <summary>
+    /// A lock's item use: the right item opens it (saved under <paramref name="llave"/>, which the
+    /// lock reads back to stand open after a restart) and is used up; no item or another says so
+    /// and rattles the lock. The object's thought, if it had one, gives way to the closed message.
+    /// </summary>
+    public static usarItem Cerradura(SceneObject o, int item, string llave, string mensajeCerrado)
+    {
+        foreach (var pensamiento in o.GetComponents<Mensaje>()) pensamiento.Enabled = false;
+        var uso = o.AddComponent<usarItem>();
+        uso.itemRequerido = BaseDatosItems.Todos[item];
+        uso.llaveSalvado = llave;
+        uso.itemConsumible = true;
+        uso.animarApertura = true;
+        uso.animarCierre = true;
+        uso.retraso = 0.3f;
+        uso.mCerrado = Textos.Get(mensajeCerrado);
+        uso.mAlternativo = Textos.Get("cerradura.noEncaja");
+        if (o.GetComponent<HoverCursor>() == null) o.AddComponent<HoverCursor>();
+        return uso;
+    }
+
+    /// <summary>The sounds every keyed lock plays: the key goes in, turns and comes out; a locked rattle.</summary>
+    public static (AudioClip Insertar, AudioClip Girar, AudioClip Sacar, AudioClip Cerrado) SonidosLlave() =>
+        (SoundBank.Shared.Get(Sonidos.KeyIn), SoundBank.Shared.Get(Sonidos.KeyTurn), SoundBank.Shared.Get(Sonidos.KeyOut), SoundBank.Shared.Get(Sonidos.LockedRattle));
 }

@@ -58,6 +58,7 @@ public static partial class RoomScene
         StudyShell.Build(world, study, mats);
         StudyDesk.Build(world, study, mats, lugares);
         StudyFurniture.Build(world, study, mats, lugares);
+        StudyLockPieces.Build(world, study);
         PuzzleSetups.Wire(PuzzleSetups.Study, world, study, PuzzleSetups.PlacesOf(study), hud);
         if (hud == null)
             foreach (var nodo in study.GetComponentsInChildren<Cerrojo.Game.Exploration.fijarNodo>(includeInactive: true))

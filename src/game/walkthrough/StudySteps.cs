@@ -15,7 +15,7 @@ public static class StudySteps
     /// the walkthrough to <see cref="Last"/> and expects it to stop right after this one (or to
     /// pass once this is <see cref="Last"/>).
     /// </summary>
-    public static readonly int PlayableThrough = 1;
+    public static readonly int PlayableThrough = 9;
 
     public const int Last = 9;
 

@@ -178,7 +178,8 @@ public sealed class StudySceneTests : IDisposable
         D.Click("Cajon1");
         D.StepSeconds(1.2f);
         Assert.True(halar.abierto);
-        Assert.Equal(DeskDrawersSetup.Recorrido, cajon.LocalPosition.Z, 3);
+        // Out by its own travel from where it stood shut in the desk.
+        Assert.Equal(reposo.Z + DeskDrawersSetup.Recorrido, cajon.LocalPosition.Z, 3);
         Assert.Contains(TutorialSetup.Navaja, Inventario.items);
         Assert.True(Guardado.LoadBool(StuckDrawerSetup.Llave));
         Assert.True(W.Find("Fotografia")!.ActiveSelf);

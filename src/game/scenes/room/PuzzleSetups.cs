@@ -32,6 +32,14 @@ internal static class PuzzleSetups
         new OrganiserSetup(),
         new TrunkSetup(),
         new LibraryDoorSetup(),
+        // The locks after the furniture's own wiring: they take over the thoughts and doors it gave.
+        new CajaLetrasSetup(),
+        new CandadoRomboSetup(),
+        new MaquinaSetup(),
+        new OrganizadorSetup(),
+        // After the desk's drawers: the desk drawer's lock takes over the slide they gave it.
+        new GavetaSetup(),
+        new PuertaBibliotecaSetup(),
         // After the thoughts: the lamp's and the chart's thoughts become their item uses' messages.
         new PurpleLampSetup(),
         new ChineseBoxSetup(),

@@ -104,7 +104,7 @@ internal static class StudyFurniture
         // The volume stands a little proud of the doors, so a tap from the chair enters the place rather than swinging a door.
         var nodo = lugares.Primario("NodoCajaLetras", aparador, new RoomKit.Encuadre(new Vector3(10.28f, 0.62f, Plano.Aparador.Z), 270f, 35.6185f, 0.8242f));
         Volume(caja, new Vector3(0, 0.06f, 0), new Vector3(RoomPieces.CajaLetrasAncho, 0.12f, RoomPieces.CajaLetrasFondo + 0.02f));
-        lugares.Marcador(nodo, centro + new Vector3(0.1f, 0.05f, 0f), 0.04f);
+        lugares.Marcador(nodo, centro + new Vector3(0.03f, RoomPieces.CajaLetrasAlto + 0.03f, 0f), 0.04f);
         lugares.Marcador(nodo, aparador.TransformPoint(new Vector3(-0.1f, 0.34f, -0.24f)), 0.04f);
         lugares.Marcador(nodo, aparador.TransformPoint(new Vector3(0.1f, 0.34f, -0.24f)), 0.04f);
     }
