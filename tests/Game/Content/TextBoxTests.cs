@@ -36,6 +36,8 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("reloj.", GameScenes.Game, "TextoMensaje"),
         new("engranaje.", GameScenes.Game, "TextoMensaje"),
         new("relojB.", GameScenes.Game, "TextoMensaje"),
+        new("pista.", GameScenes.Game, "TextoMensaje"),
+        new("cerradura.", GameScenes.Game, "TextoMensaje"),
         new("lampara.", GameScenes.Game, "TextoMensaje"),
         new("cajaChina.", GameScenes.Game, "TextoMensaje"),
         new("mapa.", GameScenes.Game, "TextoMensaje"),
