@@ -89,6 +89,8 @@ public static class LibrarySteps
                 await p.ClickUi("BotonMonoculo");
                 await p.Hand.Seconds(1.1f);
             }
+            // The pencil lies in the trunk the diamond padlock opened, if it was left there.
+            await p.Take(Lapiz);
             await p.UseOn(Lapiz, p.Find($"Despacho/{SeaChartSetup.Mapa}"));
             await p.ExpectSaved(SeaChartSetup.Llave, "the pencil did nothing on the sea chart");
         }
