@@ -45,6 +45,8 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("libreta.vacia", GameScenes.Game, "PaginaVacia"),
         new("libreta.ruta", GameScenes.Game, "PieRuta"),
         new("falsoReloj.", GameScenes.Game, "TextoMensaje"),
+        new("pista.", GameScenes.Game, "TextoMensaje"),
+        new("cerradura.", GameScenes.Game, "TextoMensaje"),
         new("guardado.", GameScenes.Game, "Panel/Texto"),
         new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
