@@ -250,6 +250,96 @@ public static class DeskPieces
     public static Mesh Cables => CablesMesh;
     public static Mesh Bateria => BateriaMesh;
 
-    /// <summary>Where the lever stands on the switch box.</summary>
-    public static readonly Vector3 LamparaMoradaPalanca = new(0.0425f, 0.055f, 0f);
+    /// <summary>Where the lever stands on the switch box, and the clip beside it.</summary>
+    public static readonly Vector3 LamparaMoradaPalanca = new(0.0425f, 0.055f, -0.007f);
+    public static readonly Vector3 LamparaMoradaClipper = new(0.0425f, 0.057f, 0.01f);
+
+    // ---- what only the purple light shows, and the monocle in the box -----------------------
+
+    /// <summary>How far from a wheel's centre its notch lies, and the ring of marks round it.</summary>
+    public const float RadioMuesca = 0.0115f * EscalaRueda, RadioMarcas = 0.016f;
+
+    /// <summary>The wheels are drawn a little smaller than their mesh, so the marks round them clear their neighbours.</summary>
+    public const float EscalaRueda = 0.8f;
+
+    /// <summary>Where a wheel's notch points after <paramref name="giro"/> clicks, in the box's front plane (X, Y about the wheel's centre): clockwise from the top as seen from the front.</summary>
+    public static Vector2 DireccionGiro(int giro)
+    {
+        float a = giro * MathF.PI / 3f;
+        return new Vector2(MathF.Sin(a), MathF.Cos(a));
+    }
+
+    /// <summary>Six small dots round each wheel: its six resting turns.</summary>
+    public static Mesh MarcasRuedas => MarcasRuedasMesh.Value;
+
+    private static readonly Lazy<Mesh> MarcasRuedasMesh = new(() =>
+    {
+        var b = new MeshBuilder();
+        foreach (var c in CajaChinaRuedas)
+            for (int k = 0; k < 6; k++)
+            {
+                var d = DireccionGiro(k) * RadioMarcas;
+                b.AddBox(new Vector3(c.X + d.X, c.Y + d.Y, -CajaChinaFondo / 2 - 0.0006f), new Vector3(0.0022f, 0.0022f, 0.001f));
+            }
+        return b.Build("marcas ruedas");
+    });
+
+    /// <summary>A spoke out of each wheel's ring toward the turn its notch must show.</summary>
+    public static Mesh GirosRuedas(IReadOnlyList<int> giros)
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < CajaChinaRuedas.Length && i < giros.Count; i++)
+        {
+            var c = CajaChinaRuedas[i];
+            var d = DireccionGiro(giros[i]);
+            var medio = d * (RadioMarcas + 0.0015f);
+            var giro = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(d.Y, d.X));
+            b.AddBox(new Vector3(c.X + medio.X, c.Y + medio.Y, -CajaChinaFondo / 2 - 0.0009f), new Vector3(0.008f, 0.003f, 0.001f), giro);
+        }
+        return b.Build("giros ruedas");
+    }
+
+    /// <summary>A curved arrow turning clockwise as seen from the front, lying on the lid.</summary>
+    public static Mesh FlechaGiro => FlechaGiroMesh.Value;
+
+    private static readonly Lazy<Mesh> FlechaGiroMesh = new(() =>
+    {
+        var b = new MeshBuilder();
+        const float r = 0.022f;
+        // An arc from the left round the top to the right, in the lid's plane (X across, −Z toward the front).
+        for (int k = 0; k <= 8; k++)
+        {
+            float a = MathF.PI * (0.9f - k * 0.8f / 8f);
+            var p = new Vector3(r * MathF.Cos(a), 0.0215f, -CajaChinaFondo / 2 + r * MathF.Sin(a) * 0.8f);
+            b.AddBox(p, new Vector3(0.005f, 0.001f, 0.003f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -a + MathF.PI / 2));
+        }
+        // The head, pointing down the right side.
+        float f = MathF.PI * 0.1f;
+        var tip = new Vector3(r * MathF.Cos(f), 0.0215f, -CajaChinaFondo / 2 + r * MathF.Sin(f) * 0.8f);
+        b.AddBox(tip + new Vector3(-0.003f, 0, 0.002f), new Vector3(0.008f, 0.001f, 0.0025f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f));
+        b.AddBox(tip + new Vector3(0.003f, 0, 0.002f), new Vector3(0.008f, 0.001f, 0.0025f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.7f));
+        return b.Build("flecha giro");
+    });
+
+    /// <summary>The monocle's lens: a gilt ring round the glass, lying flat.</summary>
+    public static Mesh MonoculoLente => MonoculoLenteMesh.Value;
+
+    private static readonly Lazy<Mesh> MonoculoLenteMesh = new(() =>
+    {
+        var b = new MeshBuilder { VertexColor = new Color(0.85f, 0.68f, 0.3f) };
+        b.AddLathe([new(0.013f, -0.002f), new(0.016f, -0.002f), new(0.016f, 0.002f), new(0.013f, 0.002f)], 16);
+        b.VertexColor = new Color(0.75f, 0.85f, 0.9f);
+        b.AddLathe([new(0, -0.0008f), new(0.013f, -0.0008f), new(0.013f, 0.0008f), new(0, 0.0008f)], 16);
+        return b.Build("lente monóculo");
+    });
+
+    /// <summary>One half of the monocle's folding handle, from its hinge along +Z.</summary>
+    public static Mesh MonoculoBrazo => MonoculoBrazoMesh.Value;
+
+    private static readonly Lazy<Mesh> MonoculoBrazoMesh = new(() =>
+    {
+        var b = new MeshBuilder { VertexColor = new Color(0.85f, 0.68f, 0.3f) };
+        Box(b, -0.002f, 0.002f, -0.0015f, 0.0015f, 0f, 0.035f, 0.05f);
+        return b.Build("brazo monóculo");
+    });
 }

@@ -15,6 +15,9 @@ public static class HudIcons
     private static readonly Lazy<Sprite> CasillaSprite = new(() => new Sprite(Dibujar(128, FormaCasilla), "casilla"));
     private static readonly Lazy<Sprite> BrujulaSprite = new(() => new Sprite(Dibujar(96, FormaBrujula), "brújula"));
     private static readonly Lazy<Sprite> LibretaSprite = new(() => new Sprite(Dibujar(96, FormaLibreta), "libreta"));
+    private static readonly Lazy<Sprite> MonoculoSprite = new(() => new Sprite(Dibujar(96, p => FormaMonoculo(p, false)), "monóculo"));
+    private static readonly Lazy<Sprite> MonoculoPuestoSprite = new(() => new Sprite(Dibujar(96, p => FormaMonoculo(p, true)), "monóculo puesto"));
+    private static readonly Lazy<Sprite> LibretaAbiertaSprite = new(() => new Sprite(Dibujar(96, FormaLibretaAbierta), "libreta abierta"));
     private static readonly Lazy<Sprite> PreguntaSprite = new(() => new Sprite(Dibujar(96, FormaPregunta), "pregunta"));
 
     private static readonly Lazy<Sprite> PausaSprite = new(() => new Sprite(Dibujar(96, FormaPausa), "pausa"));
@@ -48,6 +51,55 @@ public static class HudIcons
     public static Sprite Brujula => BrujulaSprite.Value;
     public static Sprite Libreta => LibretaSprite.Value;
     public static Sprite Pregunta => PreguntaSprite.Value;
+
+    /// <summary>The monocle: a ring on its cord; worn, the lens fills with light.</summary>
+    public static Sprite Monoculo => MonoculoSprite.Value;
+    public static Sprite MonoculoPuesto => MonoculoPuestoSprite.Value;
+
+    /// <summary>The monocle's lens seen from behind: clear in the middle, a gilt rim, dark beyond.</summary>
+    public static Sprite Lente => LenteSprite.Value;
+
+    private static readonly Lazy<Sprite> LenteSprite = new(() =>
+    {
+        const int n = 256;
+        var img = new ImageData(n, n);
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float r = new Vector2((x + 0.5f) / n * 2f - 1f, (y + 0.5f) / n * 2f - 1f).Length();
+                var c = r < 0.9f ? new Color(0.55f, 0.5f, 0.4f, MathF.Max(0f, (r - 0.7f) / 0.2f) * 0.25f)
+                    : r < 0.96f ? new Color(0.78f, 0.6f, 0.28f, 1f)
+                    : new Color(0f, 0f, 0f, 0.82f);
+                img.SetPixel(x, y, c);
+            }
+        return new Sprite(img, "lente");
+    });
+
+    /// <summary>The notebook lying open on two pages.</summary>
+    public static Sprite LibretaAbierta => LibretaAbiertaSprite.Value;
+
+    private static (float, float) FormaMonoculo(Vector2 p, bool puesto)
+    {
+        var c = new Vector2(0.12f, 0.18f);
+        float r = Vector2.Distance(p, c);
+        float aro = MathF.Abs(r - 0.55f) - 0.08f;
+        float cordon = Segmento(p, c + new Vector2(-0.4f, -0.38f), new Vector2(-0.8f, -0.85f)) - 0.045f;
+        float brillo = puesto ? r - 0.42f : Segmento(p, c + new Vector2(-0.25f, 0.1f), c + new Vector2(-0.08f, 0.3f)) - 0.05f;
+        return (MathF.Min(MathF.Min(aro, cordon), brillo), puesto && r < 0.47f ? 0.75f : 1f);
+    }
+
+    private static (float, float) FormaLibretaAbierta(Vector2 p)
+    {
+        // Two pages meeting at the spine, their lines drawn in.
+        var q = new Vector2(MathF.Abs(p.X) - 0.42f, p.Y + 0.02f * MathF.Abs(p.X));
+        var e = Vector2.Abs(q) - new Vector2(0.38f, 0.6f);
+        float hoja = Vector2.Max(e, Vector2.Zero).Length() + MathF.Min(MathF.Max(e.X, e.Y), 0f);
+        float borde = MathF.Abs(hoja) - 0.05f;
+        float lineas = float.MaxValue;
+        foreach (float y in new[] { 0.3f, 0.05f, -0.2f })
+            lineas = MathF.Min(lineas, Segmento(new Vector2(MathF.Abs(p.X), p.Y), new Vector2(0.2f, y), new Vector2(0.65f, y)) - 0.03f);
+        return (MathF.Min(borde, lineas), 1f);
+    }
 
     private static readonly Lazy<Sprite>[] FlechaSprites =
         Enumerable.Range(0, 4).Select(q => new Lazy<Sprite>(() => new Sprite(Dibujar(96, p => FormaFlecha(p, q)), $"flecha {q}"))).ToArray();

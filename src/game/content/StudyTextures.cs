@@ -110,6 +110,14 @@ public static class StudyTextures
                 float gu = MathF.Abs(u * 8f - MathF.Round(u * 8f)), gv = MathF.Abs(v * 6f - MathF.Round(v * 6f));
                 if (margen >= 0.052f && (gu < 0.012f || gv < 0.012f)) col = Color.Lerp(col, tinta, 0.35f);
                 col = Rosa(col, tinta, u, v);
+                // Each island's letter in ink off its north-east coast, the globe's letters.
+                for (int i = 0; i < Islas.Length; i++)
+                {
+                    var (c, r) = Islas[i];
+                    float celda = 0.045f / Glifos.Alto;
+                    int gx = (int)MathF.Floor((u - c.X - r - 0.015f) / celda), gy = (int)MathF.Floor((v - c.Y + r + 0.01f) / celda);
+                    if (Glifos.Tinta((char)('A' + i), gx, gy)) col = tinta;
+                }
                 t.SetPixel(x, y, Scale(col, 1f + mancha * 0.25f + fibra * 0.06f));
             }
         return t;

@@ -22,6 +22,9 @@ public static class Mensajes
     /// <summary>No item or a wrong one: the object shows it stays shut (sent by <c>usarItem</c>).</summary>
     public const string AnimarCerrado = "animarCerrado";
 
+    /// <summary>A puzzle was solved: its reward on the same object plays (a book shelf's drawer).</summary>
+    public const string Resolver = "resolver";
+
     /// <summary>A place was entered: its hotspot markers show.</summary>
     public const string MostrarHotspots = "mostrarHotspots";
 
@@ -44,5 +47,5 @@ public static class Mensajes
     /// The names above that no component of the game receives yet. The first puzzle that
     /// receives one takes it off this list; the receiver test then holds it to a receiver too.
     /// </summary>
-    public static readonly IReadOnlyList<string> SinReceptorTodavia = [ActualizarLibreta];
+    public static readonly IReadOnlyList<string> SinReceptorTodavia = [];
 }

@@ -38,6 +38,9 @@ internal sealed class Hud
     /// <summary>A clear full-screen image that takes the tap leaving a fixed view (see <see cref="salidaVistaFija"/>).</summary>
     public required Image SensorVistaFija { get; init; }
 
+    /// <summary>The monocle's and the notebook's pieces.</summary>
+    public required HudDesk Escritorio { get; init; }
+
     /// <summary>The awakening's prompt panel and eyelids.</summary>
     public required PanelTutorial Tutorial { get; init; }
 
@@ -61,6 +64,8 @@ internal sealed class Hud
         sensorFija.Rect().Stretch();
         sensorFija.RaycastTarget = false;
 
+        var escritorio = HudDesk.Build(raiz);
+
         // Last, so it covers everything while the scene comes up; the free-look rig fades it out.
         var cortina = UiFactory.CreateImage(raiz, "Cortina", Color.Black);
         cortina.Rect().Stretch();
@@ -81,6 +86,7 @@ internal sealed class Hud
             SensorVistaFija = sensorFija,
             Tutorial = tutorial,
             BotonColocar = colocar,
+            Escritorio = escritorio,
         };
     }
 

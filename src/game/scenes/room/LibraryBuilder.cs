@@ -172,7 +172,13 @@ public static class LibraryBuilder
     private static void OrderedBooks(World world, RoomKit kit, RoomMaterials m)
     {
         // The drawer's closed pose stands 0.0364442 above its slide, where the restore puts it.
-        var shelf = Shelf(world, kit.Raiz, "LibrosOrdenados", P.LibrosOrdenados, m, 7, "GavetaLibrosOrden", 0.0364442f, out _);
+        var shelf = Shelf(world, kit.Raiz, "LibrosOrdenados", P.LibrosOrdenados, m, 7, "GavetaLibrosOrden", 0.0364442f, out var drawer);
+        // The battery in the drawer, shown once the shelf is solved.
+        // Near the drawer's back: from the close-up, the front would hide it any nearer.
+        var bateria = Prop(world, "Bateria", drawer, DeskPieces.Bateria, new Material("batería") { Color = Color.White, EmissionColor = new Color(0.12f, 0.14f, 0.2f), Specular = 0.6f, Shininess = 40f },
+            new Vector3(0, -0.047f, -0.26f), new Vector3(0, 20, 0), new Vector3(1.4f));
+        bateria.SetActive(false);
+        Cursor(world, shelf, m, "CursorOrden");
         var light = new Color(0.86f, 0.74f, 0.52f);
         var dark = new Color(0.16f, 0.08f, 0.05f);
         float[] heights = [0.27f, 0.3f, 0.25f, 0.29f, 0.31f, 0.26f, 0.28f, 0.3f];
@@ -187,13 +193,24 @@ public static class LibraryBuilder
         kit.Vista("librosOrdenados", shelf, centro, 270f, 12f, 1.05f);
     }
 
-    private static void ChivalryBooks(World world, RoomKit kit, RoomMaterials m)
+    /// <summary>The gilt bar on the shelf's edge under the place the keyboard's cursor is at; hidden until the close-up.</summary>
+    private static void Cursor(World world, SceneObject shelf, RoomMaterials m, string nombre)
+    {
+        var bar = Prop(world, nombre, shelf, Slab(new Vector3(0.06f, 0.006f, 0.012f), 0.1f), m.Brass, new Vector3(-0.3f, L.AlturaLibrosPuzzle - 0.012f, -0.245f));
+        bar.SetActive(false);
+    }
+
+        private static void ChivalryBooks(World world, RoomKit kit, RoomMaterials m)
     {
         var shelf = Shelf(world, kit.Raiz, "LibrosCaballeria", P.LibrosCaballeria, m, 11, "GavetaCaballeria", 0f, out var drawer);
         // The drawer's inside, shown once it springs open.
         var interior = Prop(world, "InteriorGavetaCaballeria", drawer, Slab(new Vector3(0.54f, 0.004f, 0.3f), 0.3f), m.Velvet, new Vector3(0, -0.06f, -0.17f));
         interior.SetActive(false);
-        Color[] leathers = [new(0.35f, 0.08f, 0.06f), new(0.12f, 0.2f, 0.12f), new(0.1f, 0.12f, 0.28f), new(0.4f, 0.28f, 0.12f), new(0.25f, 0.08f, 0.18f), new(0.18f, 0.1f, 0.05f), new(0.3f, 0.3f, 0.32f), new(0.08f, 0.08f, 0.09f)];
+        // The clock face on the velvet, shown with it.
+        // The drawer opens a hand's width: the face lies at its back, where the close-up sees over the front.
+        var esfera = Prop(world, "EsferaReloj", drawer, Mesh.Shared.Cylinder(16), m.ClockFace, new Vector3(0, -0.052f, -0.165f), null, new Vector3(0.1f, 0.006f, 0.1f));
+        esfera.SetActive(false);
+        Cursor(world, shelf, m, "CursorCaballeria");        Color[] leathers = [new(0.35f, 0.08f, 0.06f), new(0.12f, 0.2f, 0.12f), new(0.1f, 0.12f, 0.28f), new(0.4f, 0.28f, 0.12f), new(0.25f, 0.08f, 0.18f), new(0.18f, 0.1f, 0.05f), new(0.3f, 0.3f, 0.32f), new(0.08f, 0.08f, 0.09f)];
         for (int i = 0; i < 8; i++)
         {
             var slot = Node(world, $"SlotCaballeria{i + 1}", shelf, new Vector3(-0.3f + 0.0857f * i, L.AlturaLibrosPuzzle, -0.185f));
@@ -201,7 +218,8 @@ public static class LibraryBuilder
             Prop(world, "Emblema", book, L.Etiqueta(HouseTextures.EmblemCell(ChivalryBooksSolution.Emblemas[i]), 0.046f, 0.046f), m.Emblems, new Vector3(0, 0.2f, 0));
         }
         var centro = shelf.TransformPoint(new Vector3(0, 0.85f, -0.2f));
-        kit.Vista("librosCaballeria", shelf, centro, 270f, 12f, 1.05f);
+        // Higher than the other shelf's: it looks over the drawer's front into the drawer when it opens.
+        kit.Vista("librosCaballeria", shelf, centro, 270f, 28f, 1.1f);
     }
 
     private static void RotatingBookshelf(World world, RoomKit kit, RoomMaterials m)

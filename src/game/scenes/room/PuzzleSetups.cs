@@ -40,11 +40,19 @@ internal static class PuzzleSetups
         // After the desk's drawers: the desk drawer's lock takes over the slide they gave it.
         new GavetaSetup(),
         new PuertaBibliotecaSetup(),
+        // After the thoughts: the lamp's and the chart's thoughts become their item uses' messages.
+        new PurpleLampSetup(),
+        new ChineseBoxSetup(),
+        new MonocleSetup(),
+        new SeaChartSetup(),
+        new NotebookSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
     [
         new KlotskiSetup(),
+        new OrderedBooksSetup(),
+        new ChivalryBooksSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall =

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Puzzles.Desk;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -122,8 +123,9 @@ internal static class StudyDesk
         Prop(world, "Metal", lamp, DeskPieces.LamparaMoradaMetal, m.Brass, Vector3.Zero);
         Prop(world, "Cristal", lamp, DeskPieces.LamparaMoradaCristal, m.PurpleGlass, Vector3.Zero);
         Prop(world, "Foco", lamp, Mesh.Shared.SphereOf(10, 6), m.BulbOff, new Vector3(0, DeskPieces.LamparaMoradaFoco, 0), null, new Vector3(0.045f, 0.06f, 0.045f));
-        var palanca = Prop(world, "Palanca", lamp, DeskPieces.Palanca, m.Brass, DeskPieces.LamparaMoradaPalanca, new Vector3(0, 0, 25));
-        Prop(world, "Clipper", palanca, DeskPieces.Clipper, m.Iron, new Vector3(0, 0.012f, 0));
+        // The switch: the lever and, beside it, the clip that follows it; each turns about its own Z. Both rest off.
+        Prop(world, "Palanca", lamp, DeskPieces.Palanca, m.Brass, DeskPieces.LamparaMoradaPalanca, new Vector3(0, 0, PurpleLampSetup.GiroPalanca));
+        Prop(world, "Clipper", lamp, DeskPieces.Clipper, m.Iron, DeskPieces.LamparaMoradaClipper, new Vector3(0, 0, PurpleLampSetup.GiroClipper), new Vector3(1, 1, 0.5f));
         Prop(world, "Cables", lamp, DeskPieces.Cables, m.Painted, Vector3.Zero);
         var bateria = Prop(world, "Bateria", lamp, DeskPieces.Bateria, m.Painted, new Vector3(0, 0.015f, -0.06f));
         bateria.SetActive(false);
@@ -141,21 +143,49 @@ internal static class StudyDesk
     private static fijarNodo CajaChina(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         var caja = Prop(world, "CajaChina", desk, DeskPieces.CajaChinaCuerpo, m.Lacquer, new Vector3(0.05f, Furniture.DeskTop, 0.12f), new Vector3(0, 0, 0));
-        Prop(world, "TapaCajaChina", caja, DeskPieces.CajaChinaTapa, m.Lacquer, DeskPieces.CajaChinaBisagra);
+        var tapa = Prop(world, "TapaCajaChina", caja, DeskPieces.CajaChinaTapa, m.Lacquer, DeskPieces.CajaChinaBisagra);
         Prop(world, "PinCajaChina", caja, DeskPieces.Pasador, m.Brass, DeskPieces.CajaChinaPin);
         Prop(world, "CandadoCajaChina", caja, DeskPieces.CandadoChico, m.Brass, DeskPieces.CajaChinaCandado);
         Prop(world, "PiezaA", caja, DeskPieces.PiezaCierre, m.Brass, DeskPieces.CajaChinaPiezaA);
         Prop(world, "PiezaB", caja, DeskPieces.PiezaCierre, m.Brass, DeskPieces.CajaChinaPiezaB);
+        // Each wheel's frame has its X along the axle, out of the box's front: a turn about it is
+        // clockwise as the player sees it. Every wheel starts at its turn 0, the notch (its marker) up.
         for (int i = 0; i < DeskPieces.CajaChinaRuedas.Length; i++)
-            Prop(world, $"RuedaCC{i + 1}", caja, DeskPieces.Rueda, m.Brass, DeskPieces.CajaChinaRuedas[i], new Vector3(0, 0, i * 70f));
+        {
+            var rueda = Node(world, $"RuedaCC{i + 1}", caja, DeskPieces.CajaChinaRuedas[i], new Vector3(0, 90, 0));
+            Prop(world, "Disco", rueda, DeskPieces.Rueda, m.Brass, Vector3.Zero, new Vector3(0, -90, 0), new Vector3(DeskPieces.EscalaRueda));
+            Node(world, ChineseBoxSetup.Marcador, rueda, new Vector3(0, DeskPieces.RadioMuesca, 0));
+        }
+        // What only the purple light shows: a ring of six dots round each wheel and a spoke at the
+        // turn it wants; and on the lid, the way the wheels turn. Each has its own ink, unseen until lit.
+        Prop(world, "MarcasRuedas", caja, DeskPieces.MarcasRuedas, TintaMorada("marcas"), Vector3.Zero);
+        Prop(world, "GirosRuedas", caja, DeskPieces.GirosRuedas(ChineseBoxSetup.Giros), TintaMorada("giros"), Vector3.Zero);
+        var flecha = Prop(world, "MensajeMorado", tapa, DeskPieces.FlechaGiro, TintaMorada("flecha", 1f), Vector3.Zero);
+        flecha.SetActive(false);
+        // The folded monocle inside, shown when the box opens.
+        var monoculo = Node(world, "Monoculo", caja, new Vector3(0, 0.03f, 0));
+        var superior = Node(world, "Superior", monoculo, new Vector3(0, 0.002f, -0.016f));
+        Prop(world, "Brazo", superior, DeskPieces.MonoculoBrazo, m.Painted, Vector3.Zero);
+        var inferior = Node(world, "Inferior", monoculo, new Vector3(0, -0.002f, -0.016f));
+        Prop(world, "Brazo", inferior, DeskPieces.MonoculoBrazo, m.Painted, Vector3.Zero);
+        Prop(world, "Lente", monoculo, DeskPieces.MonoculoLente, m.Painted, Vector3.Zero);
+        monoculo.SetActive(false);
         var centro = caja.Position;
         var nodo = lugares.Secundario("NodoCajaChina", escritorio, centro + new Vector3(0, 0.05f, 0), new Vector3(0.16f, 0.12f, 0.22f),
-            new RoomKit.Encuadre(centro + new Vector3(0, 0.05f, 0), 270f, 27.216f, 0.3936f));
+            new RoomKit.Encuadre(centro + new Vector3(0, 0.045f, 0), 270f, 27.216f, 0.31f));
         Volume(caja, new Vector3(0, 0.045f, 0), new Vector3(0.18f, 0.1f, 0.13f));
         foreach (var r in DeskPieces.CajaChinaRuedas)
-            lugares.Marcador(nodo, caja.TransformPoint(r), 0.018f);
+            lugares.Marcador(nodo, caja.TransformPoint(r) + new Vector3(0, -0.022f, 0), 0.006f);
         return nodo;
     }
+
+    /// <summary>Ink that glows purple and shows only when the lamp fades it in (alpha 0 until then, or <paramref name="alfa"/>).</summary>
+    private static Material TintaMorada(string nombre, float alfa = 0f) => new($"tinta morada {nombre}")
+    {
+        Color = new Color(0.78f, 0.55f, 1f, alfa),
+        EmissionColor = new Color(0.55f, 0.3f, 0.9f),
+        Transparent = true,
+    };
 
     private static fijarNodo Libreta(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {

@@ -185,6 +185,15 @@ internal static class StudyFurniture
         var mapa = Node(world, "Mapa", raiz, Plano.Mapa, new Vector3(0, 0, 0));
         Prop(world, "Marco", mapa, RoomPieces.Marco(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.04f), m.Trim, Vector3.Zero);
         Prop(world, "Carta", mapa, RoomPieces.Lienzo(RoomPieces.MapaAncho, RoomPieces.MapaAlto), m.Chart, Vector3.Zero);
+        // Over the paper, hidden: the route pressed into it (what the monocle shows) and the same
+        // route rubbed out in graphite by the pencil.
+        var escala = new Vector3(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 1);
+        var surcos = Prop(world, "SurcosRuta", mapa, Mesh.Shared.Quad, new Material("surcos ruta") { Texture = RutaCarta.Surcos, Transparent = true, Specular = 0f },
+            new Vector3(0, 0, -0.0135f), null, escala);
+        surcos.SetActive(false);
+        var grafito = Prop(world, "RutaGrafito", mapa, Mesh.Shared.Quad, new Material("grafito ruta") { Texture = RutaCarta.Grafito, Transparent = true, Specular = 0.3f },
+            new Vector3(0, 0, -0.014f), null, escala);
+        grafito.SetActive(false);
         var nodo = lugares.Primario("NodoMapa", mapa, new RoomKit.Encuadre(new Vector3(Plano.Mapa.X, 1.53f, Plano.MaxZ), 0f, -1.6366f, 1.0504f));
         // The chart itself answers taps once the player stands before it.
         Volume(mapa, new Vector3(0, 0, -0.015f), new Vector3(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.02f));
