@@ -26,6 +26,7 @@ public static class Program
         string folder = DataFolder.Resolve();
         using var logFile = LogFile.Open(folder);
         Log.Info("Cerrojo starting");
+        Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = CacheFolder.Resolve();
 
         var services = new DesktopPlatformServices();
         var store = new ProgressStore(folder);
