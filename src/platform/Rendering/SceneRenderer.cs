@@ -207,7 +207,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// Draws the pieces that carry baked light with it (and bakes it); off, every piece is lit per pixel.
     /// </summary>
-    public bool BakedLight { get; set; } = true;
+    public bool BakedLight { get; set; } = Environment.GetEnvironmentVariable("CERROJO_PER_PIXEL_LIGHT") is null or "" or "0";
 
     /// <summary>Clears the screen and draws nothing (the bench's measure of everything but the scene).</summary>
     internal bool Skip3D { get; set; }

@@ -47,7 +47,7 @@ public class LightBakerTests
     public void Refining_keeps_the_surface_and_its_facing_and_cuts_every_edge_short()
     {
         var mesh = Box(Vector3.Zero, new Vector3(3, 0.1f, 2));
-        var fine = LightBaker.Refine(new BakeInput([new BakePiece(mesh, Matrix4x4.CreateScale(2f), 0, false)], [], Ambient, Vector3.UnitY, Vector3.Zero))[0];
+        var fine = Subdivision.Refine(mesh, Matrix4x4.CreateScale(2f), LightBaker.MaxEdge);
         float Area(Mesh m)
         {
             float a = 0;
@@ -73,7 +73,7 @@ public class LightBakerTests
     public void Open_floor_gets_the_lamps_light_as_the_shader_would_and_the_floor_under_the_table_is_in_shadow()
     {
         var input = Room();
-        var baked = LightBaker.Bake(input, LightBaker.Refine(input));
+        var baked = LightBaker.Bake(input);
         var open = FloorAt(baked[0], new Vector3(-1.2f, 0, -1.2f), out var at);
         // The shader's falloff at that point, unshadowed and nothing near to shut it in.
         var toLamp = Lamp.Position - at;
@@ -90,7 +90,7 @@ public class LightBakerTests
     public void Corners_and_the_foot_of_furniture_are_shut_in()
     {
         var input = Room(new BakeLamp(Lamp.Position, 0.01f, Vector3.One, false, Vector3.UnitY, 0, 0));
-        var baked = LightBaker.Bake(input, LightBaker.Refine(input));
+        var baked = LightBaker.Bake(input);
         var foot = FloorAt(baked[0], new Vector3(1.55f, 0, 0));
         var away = FloorAt(baked[0], new Vector3(-1.5f, 0, 1.5f));
         Assert.True(foot.W < 0.8f * away.W, $"at the block's foot {foot.W}, away from it {away.W}");
@@ -106,7 +106,7 @@ public class LightBakerTests
     {
         var floor = new BakePiece(Box(new Vector3(0, -0.05f, 0), new Vector3(2, 0.1f, 2)), Matrix4x4.Identity, pieceLayer, false);
         var input = new BakeInput([floor], [Lamp with { Layer = lampLayer }], Ambient, Vector3.UnitY, Vector3.Zero);
-        var light = FloorAt(LightBaker.Bake(input, LightBaker.Refine(input))[0], Vector3.Zero);
+        var light = FloorAt(LightBaker.Bake(input)[0], Vector3.Zero);
         Assert.Equal(lit, light.X > Ambient.X + 0.1f);
     }
 
@@ -163,6 +163,18 @@ public class LightBakerTests
             StaticLighting.CacheFolder = before;
             if (Directory.Exists(folder)) Directory.Delete(folder, true);
         }
+    }
+
+    [Fact]
+    public void A_fixed_lamp_turned_up_after_the_bake_is_baked_again()
+    {
+        var w = WorldWithRoom(out var floor, out _);
+        w.StaticLighting.BakeNow();
+        float before = floor.Baked!.Light.Max(l => l.X);
+        w.RenderRegistry.Lights[0].Intensity = 3f;
+        w.StaticLighting.Refresh();
+        SpinWait.SpinUntil(() => { w.StaticLighting.Refresh(); return !w.StaticLighting.Baking; }, 10_000);
+        Assert.True(floor.Baked!.Light.Max(l => l.X) > before + 0.1f);
     }
 
     [Fact]

@@ -23,8 +23,11 @@ public sealed record BakeInput(IReadOnlyList<BakePiece> Pieces, IReadOnlyList<Ba
 /// receives from the lamps that never move (rgb, with the ambient light), shadows and ambient
 /// occlusion included; <see cref="Light"/>'s w is how open the vertex is to the room (1 open, 0 shut in).
 /// </summary>
-public sealed class BakedPiece(Mesh mesh, Vector4[] light)
+public sealed class BakedPiece(Mesh mesh, Vector4[] light, int[] cuts)
 {
+    /// <summary>How many times each of the piece's own triangles was cut (what the mesh is remade from).</summary>
+    public int[] Cuts { get; } = cuts;
+
     public Mesh Mesh { get; } = mesh;
     public Vector4[] Light { get; } = light;
 }
@@ -39,10 +42,10 @@ public sealed class BakedPiece(Mesh mesh, Vector4[] light)
 public static class LightBaker
 {
     /// <summary>Bumped whenever the baking changes, so light cached on disk by an older build is not used.</summary>
-    public const int Version = 1;
+    public const int Version = 4;
 
     /// <summary>The longest edge a baked triangle keeps, in metres: light between vertices is interpolated.</summary>
-    public const float MaxEdge = 0.3f;
+    public const float MaxEdge = 0.35f;
 
     private const int AoRays = 16;
     private const float AoReach = 0.55f;
@@ -50,19 +53,89 @@ public static class LightBaker
     private const float LampRadius = 0.09f;
     private const float Offset = 2e-3f;
 
-    /// <summary>Every piece's mesh cut to <see cref="MaxEdge"/> (deterministic: the same input always cuts the same).</summary>
-    public static Mesh[] Refine(BakeInput input)
+    /// <summary>Every piece's mesh cut as <paramref name="cuts"/> say (deterministic: the same cuts always give the same mesh).</summary>
+    internal static Mesh[] Refine(BakeInput input, int[][]? cuts, Subdivision.Layout[]? layouts = null)
     {
         var meshes = new Mesh[input.Pieces.Count];
-        Parallel.For(0, meshes.Length, i => meshes[i] = Subdivision.Refine(input.Pieces[i].Mesh, input.Pieces[i].LocalToWorld, MaxEdge));
+        Parallel.For(0, meshes.Length, i =>
+            meshes[i] = Subdivision.Refine(input.Pieces[i].Mesh, input.Pieces[i].LocalToWorld, MaxEdge, cuts?[i], layouts?[i]));
         return meshes;
     }
 
-    /// <summary>Bakes every piece; <paramref name="refined"/> are the meshes <see cref="Refine"/> made for them.</summary>
-    public static BakedPiece[] Bake(BakeInput input, Mesh[] refined)
+    /// <summary>
+    /// Bakes every piece: lights it cut fine everywhere, then keeps a triangle whole wherever its
+    /// light runs straight across it (away from a lamp's falloff, a shadow's edge, a corner), so the
+    /// pieces carry many vertices only where the light needs them.
+    /// </summary>
+    public static BakedPiece[] Bake(BakeInput input)
     {
         var scene = Occluders(input);
-        var result = new BakedPiece[refined.Length];
+        int count = input.Pieces.Count;
+        var layouts = new Subdivision.Layout[count];
+        for (int i = 0; i < count; i++) layouts[i] = new Subdivision.Layout();
+        var fine = Refine(input, null, layouts);
+        var light = Light(input, scene, fine);
+        var cuts = new int[count][];
+        Parallel.For(0, count, i => cuts[i] = Simplify(input.Pieces[i], fine[i], light[i], layouts[i]));
+        var finalLayouts = new Subdivision.Layout[count];
+        for (int i = 0; i < count; i++) finalLayouts[i] = new Subdivision.Layout();
+        var refined = Refine(input, cuts, finalLayouts);
+        var result = new BakedPiece[count];
+        Parallel.For(0, count, i =>
+        {
+            var fl = layouts[i];
+            var ol = finalLayouts[i];
+            var out_ = new Vector4[refined[i].VertexCount];
+            for (int v = 0; v < out_.Length; v++)
+            {
+                int t = ol.Triangle[v];
+                if (cuts[i][t] > 1)
+                {
+                    // Cut as finely as before: the same vertices in the same order.
+                    out_[v] = light[i][fl.First[t] + (v - ol.First[t])];
+                    continue;
+                }
+                var (a, b, c) = fl.Corners[t];
+                var w = ol.Weights[v];
+                out_[v] = light[i][a] * w.X + light[i][b] * w.Y + light[i][c] * w.Z;
+            }
+            result[i] = new BakedPiece(refined[i], out_, cuts[i]);
+        });
+        return result;
+    }
+
+    /// <summary>How many cuts each triangle keeps: none where the fine light is what its corners would spread.</summary>
+    private static int[] Simplify(BakePiece piece, Mesh fine, Vector4[] light, Subdivision.Layout layout)
+    {
+        int triangles = piece.Mesh.TriangleCount;
+        var cuts = new int[triangles];
+        var m = piece.LocalToWorld;
+        for (int t = 0; t < triangles; t++)
+        {
+            var (a, b, c) = piece.Mesh.Triangle(t);
+            cuts[t] = Subdivision.CutsFor(Vector3.Transform(a, m), Vector3.Transform(b, m), Vector3.Transform(c, m), MaxEdge);
+        }
+        var straight = new bool[triangles];
+        Array.Fill(straight, true);
+        for (int v = 0; v < fine.VertexCount; v++)
+        {
+            int t = layout.Triangle[v];
+            if (!straight[t]) continue;
+            var (ia, ib, ic) = layout.Corners[t];
+            var w = layout.Weights[v];
+            var spread = light[ia] * w.X + light[ib] * w.Y + light[ic] * w.Z;
+            var d = Vector4.Abs(light[v] - spread);
+            var at = light[v];
+            float tolerance = 0.012f + 0.05f * MathF.Max(at.X, MathF.Max(at.Y, at.Z));
+            if (MathF.Max(d.X, MathF.Max(d.Y, d.Z)) > tolerance || d.W > 0.1f) straight[t] = false;
+        }
+        for (int t = 0; t < triangles; t++) if (straight[t]) cuts[t] = 1;
+        return cuts;
+    }
+
+    private static Vector4[][] Light(BakeInput input, RayScene scene, Mesh[] refined)
+    {
+        var fittings = Fittings(input);
         // Vertices are many and independent: spread them over the cores in chunks.
         var work = new List<(int Piece, int From, int To)>();
         var lights = new Vector4[refined.Length][];
@@ -82,15 +155,14 @@ public static class LightBaker
             {
                 var p = Vector3.Transform(pos[v], piece.LocalToWorld);
                 var n = SafeNormalize(Vector3.TransformNormal(nor[v], normalMatrix));
-                lights[w.Piece][v] = Vertex(input, scene, p, n, piece.Layer, v);
+                lights[w.Piece][v] = Vertex(input, scene, fittings, p, n, piece.Layer, v);
             }
         });
-        for (int i = 0; i < refined.Length; i++) result[i] = new BakedPiece(refined[i], lights[i]);
-        return result;
+        return lights;
     }
 
     /// <summary>The light at one vertex: where it is, which way it faces, the layer of its piece.</summary>
-    internal static Vector4 Vertex(BakeInput input, RayScene scene, Vector3 p, Vector3 n, int layer, int seed)
+    internal static Vector4 Vertex(BakeInput input, RayScene scene, int[][] fittings, Vector3 p, Vector3 n, int layer, int seed)
     {
         var origin = p + n * Offset;
         var (t1, t2) = Basis(n);
@@ -108,8 +180,9 @@ public static class LightBaker
         float ao = open / (float)AoRays;
 
         var direct = Vector3.Zero;
-        foreach (var l in input.Lamps)
+        for (int lamp = 0; lamp < input.Lamps.Count; lamp++)
         {
+            var l = input.Lamps[lamp];
             if (l.Layer != 0 && layer != 0 && l.Layer != layer) continue;
             var toLight = l.Position - p;
             float d2 = toLight.LengthSquared();
@@ -130,18 +203,18 @@ public static class LightBaker
             var radiance = l.Radiance * (atten * nl);
             if (MathF.Max(radiance.X, MathF.Max(radiance.Y, radiance.Z)) < 1e-3f) continue;
             // The moon's spots shine in from outside through the windows: left unshadowed, as the room was lit before.
-            direct += l.IsSpot ? radiance : radiance * Visibility(scene, origin, l.Position, seed);
+            direct += l.IsSpot ? radiance : radiance * Visibility(scene, origin, l.Position, seed, fittings[lamp]);
         }
         float ns = Vector3.Dot(n, input.SunTowards);
         if (ns > 0f) direct += input.SunRadiance * ns;
-        // Occlusion darkens the ambient light fully and the lamps' light by half: contact shadows read
-        // under lit furniture too, and a corner never goes black.
-        var light = input.Ambient * (0.25f + 0.75f * ao) + direct * (0.5f + 0.5f * ao);
+        // Occlusion darkens most of the ambient light, and the lamps' light a little where a corner is
+        // deeply shut in; the lamps' own shadows do the rest. A corner never goes black.
+        var light = input.Ambient * (0.35f + 0.65f * ao) + direct * (0.85f + 0.15f * MathF.Sqrt(ao));
         return new Vector4(light, ao);
     }
 
     /// <summary>How much of a lamp (a small ball) a point sees, from a few rays to points spread over the ball.</summary>
-    private static float Visibility(RayScene scene, Vector3 origin, Vector3 lamp, int seed)
+    private static float Visibility(RayScene scene, Vector3 origin, Vector3 lamp, int seed, int[] fitting)
     {
         int seen = 0;
         var axis = Vector3.Normalize(lamp - origin);
@@ -155,14 +228,38 @@ public static class LightBaker
             var to = target - origin;
             float len = to.Length();
             // Stop short of the lamp: its own shade and bulb are not what shadows the room.
-            if (len <= 0.2f || !scene.Blocked(origin, to / len, len - 0.2f, frontOnly: false)) seen++;
+            if (len <= 0.2f || !scene.Blocked(origin, to / len, len - 0.2f, frontOnly: false, fitting)) seen++;
         }
         return seen / (float)ShadowRays;
     }
 
+    /// <summary>
+    /// For each lamp, the pieces whose box holds it (its shade, its bulb, its fitting): they are what
+    /// the lamp shines out of, not what it casts shadows with.
+    /// </summary>
+    private static int[][] Fittings(BakeInput input)
+    {
+        var result = new int[input.Lamps.Count][];
+        for (int k = 0; k < result.Length; k++)
+        {
+            var p = input.Lamps[k].Position;
+            var list = new List<int>();
+            for (int i = 0; i < input.Pieces.Count; i++)
+            {
+                var b = input.Pieces[i].Mesh.Bounds.Transform(input.Pieces[i].LocalToWorld);
+                var near = Vector3.Clamp(p, b.Min, b.Max);
+                var size = b.Max - b.Min;
+                // Small: a room's walls, built as one piece, hold every lamp in their box too.
+                if (Vector3.Distance(near, p) <= 0.3f && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 1.5f) list.Add(i);
+            }
+            result[k] = list.ToArray();
+        }
+        return result;
+    }
+
     private static RayScene Occluders(BakeInput input)
     {
-        var tris = new List<(Vector3, Vector3, Vector3, Vector3)>();
+        var tris = new List<(Vector3, Vector3, Vector3, Vector3, int)>();
         for (int i = 0; i < input.Pieces.Count; i++)
         {
             var piece = input.Pieces[i];
@@ -181,7 +278,7 @@ public static class LightBaker
                 var front = piece.DoubleSided
                     ? Vector3.Zero
                     : SafeNormalize(Vector3.TransformNormal(nor[ia] + nor[ib] + nor[ic], normalMatrix));
-                tris.Add((a, b, c, front));
+                tris.Add((a, b, c, front, i));
             }
         }
         return new RayScene(tris);

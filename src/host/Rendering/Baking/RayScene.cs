@@ -14,6 +14,7 @@ internal sealed class RayScene
     private readonly Vector3[] _a, _b, _c;
     private readonly Vector3[] _facing;     // each triangle's normal on its front side, zero when both sides block
     private readonly int[] _order;
+    private readonly int[] _piece;
     private Node[] _nodes = [];
     private int _nodeCount;
 
@@ -24,7 +25,7 @@ internal sealed class RayScene
         public int Start, Count;
     }
 
-    public RayScene(IReadOnlyList<(Vector3 A, Vector3 B, Vector3 C, Vector3 Front)> triangles)
+    public RayScene(IReadOnlyList<(Vector3 A, Vector3 B, Vector3 C, Vector3 Front, int Piece)> triangles)
     {
         int n = triangles.Count;
         _a = new Vector3[n];
@@ -32,11 +33,12 @@ internal sealed class RayScene
         _c = new Vector3[n];
         _facing = new Vector3[n];
         _order = new int[n];
+        _piece = new int[n];
         var centers = new Vector3[n];
         for (int i = 0; i < n; i++)
         {
             var t = triangles[i];
-            (_a[i], _b[i], _c[i], _facing[i]) = (t.A, t.B, t.C, t.Front);
+            (_a[i], _b[i], _c[i], _facing[i], _piece[i]) = (t.A, t.B, t.C, t.Front, t.Piece);
             centers[i] = (t.A + t.B + t.C) / 3f;
             _order[i] = i;
         }
@@ -82,9 +84,10 @@ internal sealed class RayScene
     /// <summary>
     /// Whether anything lies on the ray within <paramref name="maxT"/> (direction of unit length).
     /// With <paramref name="frontOnly"/> a one-sided triangle blocks only a ray that meets its front:
-    /// a ray that starts inside a closed piece is not stopped by its walls from within.
+    /// a ray that starts inside a closed piece is not stopped by its walls from within. The pieces
+    /// in <paramref name="ignore"/> (a lamp's own shade and fitting) block nothing.
     /// </summary>
-    public bool Blocked(Vector3 origin, Vector3 dir, float maxT, bool frontOnly)
+    public bool Blocked(Vector3 origin, Vector3 dir, float maxT, bool frontOnly, ReadOnlySpan<int> ignore = default)
     {
         if (_a.Length == 0) return false;
         var inv = new Vector3(1f / dir.X, 1f / dir.Y, 1f / dir.Z);
@@ -101,6 +104,7 @@ internal sealed class RayScene
                 {
                     int t = _order[i];
                     if (frontOnly && Vector3.Dot(_facing[t], dir) > 0f) continue;
+                    if (ignore.Length > 0 && ignore.Contains(_piece[t])) continue;
                     if (HitsTriangle(origin, dir, _a[t], _b[t], _c[t], maxT)) return true;
                 }
                 continue;

@@ -23,6 +23,7 @@ public sealed class StaticLighting : IWorldSystem
     private List<MeshRenderer> _baked = new();
     private (Vector3 Ambient, Vector3 Sun, Vector3 SunRadiance) _bakedLook;
     private int _generation;
+    private IReadOnlyList<BakeLamp> _bakedLamps = [];
 
     /// <summary>Where bakes are kept between runs (the per-user cache folder); null keeps none.</summary>
     public static string? CacheFolder { get; set; }
@@ -48,11 +49,13 @@ public sealed class StaticLighting : IWorldSystem
         }
         var registry = _world.RenderRegistry;
         var look = Look(_world);
-        if (registry.Version == _seenVersion && look == _bakedLook) return;
+        // Lamps are few: they are looked at every frame, so one switched on or turned up is baked again.
+        if (registry.Version == _seenVersion && look == _bakedLook && LampsAsBaked()) return;
         _seenVersion = registry.Version;
         var input = Gather(look, out var pieces);
-        if (look == _bakedLook && pieces.SequenceEqual(_baked)) return;
+        if (look == _bakedLook && pieces.SequenceEqual(_baked) && input.Lamps.SequenceEqual(_bakedLamps)) return;
         _pending = pieces;
+        _bakedLamps = input.Lamps;
         if (pieces.Count == 0)
         {
             _bakedLook = look;
@@ -69,6 +72,7 @@ public sealed class StaticLighting : IWorldSystem
     {
         _seenVersion = -1;
         _bakedLook = default;
+        _bakedLamps = [];
         _baked.Clear();
         Refresh();
         // A failed bake is logged by the next look and leaves the pieces lit per pixel.
@@ -83,6 +87,7 @@ public sealed class StaticLighting : IWorldSystem
         _task = null;
         _pending = new();
         _baked = new();
+        _bakedLamps = [];
         _seenVersion = -1;
     }
 
@@ -113,6 +118,21 @@ public sealed class StaticLighting : IWorldSystem
         // What joined while the bake ran is looked at on the next frame.
         _seenVersion = -1;
     }
+
+    /// <summary>Whether the lamps that never move are still the ones, and as they were, when the light was baked.</summary>
+    private bool LampsAsBaked()
+    {
+        int k = 0;
+        foreach (var l in _world.RenderRegistry.Lights)
+        {
+            if (!IsBakedLamp(l)) continue;
+            if (k >= _bakedLamps.Count || _bakedLamps[k] != BakeLamp.Of(l)) return false;
+            k++;
+        }
+        return k == _bakedLamps.Count;
+    }
+
+    private static bool IsBakedLamp(Light l) => l.Static && l.IsActiveAndEnabled && l.Type != LightType.Directional && l.Range > 0f && Power(l) > 0f;
 
     private static (Vector3, Vector3, Vector3) Look(World world)
     {
@@ -152,7 +172,7 @@ public sealed class StaticLighting : IWorldSystem
         }
         var lamps = new List<BakeLamp>();
         foreach (var l in _world.RenderRegistry.Lights)
-            if (l.Static && l.IsActiveAndEnabled && l.Type != LightType.Directional && l.Range > 0f && Power(l) > 0f) lamps.Add(BakeLamp.Of(l));
+            if (IsBakedLamp(l)) lamps.Add(BakeLamp.Of(l));
         var (ambient, sunDirection, sunRadiance) = look;
         var towards = sunDirection == Vector3.Zero ? Vector3.UnitY : -Vector3.Normalize(sunDirection);
         return new BakeInput(list, lamps, ambient, towards, sunRadiance);
@@ -161,15 +181,14 @@ public sealed class StaticLighting : IWorldSystem
     private static BakedPiece[] BakeOrLoad(BakeInput input)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var refined = LightBaker.Refine(input);
         string? file = CacheFolder == null ? null : Path.Combine(CacheFolder, $"light-{Key(input)}.bin");
-        if (file != null && Load(file, refined) is { } loaded)
+        if (file != null && Load(file, input) is { } loaded)
         {
-            Log.Info($"baked light of {refined.Length} pieces read back in {watch.ElapsedMilliseconds} ms");
+            Log.Info($"baked light of {loaded.Length} pieces read back in {watch.ElapsedMilliseconds} ms");
             return loaded;
         }
-        var baked = LightBaker.Bake(input, refined);
-        Log.Info($"light of {refined.Length} pieces ({refined.Sum(m => m.VertexCount)} vertices, {input.Lamps.Count} lamps) baked in {watch.ElapsedMilliseconds} ms");
+        var baked = LightBaker.Bake(input);
+        Log.Info($"light of {baked.Length} pieces ({baked.Sum(p => p.Mesh.VertexCount)} vertices, {input.Lamps.Count} lamps) baked in {watch.ElapsedMilliseconds} ms");
         if (file != null) Save(file, baked);
         return baked;
     }
@@ -201,21 +220,31 @@ public sealed class StaticLighting : IWorldSystem
 
     private const int Magic = 0x4B41424C; // "LBAK"
 
-    private static BakedPiece[]? Load(string file, Mesh[] refined)
+    private static BakedPiece[]? Load(string file, BakeInput input)
     {
         try
         {
             if (!File.Exists(file)) return null;
             using var reader = new BinaryReader(File.OpenRead(file));
-            if (reader.ReadInt32() != Magic || reader.ReadInt32() != refined.Length) return Stale(file);
-            var result = new BakedPiece[refined.Length];
-            for (int i = 0; i < refined.Length; i++)
+            int count = input.Pieces.Count;
+            if (reader.ReadInt32() != Magic || reader.ReadInt32() != count) return Stale(file);
+            var cuts = new int[count][];
+            for (int i = 0; i < count; i++)
+            {
+                int t = reader.ReadInt32();
+                if (t != input.Pieces[i].Mesh.TriangleCount) return Stale(file);
+                cuts[i] = new int[t];
+                if (reader.Read(MemoryMarshal.AsBytes(cuts[i].AsSpan())) != t * 4) return Stale(file);
+            }
+            var refined = LightBaker.Refine(input, cuts);
+            var result = new BakedPiece[count];
+            for (int i = 0; i < count; i++)
             {
                 int n = reader.ReadInt32();
                 if (n != refined[i].VertexCount) return Stale(file);
                 var light = new Vector4[n];
                 if (reader.Read(MemoryMarshal.AsBytes(light.AsSpan())) != n * 16) return Stale(file);
-                result[i] = new BakedPiece(refined[i], light);
+                result[i] = new BakedPiece(refined[i], light, cuts[i]);
             }
             return result;
         }
@@ -242,6 +271,11 @@ public sealed class StaticLighting : IWorldSystem
             {
                 writer.Write(Magic);
                 writer.Write(baked.Length);
+                foreach (var p in baked)
+                {
+                    writer.Write(p.Cuts.Length);
+                    writer.Write(MemoryMarshal.AsBytes(p.Cuts.AsSpan()));
+                }
                 foreach (var p in baked)
                 {
                     writer.Write(p.Light.Length);
