@@ -48,6 +48,7 @@ internal sealed class BenchWindow : IDisposable
         var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
         if (!window.Open())
         {
+            Console.Error.WriteLine($"{runner}: the window did not open ({window.OpenFailure})");
             window.Dispose();
             return null;
         }

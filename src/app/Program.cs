@@ -24,29 +24,55 @@ public static class Program
             return 2;
         }
         string folder = DataFolder.Resolve();
+        using var instance = InstanceLock.TryTake(folder, out string lockProblem);
+        if (instance is null)
+        {
+            // Said on the terminal only: the log file belongs to the game that is running.
+            Console.Error.WriteLine($"Cerrojo is already running on the data folder {folder}; close that game first.");
+            return 1;
+        }
         using var logFile = LogFile.Open(folder);
         Log.Info("Cerrojo starting");
         Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = CacheFolder.Resolve();
+        if (!instance.Held) Log.Warn($"{lockProblem}: a second game on the same folder cannot be told apart.");
 
-        var services = new DesktopPlatformServices();
-        var store = new ProgressStore(folder);
-        var display = new DisplaySettingsStore(folder);
-        services.Display = display;
-        var world = CreateWorld(services, store, walkthrough.Speed);
-        var chosen = display.Current;
-        using var window = new GameWindow(new WindowSettings { VSync = chosen.VSync, Msaa = chosen.Msaa }, services);
-        if (!window.Open())
+        World? world = null;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportUnexpected(e.ExceptionObject, world);
+        try
         {
-            Log.Error("Cerrojo needs a desktop with OpenGL 3.3 to run; exiting");
+            var services = new DesktopPlatformServices();
+            var store = new ProgressStore(folder);
+            var display = new DisplaySettingsStore(folder);
+            services.Display = display;
+            world = CreateWorld(services, store, walkthrough.Speed);
+            var chosen = display.Current;
+            using var window = new GameWindow(new WindowSettings { VSync = chosen.VSync, Msaa = chosen.Msaa }, services);
+            if (!window.Open())
+            {
+                Log.Error($"Cerrojo cannot open its window ({window.OpenFailure}); it needs a desktop with OpenGL 3.3. Exiting.");
+                return 1;
+            }
+            AttachDisplay(window, display);
+            AttachDevices(world, window);
+            if (walkthrough.Walkthrough) return new WindowWalkthrough(window, world, services, walkthrough).Run();
+            world.Scenes.Load(GameScenes.FirstScene);
+            window.Run(world);
+            Log.Info("Cerrojo closed");
+            return 0;
+        }
+        catch (Exception e)
+        {
+            // The save stays as the last whole frame left it: the broken frame's changes are never written.
+            ReportUnexpected(e, world);
             return 1;
         }
-        AttachDisplay(window, display);
-        AttachDevices(world, window);
-        if (walkthrough.Walkthrough) return new WindowWalkthrough(window, world, services, walkthrough).Run();
-        world.Scenes.Load(GameScenes.FirstScene);
-        window.Run(world);
-        Log.Info("Cerrojo closed");
-        return 0;
+    }
+
+    /// <summary>The last resort: what went wrong and in which scene, in the log, for a report.</summary>
+    public static void ReportUnexpected(object error, World? world)
+    {
+        string scene = world?.Scenes.Current ?? "no scene";
+        Log.Error($"Cerrojo stopped on an unexpected error in scene {scene}: {error}");
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Platform.Rendering;
 

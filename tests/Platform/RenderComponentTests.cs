@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Host;
 using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;

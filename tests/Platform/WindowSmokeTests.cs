@@ -5,6 +5,7 @@ using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
 using Cerrojo.Host.Storage;
 using Cerrojo.Host;
+using Cerrojo.Host.UI;
 using Cerrojo.Platform.Services;
 using Cerrojo.Platform.Settings;
 using Cerrojo.Platform.Window;
@@ -37,6 +38,27 @@ public class WindowSmokeTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>Measures a few texts with the window's fonts and with the fonts read without a window.</summary>
+    private sealed class CompareMeasures : Component
+    {
+        public readonly List<string> Differences = new();
+        public bool Done;
+
+        protected internal override void Update()
+        {
+            if (Done || World.Ui.TextMeasurer is not Cerrojo.Platform.Ui.FontLibrary) return;
+            Done = true;
+            using var headless = Cerrojo.Platform.Ui.FontLibrary.ForMeasuring();
+            if (headless == null) return;
+            foreach (var (font, text) in new[] { ((string?)null, "Schlüssel zum Fächerschrank"), ("DejaVu Serif", "Effacer toute la progression\u202F?") })
+            {
+                var inWindow = World.Ui.TextMeasurer.MeasureString(font, 34, text);
+                var without = headless.MeasureString(font, 34, text);
+                if (MathF.Abs(inWindow.X - without.X) > 0.01f) Differences.Add($"{text}: {inWindow.X} in the window, {without.X} without");
+            }
+        }
+    }
+
     [Fact]
     public void The_game_window_takes_the_kept_display_mode_draws_the_first_scene_and_saves_what_it_shows()
     {
@@ -59,12 +81,14 @@ public class WindowSmokeTests(ITestOutputHelper output)
             world.Scenes.Load(GameScenes.FirstScene);
             var path = System.IO.Path.Combine(dir, "capturas", "estudio.png"); // the folder does not exist yet
             var shooter = world.CreateObject("shooter").AddComponent(new ShootAt { Frame = 40, Path = path });
+            var measures = world.CreateObject("measures").AddComponent(new CompareMeasures());
 
             window.Run(world, maxFrames: 60);
 
             Assert.True(world.IsShutDown);
             Assert.False(window.IsOpen);
             Assert.True(shooter.Accepted);
+            Assert.True(measures.Done && measures.Differences.Count == 0, "texts laid out without a window measure as the window draws them: " + string.Join("; ", measures.Differences));
             Assert.True(File.Exists(path), "the screenshot was written");
             Assert.False(File.Exists(path + ".part.png"));
 

@@ -6,13 +6,24 @@ using Cerrojo.Host.Storage;
 // Saves a frame's worth of typed entries per frame, like the game does, and prints each
 // frame number only after EndFrame has returned: every printed frame must survive a kill.
 // Output: "run N" once the run's own entry is durable, then one frame number per line.
-if (args.Length != 1)
+// With --hold-after-aside, a damaged save being repaired stops once it is kept aside and
+// prints "aside": the parent kills it there, before the recovered file is written back.
+if (args.Length is < 1 or > 2 || args.Length == 2 && args[1] != "--hold-after-aside")
 {
-    Console.Error.WriteLine("usage: Cerrojo.StoreSoak <data folder>");
+    Console.Error.WriteLine("usage: Cerrojo.StoreSoak <data folder> [--hold-after-aside]");
     return 2;
 }
 
 Log.WriteToStandardError = false; // the parent reads only stdout; keep stderr quiet
+if (args.Length == 2)
+{
+    ProgressStore.DamagedFileKeptAside = () =>
+    {
+        Console.Out.WriteLine("aside");
+        Console.Out.Flush();
+        Thread.Sleep(TimeSpan.FromSeconds(20));
+    };
+}
 var store = new ProgressStore(args[0]);
 int run = store.LoadInt("soak.runs") + 1;
 store.Save("soak.runs", run);

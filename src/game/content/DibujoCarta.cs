@@ -184,8 +184,8 @@ public static class DibujoCarta
             {
                 float u = (x + 0.5f) / Ancho, v = (y + 0.5f) / Alto;
                 var c = img.GetPixel(x, y);
-                float grano = Ruido.Fbm(u, v, 48, 64, 3, 71) - 0.5f;
-                float manchas = MathF.Max(0f, Ruido.Fbm(u, v, 6, 8, 3, 72) - 0.62f) * 1.6f;
+                float grano = TileNoise.Fbm(u, v, 48, 64, 3, 71) - 0.5f;
+                float manchas = MathF.Max(0f, TileNoise.Fbm(u, v, 6, 8, 3, 72) - 0.62f) * 1.6f;
                 float k = 1f + grano * 0.08f - manchas * 0.35f;
                 c = new Color(c.R * k, c.G * k, c.B * (k - manchas * 0.15f), 1f);
                 float d = MathF.Min(MathF.Abs(v - 1f / 3f), MathF.Abs(v - 2f / 3f)) * Alto;

@@ -11,6 +11,8 @@ namespace Cerrojo.Game.Content;
 /// </summary>
 public static class Furniture
 {
+    private static readonly MeshCache Cache = new();
+
     public const float DeskWidth = 1.4f;
     public const float DeskDepth = 0.75f;
 
@@ -26,59 +28,58 @@ public static class Furniture
         ("Cajon3", new Vector3(0.45f, 0.185f, -0.372f), new Vector2(0.41f, 0.19f)),
     ];
 
-    private static readonly Lazy<Mesh> DeskMesh = new(BuildDesk);
-    private static readonly Lazy<Mesh> ChairFrameMesh = new(BuildChairFrame);
-    private static readonly Lazy<Mesh> ChairPadsMesh = new(BuildChairPads);
-    private static readonly Lazy<Mesh> LampMetalMesh = new(BuildLampMetal);
-    private static readonly Lazy<Mesh> LampShadeMesh = new(BuildLampShade);
-    private static readonly Lazy<Mesh> KnobMesh = new(BuildKnob);
-    private static readonly Lazy<Mesh> PendantMetalMesh = new(BuildPendantMetal);
-    private static readonly Lazy<Mesh> PendantShadeMesh = new(BuildPendantShade);
-    private static readonly Lazy<Mesh> BookcaseMesh = new(BuildBookcase);
-    private static readonly Lazy<Mesh> BooksMesh = new(BuildBooks);
-    private static readonly Lazy<Mesh> CurtainMesh = new(BuildCurtain);
+    private static Mesh DeskMesh => Cache.Get("DeskMesh", BuildDesk);
+    private static Mesh ChairFrameMesh => Cache.Get("ChairFrameMesh", BuildChairFrame);
+    private static Mesh ChairPadsMesh => Cache.Get("ChairPadsMesh", BuildChairPads);
+    private static Mesh LampMetalMesh => Cache.Get("LampMetalMesh", BuildLampMetal);
+    private static Mesh LampShadeMesh => Cache.Get("LampShadeMesh", BuildLampShade);
+    private static Mesh KnobMesh => Cache.Get("KnobMesh", BuildKnob);
+    private static Mesh PendantMetalMesh => Cache.Get("PendantMetalMesh", BuildPendantMetal);
+    private static Mesh PendantShadeMesh => Cache.Get("PendantShadeMesh", BuildPendantShade);
+    private static Mesh BookcaseMesh => Cache.Get("BookcaseMesh", BuildBookcase);
+    private static Mesh BooksMesh => Cache.Get("BooksMesh", BuildBooks);
+    private static Mesh CurtainMesh => Cache.Get("CurtainMesh", BuildCurtain);
 
     /// <summary>The desk without its drawers: top, legs, rails and the drawer pedestal on its right.</summary>
-    public static Mesh Desk => DeskMesh.Value;
+    public static Mesh Desk => DeskMesh;
 
     /// <summary>A drawer: its front (centred on the origin, facing −Z) and the open box behind it.</summary>
-    public static Mesh Drawer(Vector2 front, float depth) => DrawerCache.GetOrAdd((front, depth), k => BuildDrawer(k.Item1, k.Item2));
-
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Vector2, float), Mesh> DrawerCache = new();
+    public static Mesh Drawer(Vector2 front, float depth) =>
+        Cache.Get(FormattableString.Invariant($"drawer:{front.X}:{front.Y}:{depth}"), () => BuildDrawer(front, depth));
 
     /// <summary>A round brass knob on a short neck, reaching toward −Z from the origin.</summary>
-    public static Mesh Knob => KnobMesh.Value;
+    public static Mesh Knob => KnobMesh;
 
     /// <summary>The chair's wooden frame; the sitter faces +Z.</summary>
-    public static Mesh ChairFrame => ChairFrameMesh.Value;
+    public static Mesh ChairFrame => ChairFrameMesh;
 
     /// <summary>The chair's leather seat and back pads.</summary>
-    public static Mesh ChairPads => ChairPadsMesh.Value;
+    public static Mesh ChairPads => ChairPadsMesh;
 
     /// <summary>The desk lamp's brass base and stem.</summary>
-    public static Mesh LampMetal => LampMetalMesh.Value;
+    public static Mesh LampMetal => LampMetalMesh;
 
     /// <summary>The desk lamp's shade, open underneath.</summary>
-    public static Mesh LampShade => LampShadeMesh.Value;
+    public static Mesh LampShade => LampShadeMesh;
 
     /// <summary>Height of the desk lamp's bulb above its base.</summary>
     public const float LampBulbHeight = 0.30f;
 
     /// <summary>The ceiling lamp's cord and cap, hanging down from the origin.</summary>
-    public static Mesh PendantMetal => PendantMetalMesh.Value;
+    public static Mesh PendantMetal => PendantMetalMesh;
 
-    public static Mesh PendantShade => PendantShadeMesh.Value;
+    public static Mesh PendantShade => PendantShadeMesh;
 
     /// <summary>How far below the ceiling the pendant's bulb hangs.</summary>
     public const float PendantBulbDrop = 0.66f;
 
-    public static Mesh Bookcase => BookcaseMesh.Value;
+    public static Mesh Bookcase => BookcaseMesh;
 
     /// <summary>The books on the bookcase's shelves, coloured by their vertex colours.</summary>
-    public static Mesh Books => BooksMesh.Value;
+    public static Mesh Books => BooksMesh;
 
     /// <summary>A curtain hanging in folds, 0.4 m wide and 2.4 m long, from the origin down.</summary>
-    public static Mesh Curtain => CurtainMesh.Value;
+    public static Mesh Curtain => CurtainMesh;
 
     // ---- builders ------------------------------------------------------------------------
 
@@ -233,7 +234,7 @@ public static class Furniture
                 float depth = 0.19f + (float)random.NextDouble() * 0.07f;
                 b.VertexColor = palette[random.Next(palette.Length)];
                 // Backs, bottoms and the left sides (against the neighbour) never show: spine, top and one side are built.
-                Modelado.CajaAbierta(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, "xyZ", 0.3f);
+                Shapes.OpenBox(b, x, MathF.Min(x + w, 0.47f), y, y + hgt, 0.14f - depth, 0.14f, "xyZ", 0.3f);
                 x += w + 0.002f;
             }
         }

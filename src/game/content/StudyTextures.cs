@@ -80,14 +80,14 @@ public static class StudyTextures
             for (int x = 0; x < size; x++)
             {
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                float mancha = Ruido.Fbm(u, v, 4, 4, 4, seed) - 0.5f;
-                float fibra = Ruido.Fbm(u, v, 48, 48, 2, seed + 1) - 0.5f;
+                float mancha = TileNoise.Fbm(u, v, 4, 4, 4, seed) - 0.5f;
+                float fibra = TileNoise.Fbm(u, v, 48, 48, 2, seed + 1) - 0.5f;
                 // Land: the islands' discs pushed about by noise into coasts.
                 float costa = float.MaxValue;
                 foreach (var (c, r) in Islas)
                 {
                     float d = Vector2.Distance(new Vector2(u, v), c) / r;
-                    float borde = 0.35f * (Ruido.Fbm(u, v, 12, 12, 3, seed + 3) - 0.5f);
+                    float borde = 0.35f * (TileNoise.Fbm(u, v, 12, 12, 3, seed + 3) - 0.5f);
                     costa = MathF.Min(costa, d + borde - 1f);
                 }
                 Color col;
@@ -182,8 +182,8 @@ public static class StudyTextures
             {
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
                 // Brush strokes and old varnish over the motif.
-                float trazo = Ruido.Fbm(u, v, 24, 6, 2, seed) - 0.5f;
-                float barniz = Ruido.Fbm(u, v, 3, 3, 3, seed + 1) - 0.5f;
+                float trazo = TileNoise.Fbm(u, v, 24, 6, 2, seed) - 0.5f;
+                float barniz = TileNoise.Fbm(u, v, 3, 3, 3, seed + 1) - 0.5f;
                 var c = motivo(u, v);
                 c = Scale(c, 1f + trazo * 0.18f);
                 t.SetPixel(x, y, Color.Lerp(c, new Color(0.35f, 0.25f, 0.08f), 0.18f + barniz * 0.2f));

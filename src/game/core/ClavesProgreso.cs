@@ -42,13 +42,15 @@ public static class ClavesProgreso
     public const string PuzzleLibrosResuelto = "puzzleLibrosResuelto";
 
     // Named only by the hint table; written through the configured keys of their steps.
+    // A few strings are misspelt ("oranizador", "CDREsuelto", "frascoAcolocado"): saves hold
+    // them as they are, so the strings stay and only the constants' names are spelt right.
     public const string CajaHamletVisitada = "CajaHamletVisitada";
     public const string CajaHamletAbierta = "CajaHamletAbierta";
     public const string CandadoRomboVisitado = "CandadoRomboVisitado";
     public const string CandadoRomboResuelto = "candadoRomboResuelto";
     public const string MaquinaUsada = "maquinaUsada";
     public const string LlaveDespachoTomada = "llaveDespachoTomada";
-    public const string OranizadorAbierto = "oranizadorAbierto";
+    public const string OrganizadorAbierto = "oranizadorAbierto";
     public const string LlaveTomada = "llaveTomada";
     public const string LlaveBibliotecaUsada = "llaveBibliotecaUsada";
     public const string CajaChinaAbierta = "cajaChinaAbierta";
@@ -61,7 +63,7 @@ public static class ClavesProgreso
     public const string FrascoAColocado = "frascoAcolocado";
     public const string FrascoBColocado = "frascoBcolocado";
     public const string CIResuelto = "CIResuelto";
-    public const string CDREsuelto = "CDREsuelto";
+    public const string CDResuelto = "CDREsuelto";
     public const string HoraMarcada = "horaMarcada";
     public const string LlaveRelojTomada = "llaveRelojTomada";
 

@@ -115,7 +115,14 @@ public sealed class cursorAccion : Component
             nombre.Enabled = ver;
             var r = fondoNombre.Rect();
             r.AnchoredPosition = enLienzo + new Vector2(0, 44);
-            if (ver) r.SizeDelta = new Vector2(Math.Clamp(40 + texto!.Length * 15f, 160f, 640f), r.SizeDelta.Y);
+            if (ver) EncajarNombre(fondoNombre, nombre);
         }
+    }
+
+    /// <summary>The name's plate as wide as the name measures in its font, within bounds (a guess by letters cut long names).</summary>
+    internal static void EncajarNombre(Image fondo, TextLabel nombre)
+    {
+        var r = fondo.Rect();
+        r.SizeDelta = new Vector2(Math.Clamp(nombre.PreferredSize.X + 40f, 160f, 640f), r.SizeDelta.Y);
     }
 }

@@ -1,21 +1,22 @@
+using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Core;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
 
 namespace Cerrojo.Game.Guidance;
 
 /// <summary>
-/// The older hint label with three fixed texts chosen by <see cref="estado"/>. Shown, it
-/// stays readable for a few seconds, then fades out and its objects go inactive.
+/// The older hint label with three fixed texts chosen by <see cref="estado"/>, in the current
+/// language. Shown, it stays readable for a few seconds, then fades out and its objects go inactive.
 /// </summary>
 public sealed class menajdorAyuda : Component
 {
     public const string Inicial = "inicial";
 
-    public const string TextoInicial =
-        "Debo explorar cada rincon en habitacion quizas encuentre algo que me ayude a salir de aqui";
-    public const string TextoCajaSecuencial =
-        "Deberia de dar un mejor vistaso a la caja de manera sobre el gavinete bajo la ventana, quizas encuentre la manera de abrirla";
-    public const string TextoCandadoRombo = "Quizas esos simbolos peculiares significan algo";
+    /// <summary>The three texts, from the text table unless the scene sets others.</summary>
+    public Texto? textoInicial = Textos.Get("ayudaVieja.inicial");
+    public Texto? textoCajaSecuencial = Textos.Get("ayudaVieja.cajaSecuencial");
+    public Texto? textoCandadoRombo = Textos.Get("ayudaVieja.candadoRombo");
 
     private const float Lectura = 4f;
     private const float Fundido = 1f;
@@ -27,14 +28,14 @@ public sealed class menajdorAyuda : Component
     /// <summary>Sets the label's text by <see cref="estado"/>; any other state leaves it as it is.</summary>
     public void ActualizarMensaje()
     {
-        string? texto = estado switch
+        var registro = estado switch
         {
-            Inicial => TextoInicial,
-            "cajaSecuencialVisitada" or "llaveEscritorioTomada" => TextoCajaSecuencial,
-            "candadoRomboCerrado" => TextoCandadoRombo,
+            Inicial => textoInicial,
+            "cajaSecuencialVisitada" or "llaveEscritorioTomada" => textoCajaSecuencial,
+            "candadoRomboCerrado" => textoCandadoRombo,
             _ => null,
         };
-        if (texto != null && mensaje != null) mensaje.Text = texto;
+        if (mensaje != null) mensaje.Text = Idiomas.Elegir(registro, mensaje.Text);
     }
 
     /// <summary>Shows the text at once, keeps it a few seconds, then fades it out.</summary>

@@ -61,25 +61,37 @@ public sealed class inventario : Component
     /// <summary>The bar is open or opening.</summary>
     public bool abierto;
 
+    /// <summary>The index of the held item in the first slot: more items than slots scroll through them.</summary>
+    public int primero;
+
+    /// <summary>The arrows that scroll the bar, each shown only when there are held items that way.</summary>
+    public SceneObject? flechaAnteriores;
+    public SceneObject? flechaSiguientes;
+
     private bool _cargado;
-    private bool _desbordeAvisado;
+    private bool _habiaGuardado;
+
+    // Read as the scene comes up, before any component's start: a start that asks what is held
+    // (Tiene, items) sees the saved items, not an empty bar.
+    protected override void Awake() => Cargar();
 
     protected override void Start()
     {
-        if (Cargar()) ActualizarInventario();
+        Cargar();
+        if (_habiaGuardado) ActualizarInventario();
     }
 
     /// <summary>
-    /// Reads the saved items once. Runs at start, or earlier when another component hands
-    /// over an item in its own start, so that item is added to the saved list, not written
-    /// over it. Returns whether a saved list was there.
+    /// Reads the saved items once: when the bar wakes, or earlier when another component asks
+    /// or hands over an item first, so that item is added to the saved list, not written over it.
     /// </summary>
-    private bool Cargar()
+    private void Cargar()
     {
-        if (_cargado) return false;
+        if (_cargado) return;
         _cargado = true;
         var store = Progreso.De(this);
-        if (store == null || !store.Exists(ClavesProgreso.ArregloItems)) return false;
+        if (store == null || !store.Exists(ClavesProgreso.ArregloItems)) return;
+        _habiaGuardado = true;
         var ids = store.LoadIntList(ClavesProgreso.ArregloItems);
         items.Clear();
         guardador.Clear();
@@ -95,7 +107,6 @@ public sealed class inventario : Component
             items.Add(item);
             guardador.Add(id);
         }
-        return true;
     }
 
     /// <summary>Appends the item, shows it, opens the bar and saves. Duplicates are allowed.</summary>
@@ -109,6 +120,7 @@ public sealed class inventario : Component
         Cargar();
         items.Add(itemAgregado);
         guardador.Add(itemAgregado.id);
+        primero = Math.Max(primero, items.Count - imagenesItems.Count); // the new item in view
         ActualizarInventario();
         abrirInventario();
         salvarInventario();
@@ -133,7 +145,33 @@ public sealed class inventario : Component
     }
 
     /// <summary>Whether the item (that very record) is held.</summary>
-    public bool Tiene(Item? item) => IndiceDe(item) >= 0;
+    public bool Tiene(Item? item)
+    {
+        Cargar();
+        return IndiceDe(item) >= 0;
+    }
+
+    /// <summary>Scrolls the bar one slot back, towards the first items picked up. Bound to its arrow.</summary>
+    public void verAnteriores() => Desplazar(-1);
+
+    /// <summary>Scrolls the bar one slot on, towards the last items picked up. Bound to its arrow.</summary>
+    public void verSiguientes() => Desplazar(1);
+
+    private void Desplazar(int paso)
+    {
+        primero += paso;
+        ActualizarInventario();
+        // The name goes with the selected item: under its slot while it is in view; an item
+        // scrolled out of view is no longer the one held ready.
+        imagenItem? casilla = null;
+        foreach (var slot in imagenesItems)
+        {
+            var c = slot?.GetComponent<imagenItem>();
+            if (c != null && itemSeleccionado != null && ReferenceEquals(c.item, itemSeleccionado)) casilla = c;
+        }
+        if (casilla != null) casilla.actualizarPosNombre();
+        else if (itemSeleccionado != null) deseleccionarItem();
+    }
 
     private int IndiceDe(Item? item)
     {
@@ -217,22 +255,21 @@ public sealed class inventario : Component
             var casilla = slot.GetComponent<imagenItem>();
             if (casilla != null) casilla.item = null;
         }
-        // More items than slots: the extra ones stay held and saved, and show when a slot frees.
-        int mostrados = Math.Min(items.Count, imagenesItems.Count);
-        if (items.Count > imagenesItems.Count && !_desbordeAvisado)
-        {
-            _desbordeAvisado = true;
-            Log.Warn($"inventory: {items.Count} items held but only {imagenesItems.Count} slots; the rest wait for a free slot");
-        }
+        // More items than slots: the slots show a window of them from `primero`, scrolled by the arrows.
+        primero = Math.Clamp(primero, 0, Math.Max(0, items.Count - imagenesItems.Count));
+        int mostrados = Math.Min(items.Count - primero, imagenesItems.Count);
+        flechaAnteriores?.SetActive(primero > 0);
+        flechaSiguientes?.SetActive(primero + mostrados < items.Count);
         for (int i = 0; i < mostrados; i++)
         {
             var slot = imagenesItems[i];
             if (slot == null) continue;
+            var item = items[primero + i];
             slot.Enabled = true;
-            slot.Sprite = items[i].sprite;
+            slot.Sprite = item.sprite;
             var casilla = slot.GetComponent<imagenItem>();
             if (casilla == null) continue;
-            casilla.item = items[i];
+            casilla.item = item;
             casilla.inv ??= this;
             casilla.actualizarPosNombre();
         }
@@ -247,6 +284,7 @@ public sealed class inventario : Component
         _cargado = true;
         items.Clear();
         guardador.Clear();
+        primero = 0;
         ActualizarInventario();
     }
 

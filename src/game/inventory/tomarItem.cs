@@ -35,10 +35,12 @@ public sealed class tomarItem : Puzzle
         base.Start();
     }
 
-    /// <summary>Taken before the restart: gone already.</summary>
+    /// <summary>Taken before the restart: gone already, also from the touch of a drawer that shows it again when it opens.</summary>
     protected override void Restaurar()
     {
         OcultarMallas();
+        var collider = GetComponent<Collider>();
+        if (collider != null) collider.Enabled = false;
         Object.SetActive(false);
     }
 

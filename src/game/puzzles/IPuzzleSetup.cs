@@ -52,6 +52,10 @@ internal sealed class SetupContext
         return o;
     }
 
+    /// <summary>Every piece named <paramref name="name"/> anywhere below the piece at <paramref name="path"/> (the organiser's drawers share one name).</summary>
+    public IEnumerable<SceneObject> Pieces(string path, string name) =>
+        Piece(path).SelfAndDescendants().Where(o => o.Name == name && !o.IsDestroyed);
+
     /// <summary>A place of the room by its node's name.</summary>
     public fijarNodo Place(string node) =>
         _places.TryGetValue(node, out var p) ? p : throw new InvalidOperationException($"no place '{node}' in '{Room.Name}'");

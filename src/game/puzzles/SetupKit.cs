@@ -1,4 +1,9 @@
+using Cerrojo.Game.Content.Items;
+using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
+using Cerrojo.Game.Exploration;
+using Cerrojo.Game.Inventory;
+using Cerrojo.Host.Audio;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
@@ -27,4 +32,81 @@ internal static class SetupKit
         o.AddComponent<HoverCursor>();
         return m;
     }
+
+    /// <summary>
+    /// A thing that stands in a place but reaches out of its volume: a tap on it from outside
+    /// enters the place, as a tap on the place's volume would; inside, it does <paramref name="dentro"/>.
+    /// </summary>
+    public static void ParteDe(fijarNodo lugar, SceneObject o, Action dentro)
+    {
+        var seleccion = lugar.GetComponent<TouchSelectable>()!;
+        var reenvio = o.AddComponent<TouchSelectable>();
+        reenvio.OnSelect.Add(() =>
+        {
+            reenvio.Deselect();
+            if (!lugar.nodoActivo && lugar.Enabled) seleccion.Select();
+            else dentro();
+        });
+    }
+
+    /// <summary>An objective that a first tap on the object shows (and saves under <paramref name="llave"/>, so it shows once).</summary>
+    public static nuevoObjetivo Objetivo(SceneObject o, int id, string llave)
+    {
+        var objetivo = o.AddComponent<nuevoObjetivo>();
+        objetivo.id = id;
+        objetivo.textoObjetivo = Textos.Get($"objetivo.{id:00}");
+        objetivo.llaveSalvado = llave;
+        objetivo.interactivo = true;
+        return objetivo;
+    }
+
+    /// <summary>A place that moves the hint on when entered, and records the visit under <paramref name="clave"/>.</summary>
+    public static void Visita(fijarNodo lugar, string clave)
+    {
+        lugar.actualizaAyuda = true;
+        lugar.Object.AddComponent<ActualizarClave>().clave = clave;
+    }
+    /// <summary>An audio source on the object, the one it has if any.</summary>
+    public static AudioSource Fuente(SceneObject o, string? clip = null)
+    {
+        var s = o.GetComponent<AudioSource>() ?? o.AddComponent<AudioSource>();
+        if (clip != null) s.Clip = SoundBank.Shared.Get(clip);
+        return s;
+    }
+
+    /// <summary>Something to take: a press puts its item in the bar, and the pickup is saved under <paramref name="llave"/>.</summary>
+    public static tomarItem Recoger(SceneObject o, int item, string llave)
+    {
+        Fuente(o, Sonidos.ItemPickup);
+        var tomar = o.AddComponent<tomarItem>();
+        tomar.item = BaseDatosItems.Todos[item];
+        tomar.llaveSalvado = llave;
+        o.AddComponent<HoverCursor>();
+        return tomar;
+    }
+
+    /// <summary>
+    /// A lock's item use: the right item opens it (saved under <paramref name="llave"/>, which the
+    /// lock reads back to stand open after a restart) and is used up; no item or another says so
+    /// and rattles the lock. The object's thought, if it had one, gives way to the closed message.
+    /// </summary>
+    public static usarItem Cerradura(SceneObject o, int item, string llave, string mensajeCerrado)
+    {
+        foreach (var pensamiento in o.GetComponents<Mensaje>()) pensamiento.Enabled = false;
+        var uso = o.AddComponent<usarItem>();
+        uso.itemRequerido = BaseDatosItems.Todos[item];
+        uso.llaveSalvado = llave;
+        uso.itemConsumible = true;
+        uso.animarApertura = true;
+        uso.animarCierre = true;
+        uso.retraso = 0.3f;
+        uso.mCerrado = Textos.Get(mensajeCerrado);
+        uso.mAlternativo = Textos.Get("cerradura.noEncaja");
+        if (o.GetComponent<HoverCursor>() == null) o.AddComponent<HoverCursor>();
+        return uso;
+    }
+
+    /// <summary>The sounds every keyed lock plays: the key goes in, turns and comes out; a locked rattle.</summary>
+    public static (AudioClip Insertar, AudioClip Girar, AudioClip Sacar, AudioClip Cerrado) SonidosLlave() =>
+        (SoundBank.Shared.Get(Sonidos.KeyIn), SoundBank.Shared.Get(Sonidos.KeyTurn), SoundBank.Shared.Get(Sonidos.KeyOut), SoundBank.Shared.Get(Sonidos.LockedRattle));
 }

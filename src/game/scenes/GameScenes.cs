@@ -30,7 +30,7 @@ public static class GameScenes
         Register(world, Ending, StoryStandIns.BuildEnding);
     }
 
-    /// <summary>Every scene also gets the screenshot key and the player's general volume.</summary>
+    /// <summary>Every scene also gets the screenshot key, the player's general volume and the notice about the save.</summary>
     private static void Register(World world, string name, Action<World> build) =>
         world.Scenes.Register(name, w =>
         {
@@ -38,5 +38,6 @@ public static class GameScenes
             build(w);
             w.CreateObject("Capturador").AddComponent<capturador>();
             sonidoGeneral.AplicarGuardado(w);
+            SaveNotice.Build(w);
         });
 }

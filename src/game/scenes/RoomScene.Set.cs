@@ -1,3 +1,4 @@
+using Cerrojo.Game.Content;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Game.Scenes;
@@ -8,5 +9,5 @@ public static partial class RoomScene
     /// The study as a set to look at: its room, furniture and lights, without the player rig
     /// or the screen, for the front end's screens to show behind their menus.
     /// </summary>
-    public static SceneObject BuildSet(World world) => BuildStudy(world, hud: null);
+    public static SceneObject BuildSet(World world) => BuildStudy(world, hud: null, new RoomMaterials());
 }

@@ -25,9 +25,10 @@ public static partial class RoomScene
     {
         var hud = Hud.Build(world, BaseDatosItems.Todos, TextosGuia.Objetivos(), TextosGuia.Pistas());
         var rig = Rig.Build(world, hud.Cortina);
-        var study = BuildStudy(world, hud);
-        var library = LibraryBuilder.Build(world, parent: null);
-        var hall = HallBuilder.Build(world, parent: null);
+        var materiales = new RoomMaterials();
+        var study = BuildStudy(world, hud, materiales);
+        var library = LibraryBuilder.Build(world, parent: null, materiales);
+        var hall = HallBuilder.Build(world, parent: null, materiales);
         RoomConnections.SetLayers(study, library, hall);
         var libraryPlaces = HousePlaces.Build(world, library);
         var hallPlaces = HousePlaces.Build(world, hall);
@@ -46,18 +47,18 @@ public static partial class RoomScene
     /// The study. Without a screen (<paramref name="hud"/> null) it is a set to look at: its
     /// places are built but switched off, and the window has no fixed view.
     /// </summary>
-    private static SceneObject BuildStudy(World world, Hud? hud)
+    private static SceneObject BuildStudy(World world, Hud? hud, RoomMaterials mats)
     {
         var settings = world.RenderSettings;
         settings.AmbientColor = new Color(0.45f, 0.50f, 0.72f);
         settings.AmbientIntensity = 0.26f;
 
-        var mats = new StudyMaterials();
         var study = world.CreateObject(Despacho);
         var lugares = new Lugares(world, study);
         StudyShell.Build(world, study, mats);
         StudyDesk.Build(world, study, mats, lugares);
-        StudyFurniture.Build(world, study, mats, lugares, hud);
+        StudyFurniture.Build(world, study, mats, lugares);
+        StudyLockPieces.Build(world, study);
         PuzzleSetups.Wire(PuzzleSetups.Study, world, study, PuzzleSetups.PlacesOf(study), hud);
         if (hud == null)
             foreach (var nodo in study.GetComponentsInChildren<Cerrojo.Game.Exploration.fijarNodo>(includeInactive: true))

@@ -58,7 +58,8 @@ public static class StoryStandIns
             linea.FontName = Serif;
             linea.Italic = true;
             linea.Alpha = 0f;
-            linea.Rect().Place(Anchor.Center, new Vector2(0, 0), new Vector2(1500, 200));
+            // As wide as the screen less a margin, so a narrow window wraps the line instead of cutting it.
+            linea.Rect().Set(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(-320, 200));
             secuencia.lineas.Add(linea);
             secuencia.textos.Add(registro);
         }

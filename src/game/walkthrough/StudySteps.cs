@@ -15,7 +15,7 @@ public static class StudySteps
     /// the walkthrough to <see cref="Last"/> and expects it to stop right after this one (or to
     /// pass once this is <see cref="Last"/>).
     /// </summary>
-    public static readonly int PlayableThrough = 1;
+    public static readonly int PlayableThrough = 9;
 
     public const int Last = 9;
 
@@ -32,7 +32,7 @@ public static class StudySteps
         new(3, "the diamond padlock", p => p.Saved(ClavesProgreso.CandadoRomboResuelto), CandadoRombo),
         new(4, "the typewriter", p => p.Saved(ClavesProgreso.MaquinaUsada), Maquina),
         new(5, "take the organiser key", p => p.Saved(ClavesProgreso.LlaveDespachoTomada), p => p.Take(LlaveDespacho)),
-        new(6, "open the organiser", p => p.Saved(ClavesProgreso.OranizadorAbierto), AbrirOrganizador),
+        new(6, "open the organiser", p => p.Saved(ClavesProgreso.OrganizadorAbierto), AbrirOrganizador),
         new(7, "take the desk key", p => p.Saved(ClavesProgreso.LlaveTomada), p => p.Take(LlaveEscritorio)),
         new(8, "the desk drawer, the library key",
             p => p.Saved(ClavesProgreso.LlaveEscritorioUsada) && (p.Holds(LlaveBiblioteca) || p.Saved(ClavesProgreso.LlaveBibliotecaUsada)),
@@ -125,7 +125,7 @@ public static class StudySteps
     private static async Task AbrirOrganizador(WalkthroughPlayer p)
     {
         await p.UseOn(LlaveDespacho, p.ThingThatTakes(LlaveDespacho));
-        await p.ExpectSaved(ClavesProgreso.OranizadorAbierto, "the organiser key did not open the organiser", 5f);
+        await p.ExpectSaved(ClavesProgreso.OrganizadorAbierto, "the organiser key did not open the organiser", 5f);
     }
 
     /// <summary>The desk key in the desk drawer; the drawer pulled out, the library key taken.</summary>

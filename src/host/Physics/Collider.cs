@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Host.Physics;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Host.Mathematics;
 
 namespace Cerrojo.Host.Rendering;
 

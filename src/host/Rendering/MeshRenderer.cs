@@ -1,3 +1,4 @@
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Scene;
 
 namespace Cerrojo.Host.Rendering;

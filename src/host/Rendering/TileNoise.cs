@@ -4,7 +4,7 @@ namespace Cerrojo.Host.Rendering;
 /// Value noise that repeats over the unit square, so textures made from it tile without a
 /// seam. Pure integer hashing: the same seed gives the same pixels on every machine.
 /// </summary>
-internal static class TileNoise
+public static class TileNoise
 {
     public static uint Hash(int x, int y, int seed)
     {

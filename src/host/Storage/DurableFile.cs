@@ -5,7 +5,7 @@ namespace Cerrojo.Host.Storage;
 /// content, never a mix: write a temporary file beside it, flush it to disk, rename it
 /// over the old one, flush the folder.
 /// </summary>
-internal static class DurableFile
+public static class DurableFile
 {
     /// <summary>Atomically replaces <paramref name="path"/> with <paramref name="content"/>; throws on disk errors.</summary>
     public static void Write(string path, string tempPath, ReadOnlySpan<byte> content)
@@ -28,6 +28,12 @@ internal static class DurableFile
         }
         DirectorySync.Flush(folder);
     }
+
+    /// <summary>Atomically replaces <paramref name="path"/>, with its temporary file beside it ("name.tmp").</summary>
+    public static void Write(string path, ReadOnlySpan<byte> content) => Write(path, path + ".tmp", content);
+
+    /// <summary>Flushes the folder that holds <paramref name="path"/>, so a rename or a new name in it is on disk.</summary>
+    public static void SyncFolderOf(string path) => DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
 
     /// <summary>Removes <paramref name="path"/> (and any temporary file) durably; absent files are fine.</summary>
     public static void Delete(string path, string tempPath)

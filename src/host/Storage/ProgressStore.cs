@@ -10,25 +10,35 @@ namespace Cerrojo.Host.Storage;
 /// Reads see every save at once. Inside a frame (BeginFrame/EndFrame) saves are written
 /// once, durably, when the frame ends; outside a frame every change is durable when the
 /// call returns. Nothing here throws at the game: faults go to the log and the game goes on.
+/// The last three good files are kept beside it ("progreso.json.1" newest to ".3"), taken each
+/// time a step is saved (a new entry, or a truth value, whole number, list or text that changed;
+/// a look or a slider that only moves decimals replaces the file without taking one). A damaged
+/// file is copied aside first, then replaced by the newest of those that reads whole.
 /// </summary>
 public sealed class ProgressStore
 {
     /// <summary>Name of the save file inside the data folder.</summary>
     public const string FileName = "progreso.json";
 
+    /// <summary>How many earlier good files are kept beside the save.</summary>
+    public const int Generations = 3;
+
     private const string TempSuffix = ".tmp";
-    private const string DamagedInfix = ".damaged-";
     private const long MaxFileBytes = 16 << 20; // far beyond any real save; a bigger file is not ours
 
     private readonly Dictionary<string, StoredValue> entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> wrongTypeReported = new(StringComparer.Ordinal);
-    private readonly ArrayBufferWriter<byte> buffer = new(8192);
+    private ArrayBufferWriter<byte> buffer = new(8192);
+    private ArrayBufferWriter<byte> onDisk = new(8192); // what the save file holds now, when it is good
     private readonly SaveFileCodec codec = new();
     private bool inFrame;
     private bool dirty;
     private bool failing;
     private bool damagedFileInPlace;
     private bool noKeyReported;
+    private bool onDiskIsGood;
+    private bool stepPending;
+    private bool generationsFailing;
 
     /// <summary>Opens the store of <paramref name="folder"/>, reading its save file if there is one.</summary>
     public ProgressStore(string folder)
@@ -46,6 +56,21 @@ public sealed class ProgressStore
     public string FilePath { get; }
 
     internal string TempPath { get; }
+
+    /// <summary>Called once a damaged file is safe aside, before its replacement is written: lets the kill test strike there.</summary>
+    internal static Action? DamagedFileKeptAside { get; set; }
+
+    /// <summary>Whether the last attempt to save failed (a full disk, a folder that cannot be written): progress lives only in memory.</summary>
+    public bool SaveFailing => failing;
+
+    /// <summary>How the save was found when the store opened.</summary>
+    public SaveLoadOutcome Outcome { get; private set; }
+
+    /// <summary>The earlier file loaded in place of a damaged one (1 is the newest), or 0.</summary>
+    public int RestoredGeneration { get; private set; }
+
+    /// <summary>Path of earlier good file number <paramref name="n"/> (1 to <see cref="Generations"/>).</summary>
+    public string GenerationPath(int n) => FilePath + "." + n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Completed writes (or removals) of the file; lets tests count flushes.</summary>
     internal int WriteCount { get; private set; }
@@ -119,7 +144,12 @@ public sealed class ProgressStore
         TryGet(key, ValueKind.IntList, out StoredValue v) ? (int[])v.List.Clone() : fallback ?? [];
 
     /// <summary>Removes one entry; an absent key does nothing.</summary>
-    public void Delete(string key) => Changed(key is not null && entries.Remove(key));
+    public void Delete(string key)
+    {
+        bool removed = key is not null && entries.Remove(key);
+        if (removed) stepPending = true;
+        Changed(removed);
+    }
 
     /// <summary>Removes every entry and the save file itself.</summary>
     public void DeleteAll()
@@ -148,14 +178,19 @@ public sealed class ProgressStore
     private void Put(string key, StoredValue value)
     {
         if (!IsUsableKey(key)) return;
-        bool changed = !entries.TryGetValue(key, out StoredValue old) || !old.SameAs(value);
+        bool isNew = !entries.TryGetValue(key, out StoredValue old);
+        bool changed = isNew || !old.SameAs(value);
         if (changed)
         {
+            if (isNew || old.Kind != value.Kind || !IsContinuous(value.Kind)) stepPending = true;
             entries[key] = value;
             wrongTypeReported.Remove(key);
         }
         Changed(changed);
     }
+
+    // Decimals and vectors follow the look, the position and the sliders: they change far more often than steps.
+    private static bool IsContinuous(ValueKind kind) => kind is ValueKind.Float or ValueKind.Vector2 or ValueKind.Vector3;
 
     private void Changed(bool changed)
     {
@@ -207,13 +242,19 @@ public sealed class ProgressStore
             if (entries.Count == 0)
             {
                 DurableFile.Delete(FilePath, TempPath); // an empty store and no file mean the same
+                for (int n = 1; n <= Generations; n++) DurableFile.Delete(GenerationPath(n), GenerationPath(n) + TempSuffix);
+                onDiskIsGood = false;
             }
             else
             {
                 buffer.ResetWrittenCount();
                 codec.Write(buffer, entries);
+                if (stepPending && onDiskIsGood) TakeGeneration();
                 DurableFile.Write(FilePath, TempPath, buffer.WrittenSpan);
+                (buffer, onDisk) = (onDisk, buffer);
+                onDiskIsGood = true;
             }
+            stepPending = false;
             dirty = false;
             WriteCount++;
             if (failing)
@@ -230,45 +271,112 @@ public sealed class ProgressStore
         }
     }
 
+    // The file on disk becomes earlier file 1, the others move one down and the oldest goes.
+    // A failure here costs only the copy: the save itself is still written.
+    private void TakeGeneration()
+    {
+        try
+        {
+            for (int n = Generations; n > 1; n--)
+            {
+                if (File.Exists(GenerationPath(n - 1))) File.Move(GenerationPath(n - 1), GenerationPath(n), overwrite: true);
+            }
+            DurableFile.Write(GenerationPath(1), GenerationPath(1) + TempSuffix, onDisk.WrittenSpan);
+            stepPending = false;
+            generationsFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!generationsFailing) Log.Warn($"Could not keep an earlier copy of the save beside {FilePath}: {e.Message}");
+            generationsFailing = true;
+        }
+    }
+
     private void LoadFile()
     {
         if (DurableFile.TryDelete(TempPath)) Log.Info($"Removed {TempPath}, left by an interrupted save.");
-        byte[] bytes;
+        SaveFileCodec.ReadResult read;
+        string reason;
         try
         {
             if (!File.Exists(FilePath)) return;
             long length = new FileInfo(FilePath).Length;
             if (length > MaxFileBytes)
             {
-                ReportDamage($"it is {length} bytes long", recovered: 0);
-                return;
+                read = new SaveFileCodec.ReadResult();
+                reason = $"it is {length} bytes long";
             }
-            bytes = File.ReadAllBytes(FilePath);
+            else
+            {
+                byte[] bytes = File.ReadAllBytes(FilePath);
+                read = SaveFileCodec.Read(bytes);
+                if (read.Problems.Count == 0)
+                {
+                    foreach (var (key, value) in read.Entries) entries[key] = value;
+                    onDisk.Write(bytes);
+                    onDiskIsGood = true;
+                    return;
+                }
+                reason = read.Problems.Count == 1
+                    ? read.Problems[0]
+                    : $"{read.Problems[0]}; and {read.Problems.Count - 1} more problem(s)";
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ReportDamage($"it cannot be read: {e.Message}", recovered: 0);
-            return;
+            read = new SaveFileCodec.ReadResult();
+            reason = $"it cannot be read: {e.Message}";
         }
 
-        SaveFileCodec.ReadResult read = SaveFileCodec.Read(bytes);
-        foreach (var (key, value) in read.Entries) entries[key] = value;
-        if (read.Problems.Count == 0) return;
-
-        string reason = read.Problems.Count == 1
-            ? read.Problems[0]
-            : $"{read.Problems[0]}; and {read.Problems.Count - 1} more problem(s)";
-        ReportDamage(reason, read.Entries.Count);
+        // A whole earlier file beats a partial read, which may hold an item's pickup without the item.
+        var earlier = LoadNewestWholeGeneration();
+        if (earlier is not null)
+        {
+            foreach (var (key, value) in earlier.Entries) entries[key] = value;
+            Outcome = SaveLoadOutcome.RestoredEarlier;
+        }
+        else
+        {
+            foreach (var (key, value) in read.Entries) entries[key] = value;
+            Outcome = read.Entries.Count > 0 ? SaveLoadOutcome.PartlyRecovered : SaveLoadOutcome.Lost;
+        }
+        ReportDamage(reason, entries.Count);
         if (entries.Count > 0)
         {
-            dirty = true; // write the recovered entries back right away
+            dirty = true; // write what was recovered back right away, over the damaged file (kept aside first)
             Persist();
         }
+        else if (!damagedFileInPlace)
+        {
+            DurableFile.Delete(FilePath, TempPath); // nothing in it could be read, and its copy is safe aside
+        }
+    }
+
+    private SaveFileCodec.ReadResult? LoadNewestWholeGeneration()
+    {
+        for (int n = 1; n <= Generations; n++)
+        {
+            try
+            {
+                string path = GenerationPath(n);
+                if (!File.Exists(path) || new FileInfo(path).Length > MaxFileBytes) continue;
+                var read = SaveFileCodec.Read(File.ReadAllBytes(path));
+                if (read.Problems.Count > 0 || read.Entries.Count == 0) continue;
+                RestoredGeneration = n;
+                return read;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+        }
+        return null;
     }
 
     // One log line: what is wrong, where the file went, what was kept.
     private void ReportDamage(string reason, int recovered)
     {
+        if (Outcome == SaveLoadOutcome.Clean) Outcome = SaveLoadOutcome.Lost;
         damagedFileInPlace = true;
         string outcome;
         try
@@ -280,34 +388,29 @@ public sealed class ProgressStore
         {
             outcome = $"it could not be kept aside ({e.Message}) and will not be overwritten until it can be";
         }
-        Log.Warn($"Save file {FilePath} is damaged ({reason}); {outcome}; {recovered} entries recovered.");
+        string from = RestoredGeneration > 0 ? $" from the earlier copy {Path.GetFileName(GenerationPath(RestoredGeneration))}" : "";
+        Log.Warn($"Save file {FilePath} is damaged ({reason}); {outcome}; {recovered} entries recovered{from}.");
     }
 
-    // Moves the damaged file to a name no earlier damaged file holds; null when it vanished meanwhile.
+    // Copies the damaged file aside (it stays in place until its replacement is written); null when it vanished meanwhile.
     private string? KeepDamagedFileAside()
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        for (int n = 1; n <= 1000; n++)
-        {
-            string candidate = FilePath + DamagedInfix + stamp + (n == 1 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
-            if (Path.Exists(candidate)) continue;
-            try
-            {
-                File.Move(FilePath, candidate, overwrite: false);
-            }
-            catch (IOException) when (Path.Exists(candidate))
-            {
-                continue; // taken meanwhile
-            }
-            catch (FileNotFoundException)
-            {
-                damagedFileInPlace = false; // removed by hand: nothing left to protect
-                return null;
-            }
-            damagedFileInPlace = false;
-            DirectorySync.Flush(Folder);
-            return candidate;
-        }
-        throw new IOException("no free name to keep the damaged save file aside");
+        string? aside = AsideFile.Copy(FilePath, DateTime.Now);
+        damagedFileInPlace = false;
+        DamagedFileKeptAside?.Invoke();
+        return aside;
     }
+}
+
+/// <summary>How the save file was found when the store opened.</summary>
+public enum SaveLoadOutcome
+{
+    /// <summary>Whole, or no file yet.</summary>
+    Clean,
+    /// <summary>Damaged; the newest earlier copy that reads whole was loaded instead.</summary>
+    RestoredEarlier,
+    /// <summary>Damaged, no earlier copy reads whole; the entries that could be read were kept.</summary>
+    PartlyRecovered,
+    /// <summary>Damaged beyond reading, with no earlier copy: a new game.</summary>
+    Lost,
 }

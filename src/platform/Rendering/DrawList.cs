@@ -4,6 +4,7 @@ using Cerrojo.Host.Scene;
 using HostColor = Cerrojo.Host.Color;
 using HostMaterial = Cerrojo.Host.Rendering.Material;
 using HostMesh = Cerrojo.Host.Rendering.Mesh;
+using Cerrojo.Host.Mathematics;
 
 namespace Cerrojo.Platform.Rendering;
 

@@ -3,6 +3,7 @@ using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Raylib_cs;
 using HostMesh = Cerrojo.Host.Rendering.Mesh;
+using Cerrojo.Host.Mathematics;
 
 namespace Cerrojo.Platform.Rendering;
 

@@ -1,15 +1,17 @@
 using System.Text.Json;
 using Cerrojo.Host;
 using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Storage;
 
 namespace Cerrojo.Platform.Settings;
 
 /// <summary>
 /// The display settings in their own file ("ajustes.json") beside the save, so erasing the
 /// progress never resets the screen. A change is written at once (temporary file, flushed,
-/// renamed over the old one) and handed to the window through <see cref="Changed"/>. A file
-/// that cannot be read is logged, kept aside as "ajustes.json.damaged" and the defaults are
-/// used; a field that is missing or of the wrong kind takes its default alone.
+/// renamed over the old one, folder flushed) and handed to the window through <see cref="Changed"/>.
+/// Reading never stops the game: a setting that is missing takes its default, one that cannot be
+/// read takes its default with a line in the log, and a damaged file (or a folder in its place)
+/// is moved aside under a name with its time and replaced by a sound one.
 /// </summary>
 public sealed class DisplaySettingsStore : IDisplaySettingsService
 {
@@ -55,7 +57,7 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
     {
         try
         {
-            Write(FilePath, Encode(Current));
+            DurableFile.Write(FilePath, Encode(Current));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -89,69 +91,119 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path)) return Repair(path, "a folder stands in its place", DisplaySettings.Defaults);
             if (!File.Exists(path)) return DisplaySettings.Defaults;
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"display settings {path} could not be read ({ex.Message}): using the defaults");
-            return DisplaySettings.Defaults;
+            return Repair(path, $"it cannot be read: {ex.Message}", DisplaySettings.Defaults);
         }
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the file holds no settings object");
-            return Decode(doc.RootElement, path);
+            doc = JsonDocument.Parse(bytes);
         }
         catch (JsonException ex)
         {
-            Log.Warn($"display settings {path} are damaged ({ex.Message}): using the defaults; the file is kept as {FileName}.damaged");
-            KeepAside(path);
-            return DisplaySettings.Defaults;
+            return Repair(path, $"it is not JSON: {ex.Message}", DisplaySettings.Defaults);
+        }
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return Repair(path, "it holds no settings object", DisplaySettings.Defaults);
+            var bad = new List<string>();
+            var settings = Decode(doc.RootElement, path, bad);
+            return bad.Count == 0 ? settings : Repair(path, $"{bad.Count} setting(s) unreadable: {string.Join(", ", bad)}", settings);
         }
     }
 
-    private static DisplaySettings Decode(JsonElement root, string path)
+    // Each setting is read on its own: one that fails takes its default, says so once, and marks the file for repair.
+    private static DisplaySettings Decode(JsonElement root, string path, List<string> bad)
     {
-        var s = DisplaySettings.Defaults;
-        if (root.TryGetProperty("mode", out var mode))
+        var d = DisplaySettings.Defaults;
+        return new DisplaySettings
         {
-            if (mode.ValueKind == JsonValueKind.String && ParseMode(mode.GetString()) is { } m) s = s with { Mode = m };
-            else Log.Warn($"display settings {path}: unknown window mode {mode.GetRawText()}, using a window");
-        }
-        s = s with { VSync = ReadBool(root, "vsync", s.VSync, path), Msaa = ReadBool(root, "msaa", s.Msaa, path) };
-        return DecodeComfort(root, path, s);
-    }
-
-    private static DisplaySettings DecodeComfort(JsonElement root, string path, DisplaySettings s)
-    {
-        if (root.TryGetProperty("cameraTravel", out var travel))
-        {
-            if (travel.ValueKind == JsonValueKind.String && ParseTravel(travel.GetString()) is { } t) s = s with { Travel = t };
-            else Log.Warn($"display settings {path}: unknown camera travel {travel.GetRawText()}, using normal");
-        }
-        if (root.TryGetProperty("lookSensitivity", out var sens))
-        {
-            if (sens.ValueKind == JsonValueKind.Number && sens.TryGetSingle(out float f) && float.IsFinite(f))
-            {
-                float kept = ClampSensitivity(f);
-                if (kept != f) Log.Warn($"display settings {path}: look sensitivity {f} lies outside {DisplaySettings.MinLookSensitivity} to {DisplaySettings.MaxLookSensitivity}, kept within it");
-                s = s with { LookSensitivity = kept };
-            }
-            else Log.Warn($"display settings {path}: look sensitivity {sens.GetRawText()} is not a number, using 1");
-        }
-        if (root.TryGetProperty("textSize", out var size))
-        {
-            string? name = size.ValueKind == JsonValueKind.String ? size.GetString()?.Trim().ToLowerInvariant() : null;
-            if (name is "normal" or "large") s = s with { LargeText = name == "large" };
-            else Log.Warn($"display settings {path}: unknown text size {size.GetRawText()}, using normal");
-        }
-        return s with
-        {
-            ReduceMotion = ReadBool(root, "reduceMotion", s.ReduceMotion, path),
-            InvertDrag = ReadBool(root, "invertDrag", s.InvertDrag, path),
-            Captions = ReadBool(root, "captions", s.Captions, path),
+            Mode = Read(root, "mode", d.Mode, v => v.ValueKind == JsonValueKind.String ? ParseMode(v.GetString()) : null, path, bad),
+            VSync = Read(root, "vsync", d.VSync, AsBool, path, bad),
+            Msaa = Read(root, "msaa", d.Msaa, AsBool, path, bad),
+            Travel = Read(root, "cameraTravel", d.Travel, v => v.ValueKind == JsonValueKind.String ? ParseTravel(v.GetString()) : null, path, bad),
+            ReduceMotion = Read(root, "reduceMotion", d.ReduceMotion, AsBool, path, bad),
+            LookSensitivity = Read(root, "lookSensitivity", d.LookSensitivity, v => AsSensitivity(v, path), path, bad),
+            InvertDrag = Read(root, "invertDrag", d.InvertDrag, AsBool, path, bad),
+            LargeText = Read(root, "textSize", d.LargeText, AsTextSize, path, bad),
+            Captions = Read(root, "captions", d.Captions, AsBool, path, bad),
         };
+    }
+
+    // A number out of range is a choice made by hand: brought within range, not thrown away.
+    private static float? AsSensitivity(JsonElement v, string path)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out float f) || !float.IsFinite(f)) return null;
+        float kept = ClampSensitivity(f);
+        if (kept != f) Log.Warn($"display settings {path}: look sensitivity {f} lies outside {DisplaySettings.MinLookSensitivity} to {DisplaySettings.MaxLookSensitivity}, kept within it");
+        return kept;
+    }
+
+    private static bool? AsTextSize(JsonElement v) =>
+        v.ValueKind == JsonValueKind.String ? v.GetString()?.Trim().ToLowerInvariant() switch { "normal" => false, "large" => true, _ => null } : null;
+
+    private static bool? AsBool(JsonElement v) => v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null;
+
+    /// <summary>
+    /// One setting: absent gives the default quietly; unreadable (wrong kind, unknown value, a lone
+    /// surrogate or bad UTF-8 that makes the JSON reader throw) gives the default with one line in the log.
+    /// </summary>
+    private static T Read<T>(JsonElement root, string name, T fallback, Func<JsonElement, T?> parse, string path, List<string> bad)
+        where T : struct
+    {
+        if (!root.TryGetProperty(name, out var v)) return fallback;
+        string why;
+        try
+        {
+            if (parse(v) is T value) return value;
+            why = $"{Describe(v)} is not a valid value";
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException or ArgumentException or JsonException)
+        {
+            why = $"it cannot be decoded ({ex.Message})";
+        }
+        Log.Warn($"display settings {path}, '{name}': {why}; using {fallback}");
+        bad.Add(name);
+        return fallback;
+    }
+
+    private static string Describe(JsonElement v)
+    {
+        try
+        {
+            string raw = v.GetRawText();
+            return raw.Length <= 40 ? raw : raw[..40] + "...";
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException)
+        {
+            return $"a {v.ValueKind}";
+        }
+    }
+
+    /// <summary>
+    /// A damaged file goes aside under a name with its time (an earlier one is never overwritten)
+    /// and a sound one holding <paramref name="settings"/> takes its place, so the next start is clean.
+    /// </summary>
+    private static DisplaySettings Repair(string path, string reason, DisplaySettings settings)
+    {
+        string outcome;
+        try
+        {
+            string? aside = AsideFile.Move(path, DateTime.Now);
+            DurableFile.Write(path, Encode(settings));
+            outcome = aside is null ? "rewritten" : $"kept aside as {Path.GetFileName(aside)} and rewritten";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            outcome = $"it could not be repaired ({ex.Message})";
+        }
+        Log.Warn($"display settings {path} are damaged ({reason}); {outcome}; the unreadable settings take their defaults");
+        return settings;
     }
 
     private static float ClampSensitivity(float v) =>
@@ -172,14 +224,6 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
         _ => null,
     };
 
-    private static bool ReadBool(JsonElement root, string name, bool fallback, string path)
-    {
-        if (!root.TryGetProperty(name, out var v)) return fallback;
-        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
-        Log.Warn($"display settings {path}: '{name}' is not true or false, using {(fallback ? "true" : "false")}");
-        return fallback;
-    }
-
     private static string ModeName(WindowMode m) => m switch
     {
         WindowMode.Borderless => "borderless",
@@ -194,36 +238,4 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
         "fullscreen" => WindowMode.Fullscreen,
         _ => null,
     };
-
-    private static void KeepAside(string path)
-    {
-        try { File.Copy(path, path + ".damaged", overwrite: true); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Log.Warn($"display settings: the damaged file could not be kept aside: {ex.Message}");
-        }
-    }
-
-    /// <summary>Replaces the file so that a crash leaves the old content or the new, never a mix.</summary>
-    private static void Write(string path, byte[] content)
-    {
-        var folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        var temp = path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(content);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(temp); }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
-    }
 }

@@ -19,6 +19,7 @@ internal sealed unsafe class FontFace : IDisposable
     private readonly Dictionary<int, int> _index = new();
     private readonly int[] _codepoints;
     private Font _metrics;
+    private bool _metricsOnly;
     private bool _disposed;
 
     private FontFace(string? path, int[] codepoints)
@@ -46,6 +47,40 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
         face._metrics = font.Value;
+        face.BuildIndex();
+        return face;
+    }
+
+    /// <summary>
+    /// Only the metrics of a font file, read on the CPU with no graphics context: what the
+    /// window's face measures with, for laying texts out where no window is open. It cannot draw.
+    /// </summary>
+    public static FontFace? LoadMetrics(string path, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"font '{path}' could not be read: {ex.Message}");
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* c = codepoints)
+            glyphs = Raylib.LoadFontData(d, data.Length, MetricsSize, c, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            Log.Warn($"font '{path}' could not be loaded");
+            return null;
+        }
+        // The atlas's rects are the glyph images' sizes: the same numbers without packing them.
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+        for (int i = 0; i < codepoints.Length; i++) recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
+        var face = new FontFace(path, codepoints) { _metricsOnly = true };
+        face._metrics = new Font { BaseSize = MetricsSize, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs };
         face.BuildIndex();
         return face;
     }
@@ -121,6 +156,12 @@ internal sealed unsafe class FontFace : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (IsBuiltIn) return;
+        if (_metricsOnly)
+        {
+            Raylib.UnloadFontData(_metrics.Glyphs, _metrics.GlyphCount);
+            Raylib.MemFree(_metrics.Recs);
+            return;
+        }
         var unloaded = new HashSet<uint> { Raylib.GetFontDefault().Texture.Id };
         foreach (var f in _atlases.Values)
             if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);

@@ -17,7 +17,7 @@ namespace Cerrojo.Platform.Ui;
 /// </summary>
 public sealed class FontLibrary : ITextMeasurer, IDisposable
 {
-    /// <summary>Latin-1, Latin Extended-A, general punctuation (dashes, quotes, ellipsis) and the euro sign.</summary>
+    /// <summary>Latin-1, Latin Extended-A, general punctuation (dashes, quotes, ellipsis, the narrow no-break space) and the euro sign.</summary>
     public static readonly int[] Codepoints = BuildCodepoints();
 
     private const float LineHeightRatio = 1.2f;
@@ -38,6 +38,22 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     }
 
     private readonly bool _systemFonts;
+    private bool _withoutWindow;
+
+    /// <summary>
+    /// A library that only measures, with the same system font files and glyph advances as the
+    /// window's, and needs no window: texts can be laid out in their real boxes anywhere.
+    /// Null when the machine has no usable font file.
+    /// </summary>
+    public static FontLibrary? ForMeasuring(string defaultFamily = FontFiles.DefaultFamily)
+    {
+        var fonts = new FontLibrary(defaultFamily) { _withoutWindow = true };
+        if (fonts.FamilyOf(null).Regular != null) return fonts;
+        fonts.Dispose();
+        return null;
+    }
+
+    private bool Measures => !_disposed && (_withoutWindow || Ready);
 
     /// <summary>True when the fonts can be loaded and drawn (the window is open).</summary>
     public static bool Ready => Raylib.IsWindowReady();
@@ -49,7 +65,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public Vector2 MeasureString(string? font, float size, string text, FontStyle style = FontStyle.Regular)
     {
-        if (!Ready || _disposed) return ApproximateTextMeasurer.Instance.MeasureString(font, size, text, style);
+        if (!Measures) return ApproximateTextMeasurer.Instance.MeasureString(font, size, text, style);
         var face = Resolve(font, style).Face;
         float widest = 0, line = 0;
         int lines = 1;
@@ -73,7 +89,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public float Ascent(string? font, float size)
     {
-        if (!Ready || _disposed) return ApproximateTextMeasurer.Instance.Ascent(font, size);
+        if (!Measures) return ApproximateTextMeasurer.Instance.Ascent(font, size);
         return Resolve(font, FontStyle.Regular).Face.AscentRatio * size;
     }
 
@@ -82,7 +98,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Draws a text item of the UI draw list: its glyphs from the pen origin, through its transform.</summary>
     internal unsafe void Draw(in UiDrawItem item)
     {
-        if (!Ready || _disposed || string.IsNullOrEmpty(item.Text)) return;
+        if (!Ready || _disposed || _withoutWindow || string.IsNullOrEmpty(item.Text)) return;
         var (face, fakeBold, fakeItalic) = Resolve(item.Font, item.Style);
         var m = item.Transform;
         float pixelScale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
@@ -165,7 +181,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
             _families[name] = f;
             return f;
         }
-        if (regularPath != null) f.Regular = FontFace.Load(regularPath, Codepoints);
+        if (regularPath != null) f.Regular = LoadFace(regularPath);
         if (f.Regular == null)
         {
             if (_systemFonts) Log.Warn("no usable system font found: using the built-in font (curly quotes, dashes, euro and oe are simplified)");
@@ -181,13 +197,15 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         return f;
     }
 
-    private static FontFace? LoadStyle(string family, FontStyle style, string regularPath)
+    private FontFace? LoadStyle(string family, FontStyle style, string regularPath)
     {
         var path = FontFiles.Find(family, style);
         // fontconfig answers the regular file when the style does not exist: draw it fake instead
         if (path == null || string.Equals(Path.GetFullPath(path), Path.GetFullPath(regularPath), StringComparison.Ordinal)) return null;
-        return FontFace.Load(path, Codepoints);
+        return LoadFace(path);
     }
+
+    private FontFace? LoadFace(string path) => _withoutWindow ? FontFace.LoadMetrics(path, Codepoints) : FontFace.Load(path, Codepoints);
 
     private FontFace BuiltInFace() => _builtIn ??= FontFace.BuiltIn();
 
@@ -220,6 +238,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         for (int c = 160; c <= 255; c++) list.Add(c);
         for (int c = 0x100; c <= 0x17F; c++) list.Add(c);
         for (int c = 0x2010; c <= 0x2027; c++) list.Add(c);
+        list.Add(0x202F); // the narrow no-break space of French before ; ? !
         list.Add(0x20AC);
         return list.ToArray();
     }

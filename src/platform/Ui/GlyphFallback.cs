@@ -19,6 +19,7 @@ internal static class GlyphFallback
             case 0x2025: return "..";
             case 0x2026: return "...";
             case 0x2027: return "-";
+            case 0x202F: return " ";
             case 0x20AC: return "EUR";
             case 0x0152: return "OE";
             case 0x0153: return "oe";

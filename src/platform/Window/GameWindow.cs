@@ -66,15 +66,20 @@ public sealed class GameWindow : IDisposable
     /// <summary>Raised before the window closes, while graphics still work (release GPU resources).</summary>
     public event Action? Closing;
 
+    /// <summary>Why the last <see cref="Open"/> failed, for the one line its caller writes; null after a success.</summary>
+    public string? OpenFailure { get; private set; }
+
     /// <summary>
-    /// Opens the window. False, with a line in the log, when there is no display to open it on.
+    /// Opens the window. False, with the reason in <see cref="OpenFailure"/>, when there is no
+    /// display to open it on or it refuses the window.
     /// </summary>
     public bool Open()
     {
         if (IsOpen) return true;
+        OpenFailure = null;
         if (!DisplayProbe.IsAvailable(out var why))
         {
-            Log.Error($"the window could not be opened: {why}");
+            OpenFailure = why;
             return false;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -82,10 +87,17 @@ public sealed class GameWindow : IDisposable
         if (Settings.VSync) flags |= ConfigFlags.VSyncHint;
         if (Settings.Msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(Settings.MinWidth, Settings.Width), Math.Max(Settings.MinHeight, Settings.Height), Settings.Title);
+        try
+        {
+            Raylib.InitWindow(Math.Max(Settings.MinWidth, Settings.Width), Math.Max(Settings.MinHeight, Settings.Height), Settings.Title);
+        }
+        finally
+        {
+            DisplayProbe.Release(); // the window's own connection keeps the server as it is from here
+        }
         if (!Raylib.IsWindowReady())
         {
-            Log.Error("the window could not be opened: no display or no OpenGL 3.3 (is DISPLAY set?)");
+            OpenFailure = "the display refused a window with OpenGL 3.3";
             return false;
         }
         IsOpen = true;
@@ -104,11 +116,13 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Runs the game until the window is closed or the game quits (or <paramref name="maxFrames"/>
-    /// frames when above 0), then shuts the world down and closes the window.
+    /// frames when above 0), then shuts the world down and closes the window. An exception from a
+    /// frame closes the window and goes on to the caller, with the world left as it was.
     /// </summary>
     public void Run(World world, int maxFrames = 0)
     {
         if (!IsOpen && !Open()) return;
+        bool ended = false;
         try
         {
             long frames = 0;
@@ -116,10 +130,13 @@ public sealed class GameWindow : IDisposable
             {
                 if (maxFrames > 0 && ++frames >= maxFrames) break;
             }
+            ended = true;
         }
         finally
         {
-            world.Shutdown();
+            // After an unexpected error the quit handlers and the last write are skipped: the
+            // save stays as the last whole frame left it, not half of the broken one.
+            if (ended) world.Shutdown();
             Close();
         }
     }

@@ -1,3 +1,4 @@
+using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host;
@@ -160,18 +161,19 @@ public class HintTests : IDisposable
     }
 
     [Theory]
-    [InlineData("inicial", menajdorAyuda.TextoInicial)]
-    [InlineData("cajaSecuencialVisitada", menajdorAyuda.TextoCajaSecuencial)]
-    [InlineData("llaveEscritorioTomada", menajdorAyuda.TextoCajaSecuencial)]
-    [InlineData("candadoRomboCerrado", menajdorAyuda.TextoCandadoRombo)]
-    [InlineData("otro", "as it was")]
-    [InlineData("", "as it was")]
-    public void The_older_hint_label_picks_its_fixed_text_by_state(string estado, string texto)
+    [InlineData("inicial", "ayudaVieja.inicial")]
+    [InlineData("cajaSecuencialVisitada", "ayudaVieja.cajaSecuencial")]
+    [InlineData("llaveEscritorioTomada", "ayudaVieja.cajaSecuencial")]
+    [InlineData("candadoRomboCerrado", "ayudaVieja.candadoRombo")]
+    [InlineData("otro", null)]
+    [InlineData("", null)]
+    public void The_older_hint_label_picks_its_fixed_text_by_state_in_the_current_language(string estado, string? clave)
     {
         var viejo = Viejo();
         viejo.estado = estado;
+        GameManager.Idioma = Idiomas.IT;
         viejo.ActualizarMensaje();
-        Assert.Equal(texto, viejo.mensaje!.Text);
+        Assert.Equal(clave == null ? "as it was" : Textos.Get(clave).IT, viejo.mensaje!.Text);
     }
 
     [Fact]
@@ -180,7 +182,7 @@ public class HintTests : IDisposable
         var viejo = Viejo();
         viejo.MostrarAyuda();
         Assert.True(viejo.mensaje!.Object.ActiveSelf && viejo.fondo!.Object.ActiveSelf);
-        Assert.Equal(menajdorAyuda.TextoInicial, viejo.mensaje.Text);
+        Assert.Equal(Textos.Get("ayudaVieja.inicial").En(GameManager.Idioma), viejo.mensaje.Text);
         Assert.Equal(1f, viejo.mensaje.Alpha);
         Seconds(3.9f);
         Assert.Equal(1f, viejo.mensaje.Alpha);

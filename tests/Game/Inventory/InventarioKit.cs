@@ -20,7 +20,9 @@ internal sealed class InventarioKit
     private static readonly Vector2 PosAbierto = new(960f, 90f);
     private static readonly Vector2 PosCerrado = new(960f, -120f);
 
-    public InventarioKit(string carpeta, int casillas = inventario.numeroItems, int items = 5, Action<World>? extra = null, World? world = null)
+    /// <param name="antes">Builds objects before the bar's own, so their components wake and start before it.</param>
+    public InventarioKit(string carpeta, int casillas = inventario.numeroItems, int items = 5, Action<World>? extra = null, World? world = null,
+        Action<World>? antes = null)
     {
         Store = new ProgressStore(carpeta);
         World = world ?? new World(new WorldOptions { RethrowComponentErrors = true });
@@ -44,6 +46,7 @@ internal sealed class InventarioKit
         var cerrado = UiFactory.CreateRect(canvas.Object, "PosCerrado");
         cerrado.Place(Anchor.BottomLeft, PosCerrado, new Vector2(10, 10));
 
+        antes?.Invoke(World);
         var o = World.CreateObject("Inventario");
         Inv = o.AddComponent<inventario>();
         Inv.baseDatos = Db.Cast<Item?>().ToList();

@@ -76,13 +76,34 @@ public class InventarioTests
     }
 
     [Fact]
-    public void An_item_handed_over_before_the_bar_starts_joins_the_saved_list()
+    public void Components_that_start_before_the_bar_see_the_saved_items_and_add_to_them()
     {
         using var folder = new TempFolder();
         new ProgressStore(folder.Path).Save(ClavesProgreso.ArregloItems, new[] { 1 });
-        // A component created before the bar, whose start gives an item back.
-        var k = new InventarioKit(folder.Path, extra: w => w.CreateObject("Dador").AddComponent<Dador>());
+        Lector? lector = null;
+        // Both are built before the bar, so their starts run before the bar's own.
+        var k = new InventarioKit(folder.Path, antes: w =>
+        {
+            lector = w.CreateObject("Lector").AddComponent<Lector>();
+            w.CreateObject("Dador").AddComponent<Dador>();
+        });
+        Assert.True(lector!.Tenia);
+        Assert.Equal(new[] { 1 }, lector.Ids);
         Assert.Equal(new[] { 1, 3 }, k.Saved);
+        Assert.Equal(new[] { k.Db[1], k.Db[3] }, new[] { k.Casilla(0).item, k.Casilla(1).item });
+    }
+
+    private sealed class Lector : Component
+    {
+        public bool Tenia;
+        public int[] Ids = [];
+
+        protected internal override void Start()
+        {
+            var inv = World.FindObjectOfType<inventario>()!;
+            Tenia = inv.Tiene(inv.baseDatos[1]);
+            Ids = inv.items.Select(i => i.id).ToArray();
+        }
     }
 
     private sealed class Dador : Component
@@ -92,6 +113,54 @@ public class InventarioTests
             var inv = World.FindObjectOfType<inventario>()!;
             inv.AgregarItem(inv.baseDatos[3]);
         }
+    }
+
+    [Fact]
+    public void Held_items_beyond_the_slots_scroll_into_view_and_every_one_can_be_selected()
+    {
+        using var folder = new TempFolder();
+        var k = new InventarioKit(folder.Path, items: 8);
+        var anteriores = k.World.CreateObject("VerAnteriores");
+        var siguientes = k.World.CreateObject("VerSiguientes");
+        k.Inv.flechaAnteriores = anteriores;
+        k.Inv.flechaSiguientes = siguientes;
+        for (int i = 0; i < 7; i++) k.Inv.AgregarItem(k.Db[i]);
+
+        // The newest item is in view, in the last slot; the arrow back is there, the one on is not.
+        int[] Shown() => Enumerable.Range(0, inventario.numeroItems).Select(i => k.Casilla(i).item!.id).ToArray();
+        Assert.Equal(new[] { 2, 3, 4, 5, 6 }, Shown());
+        Assert.True(anteriores.ActiveSelf);
+        Assert.False(siguientes.ActiveSelf);
+
+        // A selected item scrolled out of view is no longer held ready; one still in view stays selected.
+        k.Casilla(4).seleccionarItem();
+        k.Inv.verAnteriores();
+        Assert.Null(k.Inv.itemSeleccionado);
+        k.Casilla(4).seleccionarItem();
+        k.Inv.verSiguientes();
+        Assert.Same(k.Db[5], k.Inv.itemSeleccionado);
+
+        var selectable = new HashSet<Item>();
+        for (int paso = 0; paso < 4; paso++) // more presses than needed: it stops at the first item
+        {
+            for (int i = 0; i < inventario.numeroItems; i++)
+            {
+                k.Casilla(i).seleccionarItem();
+                selectable.Add(k.Inv.itemSeleccionado!);
+            }
+            k.Inv.verAnteriores();
+        }
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Shown());
+        Assert.False(anteriores.ActiveSelf);
+        Assert.True(siguientes.ActiveSelf);
+        Assert.Equal(k.Db.Take(7).ToHashSet(), selectable);
+
+        // Using up items closes the gap: with five left, no arrow is needed.
+        k.Inv.removerItem(k.Db[0]);
+        k.Inv.removerItem(k.Db[1]);
+        Assert.Equal(new[] { 2, 3, 4, 5, 6 }, Shown());
+        Assert.False(anteriores.ActiveSelf || siguientes.ActiveSelf);
+        Assert.Equal(new[] { 2, 3, 4, 5, 6 }, k.Saved);
     }
 
     [Fact]
@@ -185,7 +254,7 @@ public class InventarioTests
     }
 
     [Fact]
-    public void A_sixth_item_stays_held_and_saved_and_shows_when_a_slot_frees()
+    public void A_sixth_item_stays_held_and_saved_and_the_bar_scrolls_to_show_it()
     {
         using var folder = new TempFolder();
         var k = new InventarioKit(folder.Path, items: 6);
@@ -194,7 +263,7 @@ public class InventarioTests
 
         Assert.Equal(6, k.Inv.items.Count);
         Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, k.Saved);
-        for (int i = 0; i < 5; i++) Assert.Same(k.Db[i], k.Casilla(i).item);
+        for (int i = 0; i < 5; i++) Assert.Same(k.Db[i + 1], k.Casilla(i).item); // the newest in view
 
         k.Inv.removerItem(k.Db[0]);
         Assert.Same(k.Db[5], k.Casilla(4).item);

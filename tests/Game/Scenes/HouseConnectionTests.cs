@@ -90,7 +90,7 @@ public sealed class HouseConnectionTests : IDisposable
         D.StepSeconds(2f);
         En(RoomConnections.PuntoDespacho, Look.Yaw);
 
-        hoja.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        hoja.LocalRotation = Euler.ToQuaternion(PuertasCerradura.PoseAbiertaPuerta);
         D.Step();
         Assert.True(mapa.PuedeIr(W.Find("punto.biblioteca.3")!));
         Assert.False(mapa.PuedeIr(W.Find("punto.vestibulo.2")!), "never stood there");
@@ -115,7 +115,7 @@ public sealed class HouseConnectionTests : IDisposable
         Assert.Empty(Ofrecidos()); // the door is shut: the chair is the only place to stand
 
         // The door turned open (as its lock leaves it, or puts it back after a restart).
-        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(PuertasCerradura.PoseAbiertaPuerta);
         D.Step();
         Assert.Equal(["SaltoPuertaBiblioteca"], Ofrecidos());
 
@@ -143,7 +143,7 @@ public sealed class HouseConnectionTests : IDisposable
         Saltar("SaltoArcoBiblioteca");
         En("punto.biblioteca.3", 200f);
         Assert.DoesNotContain("SaltoPuertaDespacho", Ofrecidos()); // the door stands as the scene left it: shut
-        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta); // the lock's restore
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(PuertasCerradura.PoseAbiertaPuerta); // the lock's restore
         D.Step();
         Saltar("SaltoPuertaDespacho");
         En(RoomConnections.PuntoDespacho, 270f);
@@ -190,7 +190,7 @@ public sealed class HouseConnectionTests : IDisposable
         Assert.Equal(biblioteca, W.Find("LuzSecreter")!.Layer);
         Assert.Equal(0, W.Find("LunaAmbiente")!.Layer); // the moon's fill lights every room
 
-        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(PuertasCerradura.PoseAbiertaPuerta);
         D.Step();
         Assert.Equal(Capas(despacho), camara.CullingMask); // the open door is behind the player
         Look.Pitch = 0f;
@@ -219,7 +219,7 @@ public sealed class HouseConnectionTests : IDisposable
     {
         const int biblioteca = RoomConnections.CapaBiblioteca, vestibulo = RoomConnections.CapaVestibulo;
         Abrir();
-        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        W.Find("HojaPuerta")!.LocalRotation = Euler.ToQuaternion(PuertasCerradura.PoseAbiertaPuerta);
         var camara = W.MainCamera!;
         Vector2 EnPantalla(Vector3 p) { var s = camara.WorldToScreenPoint(p); return new Vector2(s.X / W.ScreenSize.X, s.Y / W.ScreenSize.Y); }
         bool Dentro(ViewportRect r, Vector2 p) => p.X >= r.XMin && p.X <= r.XMax && p.Y >= r.YMin && p.Y <= r.YMax;
@@ -345,7 +345,7 @@ public sealed class HouseConnectionTests : IDisposable
         Abrir();
         var puerta = PuertasCerradura.Todas.Single(p => p.Hoja == hoja);
         var o = W.Find(hoja, includeInactive: true)!;
-        Vector3 Centro() => o.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Aggregate(Cerrojo.Host.Rendering.Bounds.Empty, (b, r) => b.Encapsulate(r.WorldBounds)).Center;
+        Vector3 Centro() => o.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Aggregate(Bounds.Empty, (b, r) => b.Encapsulate(r.WorldBounds)).Center;
         var antes = Centro();
 
         o.RotateBy(puerta.Giro, 1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
@@ -68,7 +69,7 @@ public class HouseTests
         Add("vestibulo", Serie("Contrapeso", 1, 3).Concat(Serie("Engranaje", 1, 9)).Concat(Serie("SimboloChimenea", 1, 5)).Concat(Serie("AroCryptex", 1, 4))
             .Concat(Serie("SensorCryptex", 1, 4)).Concat(Serie("AroCuadro", 1, 3)).Concat(Serie("RanuraPin", 1, 3)).Concat(Serie("DiscoReloj", 1, 4)));
         Add("vestibulo", new[] { "1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "A", "B" }.Select(s => "Agujero" + s));
-        Add("vestibulo", HallBuilder.Islas.Select(i => i.Letra));
+        Add("vestibulo", GlobeSolution.Islas.Select(i => i.Letra));
         return data;
     }
 
@@ -96,7 +97,7 @@ public class HouseTests
         Assert.False(casa.World.Find("LuzFuego", true)!.GetComponent<Light>()!.Enabled);
         Assert.False(casa.World.Find("Fogata", true)!.GetComponent<ParticleEmitter>()!.Emitting);
         Assert.Equal(3, casa.World.AllObjects().Count(o => o.Name == "Pin"));
-        Assert.All(HallBuilder.Islas, i => Assert.Equal("isla", casa.World.Find(i.Letra, true)!.Tag));
+        Assert.All(GlobeSolution.Islas, i => Assert.Equal("isla", casa.World.Find(i.Letra, true)!.Tag));
         Assert.Equal("sensorKlotski", casa.World.Find("SalidaKlotski", true)!.Tag);
         // The fireplace's signs start faded out, each on a material of its own so each fades alone.
         var signs = Serie("SimboloChimenea", 1, 5).Select(n => casa.World.Find(n, true)!.GetComponent<MeshRenderer>()!.SharedMaterial!).ToList();
@@ -213,11 +214,11 @@ public class HouseTests
     {
         for (int c = 0; c < 4; c++)
         {
-            var mesh = LibraryModels.CuboFecha(LibraryBuilder.DigitosCubos[c]);
+            var mesh = LibraryModels.CuboFecha(DateCubesSolution.Digitos[c]);
             for (int k = 0; k < 6; k++)
             {
                 var q = Euler.ToQuaternion(LibraryModels.PosesCubo[k]);
-                var cell = HouseTextures.DigitCell(LibraryBuilder.DigitosCubos[c][k]);
+                var cell = HouseTextures.DigitCell(DateCubesSolution.Digitos[c][k]);
                 bool seen = false;
                 for (int t = 0; t < mesh.TriangleCount; t++)
                 {

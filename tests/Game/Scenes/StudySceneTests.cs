@@ -178,7 +178,8 @@ public sealed class StudySceneTests : IDisposable
         D.Click("Cajon1");
         D.StepSeconds(1.2f);
         Assert.True(halar.abierto);
-        Assert.Equal(DeskDrawersSetup.Recorrido, cajon.LocalPosition.Z, 3);
+        // Out by its own travel from where it stood shut in the desk.
+        Assert.Equal(reposo.Z + DeskDrawersSetup.Recorrido, cajon.LocalPosition.Z, 3);
         Assert.Contains(TutorialSetup.Navaja, Inventario.items);
         Assert.True(Guardado.LoadBool(StuckDrawerSetup.Llave));
         Assert.True(W.Find("Fotografia")!.ActiveSelf);
@@ -204,8 +205,8 @@ public sealed class StudySceneTests : IDisposable
         float xMuro = Plano.MaxX, xFuera = Plano.MaxX + Plano.Muro;
         Assert.InRange(hoja.TransformPoint(filo).X, xMuro, xFuera);
 
-        var girada = hoja.LocalRotation * Euler.ToQuaternion(0, StudyFurniture.GradosPuertaBiblioteca, 0);
-        var restaurada = Euler.ToQuaternion(StudyFurniture.PoseAbiertaPuerta);
+        var girada = hoja.LocalRotation * Euler.ToQuaternion(0, PuertasCerradura.GradosPuertaBiblioteca, 0);
+        var restaurada = Euler.ToQuaternion(PuertasCerradura.PoseAbiertaPuerta);
         Assert.True(Euler.Angle(girada, restaurada) < 0.01f, $"turned and restored poses differ by {Euler.Angle(girada, restaurada)} degrees");
         hoja.LocalRotation = restaurada;
         Assert.True(hoja.TransformPoint(filo).X > xFuera + 0.5f, "the open leaf stands in the library, clear of the wall");

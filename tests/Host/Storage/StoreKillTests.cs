@@ -65,6 +65,36 @@ public sealed class StoreKillTests : IDisposable
         Assert.True(reportedFrame > kills, "the child should have completed frames between kills");
     }
 
+    [Fact]
+    public void A_kill_between_keeping_a_damaged_save_aside_and_writing_it_back_loses_nothing()
+    {
+        byte[] damaged = System.Text.Encoding.UTF8.GetBytes(
+            "{\"format\":\"cerrojo-save\",\"version\":1,\"entries\":{\"globoResuelto\":{\"type\":\"bool\",\"value\":true},\"frame\":{\"type\":\"int\",\"value\":41},\"x\":{\"ty");
+        File.WriteAllBytes(folder.SaveFile, damaged);
+
+        using (var child = new Process { StartInfo = ChildStartInfo("--hold-after-aside") })
+        {
+            using var aside = new ManualResetEventSlim();
+            child.OutputDataReceived += (_, e) => { if (e.Data == "aside") aside.Set(); };
+            child.Start();
+            child.BeginOutputReadLine();
+            bool reached = aside.Wait(FirstLineTimeout);
+            child.Kill(entireProcessTree: false);
+            child.WaitForExit();
+            Assert.True(reached, "the child never reached the moment after keeping the damaged file aside");
+        }
+
+        // Struck there: the damaged file is still where the game looks, and its copy is whole.
+        Assert.Equal(damaged, File.ReadAllBytes(folder.SaveFile));
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(folder.DamagedFiles())));
+
+        var store = new ProgressStore(folder.Path);
+        Assert.True(store.LoadBool("globoResuelto"));
+        Assert.Equal(41, store.LoadInt("frame"));
+        Assert.Equal(2, folder.DamagedFiles().Length); // the second start keeps its own copy too
+        Assert.True(new ProgressStore(folder.Path).LoadBool("globoResuelto"));
+    }
+
     // Every entry a frame writes must come from that same frame.
     private static void AssertFrameIsWhole(ProgressStore store, int frame, string context)
     {
@@ -132,11 +162,11 @@ public sealed class StoreKillTests : IDisposable
         while (watch.Elapsed < span) Thread.SpinWait(50);
     }
 
-    private ProcessStartInfo ChildStartInfo()
+    private ProcessStartInfo ChildStartInfo(string? option = null)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "StoreSoak", "Cerrojo.StoreSoak.dll");
         Assert.True(File.Exists(dll), $"{dll} is missing: the test project copies it there when it builds");
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -144,16 +174,7 @@ public sealed class StoreKillTests : IDisposable
         };
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add(folder.Path);
+        if (option is not null) info.ArgumentList.Add(option);
         return info;
-    }
-
-    // The same dotnet that runs the tests, so the child gets the runtime it was built for.
-    private static string DotnetHost()
-    {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        string? self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 }

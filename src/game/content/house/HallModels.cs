@@ -1,8 +1,7 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
-using static Cerrojo.Game.Content.House.Shapes;
+using static Cerrojo.Game.Content.Shapes;
 
 namespace Cerrojo.Game.Content.House;
 
@@ -13,21 +12,14 @@ namespace Cerrojo.Game.Content.House;
 /// </summary>
 public static class HallModels
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new();
-
-    private static Mesh Get(string key, Action<MeshBuilder> recipe) => Cache.GetOrAdd(key, k =>
-    {
-        var b = new MeshBuilder();
-        recipe(b);
-        return b.Build(k);
-    });
+    private static readonly MeshCache Cache = new();
 
     // ---- the fireplace --------------------------------------------------------------------
 
     public const float ChimeneaAncho = 2.0f, BocaAncho = 0.95f, BocaAlto = 0.85f, PechoFondo = 0.35f;
 
     /// <summary>The marble surround and its shelf, the hearth slab in front.</summary>
-    public static Mesh Chimenea => Get("chimenea", b =>
+    public static Mesh Chimenea => Cache.Get("chimenea", b =>
     {
         float hw = ChimeneaAncho / 2, bw = BocaAncho / 2, z0 = -PechoFondo - 0.06f, z1 = -PechoFondo;
         Box(b, -hw, -bw, 0, 1.2f, z0, z1);
@@ -42,7 +34,7 @@ public static class HallModels
     });
 
     /// <summary>The firebox: back, sides and throat inside the opening.</summary>
-    public static Mesh Hogar => Get("hogar", b =>
+    public static Mesh Hogar => Cache.Get("hogar", b =>
     {
         float bw = BocaAncho / 2;
         Box(b, -bw, bw, 0, BocaAlto, -0.02f, 0f);
@@ -53,14 +45,14 @@ public static class HallModels
     });
 
     /// <summary>Logs on a pair of iron andirons.</summary>
-    public static Mesh Lena => Get("leña", b =>
+    public static Mesh Lena => Cache.Get("leña", b =>
     {
         CylinderX(b, new Vector3(0, 0.12f, -0.16f), 0.05f, 0.6f, 8);
         CylinderX(b, new Vector3(0.04f, 0.12f, -0.26f), 0.045f, 0.55f, 8);
         b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, 0.2f, -0.21f), Quaternion.CreateFromYawPitchRoll(0.3f, 0, MathF.PI / 2), new Vector3(0.08f, 0.5f, 0.08f));
     });
 
-    public static Mesh Morillos => Get("morillos", b =>
+    public static Mesh Morillos => Cache.Get("morillos", b =>
     {
         foreach (float x in new[] { -0.25f, 0.25f })
         {
@@ -71,7 +63,7 @@ public static class HallModels
     });
 
     /// <summary>The chimney breast, reaching out of the wall and up to the ceiling, open where the firebox is.</summary>
-    public static Mesh Pecho(float alto) => Get($"pecho:{alto}", b =>
+    public static Mesh Pecho(float alto) => Cache.Get($"pecho:{alto}", b =>
     {
         float hw = ChimeneaAncho / 2 + 0.2f, bw = BocaAncho / 2;
         Box(b, -hw, -bw, 0, alto, -PechoFondo, 0f, 1f);
@@ -80,7 +72,7 @@ public static class HallModels
     });
 
     /// <summary>A picture frame about its centre (front −Z): four moulded bars.</summary>
-    public static Mesh Marco(float ancho, float alto, float barra = 0.06f) => Get($"marco:{ancho}:{alto}:{barra}", b =>
+    public static Mesh Marco(float ancho, float alto, float barra = 0.06f) => Cache.Get($"marco:{ancho}:{alto}:{barra}", b =>
     {
         float hw = ancho / 2, hh = alto / 2;
         Box(b, -hw, hw, hh - barra, hh, -0.04f, 0f, 0.2f);
@@ -91,33 +83,33 @@ public static class HallModels
     });
 
     /// <summary>A canvas filling a frame, facing −Z, the whole texture on it.</summary>
-    public static Mesh Lienzo(float ancho, float alto) => Get($"lienzo:{ancho}:{alto}", b =>
+    public static Mesh Lienzo(float ancho, float alto) => Cache.Get($"lienzo:{ancho}:{alto}", b =>
         Face(b, new Vector3(0, 0, -0.006f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(ancho, alto), new Vector4(0, 0, 1, 1)));
 
     /// <summary>A square sign of the emblem sheet facing −Z.</summary>
-    public static Mesh Signo(int emblema, float lado) => Get($"signo:{emblema}:{lado}", b =>
+    public static Mesh Signo(int emblema, float lado) => Cache.Get($"signo:{emblema}:{lado}", b =>
         Face(b, Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.EmblemCell(emblema)));
 
     // ---- clocks ---------------------------------------------------------------------------
 
     /// <summary>A clock hand about its pivot, pointing up along +Y, lying just in front of the dial (−Z).</summary>
-    public static Mesh Aguja(float largo, float ancho) => Get($"aguja:{largo}:{ancho}", b =>
+    public static Mesh Aguja(float largo, float ancho) => Cache.Get($"aguja:{largo}:{ancho}", b =>
     {
         Box(b, -ancho / 2, ancho / 2, -largo * 0.15f, largo, -0.003f, 0f, 0.1f);
         CylinderZ(b, new Vector3(0, 0, -0.004f), ancho * 1.4f, 0.004f, 8);
     });
 
     /// <summary>A dial disc of radius <paramref name="radio"/> facing −Z.</summary>
-    public static Mesh Esfera(float radio) => Get($"esfera:{radio}", b =>
+    public static Mesh Esfera(float radio) => Cache.Get($"esfera:{radio}", b =>
         Face(b, new Vector3(0, 0, -0.001f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(radio * 2, radio * 2), new Vector4(0, 0, 1, 1)));
 
     /// <summary>A flat disc about Z facing −Z (glass, covers).</summary>
-    public static Mesh Disco(float radio, float grosor, int lados = 20) => Get($"disco:{radio}:{grosor}:{lados}", b => CylinderZ(b, new Vector3(0, 0, -grosor / 2), radio, grosor, lados));
+    public static Mesh Disco(float radio, float grosor, int lados = 20) => Cache.Get($"disco:{radio}:{grosor}:{lados}", b => CylinderZ(b, new Vector3(0, 0, -grosor / 2), radio, grosor, lados));
 
     public const float RelojPieEsferaY = 1.82f, RelojPieFrente = -0.165f, ContrapesoY = 1.05f;
 
     /// <summary>The hall clock's case: plinth with its open gear compartment, trunk, hood round the dial.</summary>
-    public static Mesh RelojPie => Get("reloj de pie", b =>
+    public static Mesh RelojPie => Cache.Get("reloj de pie", b =>
     {
         float d0 = RelojPieFrente, d1 = 0.165f;
         // Plinth with a compartment open in front (0.3–0.52 m).
@@ -142,10 +134,10 @@ public static class HallModels
     });
 
     /// <summary>The dark back board of the plinth's open compartment, where the large gear comes to lie.</summary>
-    public static Mesh FondoPlinto => Get("fondo plinto", b => Box(b, -0.22f, 0.22f, 0.3f, 0.52f, 0.14f, 0.145f));
+    public static Mesh FondoPlinto => Cache.Get("fondo plinto", b => Box(b, -0.22f, 0.22f, 0.3f, 0.52f, 0.14f, 0.145f));
 
     /// <summary>The hall clock's trunk door about its hinge (left edge), reaching along +X: a frame round a glass.</summary>
-    public static Mesh PuertaRelojPie => Get("puerta reloj de pie", b =>
+    public static Mesh PuertaRelojPie => Cache.Get("puerta reloj de pie", b =>
     {
         Box(b, 0f, 0.38f, 0.6f, 0.66f, -0.02f, 0f);
         Box(b, 0f, 0.38f, 1.42f, 1.48f, -0.02f, 0f);
@@ -153,39 +145,46 @@ public static class HallModels
         Box(b, 0.33f, 0.38f, 0.6f, 1.48f, -0.02f, 0f);
     });
 
-    public static Mesh VidrioPuertaRelojPie => Get("vidrio reloj de pie", b => Box(b, 0.05f, 0.33f, 0.66f, 1.42f, -0.012f, -0.008f, 0.3f));
+    public static Mesh VidrioPuertaRelojPie => Cache.Get("vidrio reloj de pie", b => Box(b, 0.05f, 0.33f, 0.66f, 1.42f, -0.012f, -0.008f, 0.3f));
 
     /// <summary>A counterweight about its middle: a brass cylinder and its cable up into the works.</summary>
-    public static Mesh Contrapeso => Get("contrapeso", b =>
+    public static Mesh Contrapeso => Cache.Get("contrapeso", b =>
     {
         b.AddLathe([new(0, -0.11f), new(0.025f, -0.11f), new(0.028f, -0.09f), new(0.028f, 0.09f), new(0.02f, 0.11f), new(0, 0.115f)], 12);
         CylinderY(b, new Vector3(0, 0.11f, 0), 0.002f, 0.38f, 4);
     });
 
-    public static Mesh Pendulo => Get("péndulo", b =>
+    public static Mesh Pendulo => Cache.Get("péndulo", b =>
     {
         CylinderY(b, new Vector3(0, 0.75f, 0), 0.005f, 0.7f, 4);
         CylinderZ(b, new Vector3(0, 0.75f, 0), 0.07f, 0.012f, 16);
     });
 
     /// <summary>A brass gear about Z with a hub.</summary>
-    public static Mesh Engranaje(float radio, int dientes) => Get($"engranaje:{radio}:{dientes}", b =>
+    public static Mesh Engranaje(float radio, int dientes) => Cache.Get($"engranaje:{radio}:{dientes}", b =>
     {
         Gear(b, radio, 0.008f, dientes);
         CylinderZ(b, Vector3.Zero, radio * 0.22f, 0.014f, 8);
     });
 
     /// <summary>An empty axle where a gear goes.</summary>
-    public static Mesh Eje => Get("eje", b => CylinderZ(b, new Vector3(0, 0, -0.01f), 0.006f, 0.03f, 6));
+    public static Mesh Eje => Cache.Get("eje", b => CylinderZ(b, new Vector3(0, 0, -0.01f), 0.006f, 0.03f, 6));
 
     public const float RelojBEsferaY = 1.86f, RelojBFrente = -0.17f;
 
-    /// <summary>The gear clock's case: a plinth, a body with the works' window (0.88–1.48 m), a hood round the dial.</summary>
-    public static Mesh RelojEngranajes => Get("reloj engranajes", b =>
+    /// <summary>
+    /// The gear clock's case: a plinth, a compartment behind the door (0.45–0.83 m), the works open
+    /// in their window (0.88–1.48 m), a hood round the dial.
+    /// </summary>
+    public static Mesh RelojEngranajes => Cache.Get("reloj engranajes", b =>
     {
         float d0 = RelojBFrente, d1 = 0.17f;
         Box(b, -0.32f, 0.32f, 0, 0.4f, d0 - 0.02f, d1);
-        Box(b, -0.28f, 0.28f, 0.4f, 0.88f, d0, d1);
+        Box(b, -0.28f, 0.28f, 0.4f, 0.45f, d0, d1);
+        Box(b, -0.28f, -0.22f, 0.45f, 0.83f, d0, d1);
+        Box(b, 0.22f, 0.28f, 0.45f, 0.83f, d0, d1);
+        Box(b, -0.22f, 0.22f, 0.45f, 0.83f, d1 - 0.02f, d1);
+        Box(b, -0.28f, 0.28f, 0.83f, 0.88f, d0, d1);
         Box(b, -0.28f, -0.22f, 0.88f, 1.48f, d0, d1);
         Box(b, 0.22f, 0.28f, 0.88f, 1.48f, d0, d1);
         Box(b, -0.22f, 0.22f, 0.88f, 1.48f, d1 - 0.02f, d1);
@@ -199,28 +198,33 @@ public static class HallModels
         b.AddLathe([new(0, 2.16f), new(0.1f, 2.16f), new(0.06f, 2.24f), new(0.02f, 2.3f), new(0, 2.3f)], 12);
     });
 
-    /// <summary>The gear clock's door about its hinge (right edge), reaching along −X: a frame round a glass.</summary>
-    public static Mesh PuertaRelojB => Get("puerta reloj b", b =>
+    /// <summary>The gear clock's door about its hinge (right edge), reaching along −X: a panel over the compartment, a raised field and a knob.</summary>
+    public static Mesh PuertaRelojB => Cache.Get("puerta reloj b", b =>
     {
-        Box(b, -0.44f, 0f, 0.88f, 0.93f, -0.02f, 0f);
-        Box(b, -0.44f, 0f, 1.43f, 1.48f, -0.02f, 0f);
-        Box(b, -0.44f, -0.39f, 0.88f, 1.48f, -0.02f, 0f);
-        Box(b, -0.05f, 0f, 0.88f, 1.48f, -0.02f, 0f);
+        Box(b, -0.44f, 0f, 0.45f, 0.83f, -0.02f, 0f);
+        Box(b, -0.4f, -0.04f, 0.49f, 0.79f, -0.026f, -0.02f);
+        b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(-0.41f, 0.64f, -0.032f), Quaternion.Identity, new Vector3(0.018f));
     });
 
-    public static Mesh VidrioPuertaRelojB => Get("vidrio reloj b", b => Box(b, -0.39f, -0.05f, 0.93f, 1.43f, -0.012f, -0.008f, 0.3f));
+    /// <summary>Four painted figures on a card, side by side, facing −Z.</summary>
+    public static Mesh Cifras(string cifras, float alto) => Cache.Get($"cifras:{cifras}:{alto}", b =>
+    {
+        float ancho = alto * 0.7f, paso = ancho * 1.1f, x0 = -paso * (cifras.Length - 1) / 2f;
+        for (int i = 0; i < cifras.Length; i++)
+            Face(b, new Vector3(x0 + paso * i, 0, 0), -Vector3.UnitZ, Vector3.UnitY, new Vector2(ancho, alto), HouseTextures.DigitCell(cifras[i] - '0'));
+    });
 
     /// <summary>A little striking hammer hanging from its top (the pendulum strikes a bell below).</summary>
-    public static Mesh Martillo => Get("martillo", b =>
+    public static Mesh Martillo => Cache.Get("martillo", b =>
     {
         CylinderY(b, new Vector3(0, -0.12f, 0), 0.004f, 0.12f, 4);
         b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(0, -0.12f, 0), Quaternion.Identity, new Vector3(0.03f));
     });
 
-    public static Mesh Campana => Get("campana", b => b.AddLathe([new(0, 0.05f), new(0.02f, 0.048f), new(0.035f, 0.02f), new(0.045f, 0f), new(0.04f, 0.0f)], 12, creaseDegrees: 60f));
+    public static Mesh Campana => Cache.Get("campana", b => b.AddLathe([new(0, 0.05f), new(0.02f, 0.048f), new(0.035f, 0.02f), new(0.045f, 0f), new(0.04f, 0.0f)], 12, creaseDegrees: 60f));
 
     /// <summary>The mantel clock's case: a waisted body on feet, an empty round recess where its face belongs, a door in its base.</summary>
-    public static Mesh RelojMantel => Get("reloj de repisa", b =>
+    public static Mesh RelojMantel => Cache.Get("reloj de repisa", b =>
     {
         Box(b, -0.17f, 0.17f, 0, 0.03f, -0.08f, 0.08f, 0.2f);
         Box(b, -0.15f, 0.15f, 0.03f, 0.14f, -0.07f, 0.07f, 0.2f);
@@ -230,7 +234,7 @@ public static class HallModels
     });
 
     /// <summary>The mantel clock's little door about its hinge, reaching along −X in a frame facing +Z.</summary>
-    public static Mesh PuertaRelojMantel => Get("puerta reloj de repisa", b =>
+    public static Mesh PuertaRelojMantel => Cache.Get("puerta reloj de repisa", b =>
     {
         Box(b, -0.2f, 0f, -0.045f, 0.045f, 0f, 0.008f, 0.1f);
         CylinderZ(b, new Vector3(-0.17f, 0, 0.014f), 0.008f, 0.012f, 8);
@@ -239,7 +243,7 @@ public static class HallModels
     // ---- telephone and directory ----------------------------------------------------------
 
     /// <summary>The telephone's body: a base and the box whose front carries the dial.</summary>
-    public static Mesh TelefonoCuerpo => Get("teléfono", b =>
+    public static Mesh TelefonoCuerpo => Cache.Get("teléfono", b =>
     {
         Box(b, -0.11f, 0.11f, 0, 0.03f, -0.1f, 0.1f, 0.2f);
         Box(b, -0.09f, 0.09f, 0.03f, 0.15f, -0.07f, 0.09f, 0.2f);
@@ -247,7 +251,7 @@ public static class HallModels
         foreach (float x in new[] { -0.06f, 0.06f }) Box(b, x - 0.012f, x + 0.012f, 0.15f, 0.19f, 0.02f, 0.05f, 0.1f);
     });
 
-    public static Mesh Auricular => Get("auricular", b =>
+    public static Mesh Auricular => Cache.Get("auricular", b =>
     {
         CylinderX(b, new Vector3(0, 0.2f, 0.035f), 0.014f, 0.16f, 8);
         b.Append(Mesh.Shared.SphereOf(10, 6), new Vector3(-0.095f, 0.2f, 0.035f), Quaternion.Identity, new Vector3(0.05f, 0.045f, 0.05f));
@@ -255,21 +259,21 @@ public static class HallModels
     });
 
     /// <summary>The finger wheel about X (its face toward +X): a disc with a rim.</summary>
-    public static Mesh DiscoTelefono => Get("disco teléfono", b =>
+    public static Mesh DiscoTelefono => Cache.Get("disco teléfono", b =>
     {
         CylinderX(b, new Vector3(0.003f, 0, 0), 0.062f, 0.006f, 24);
         CylinderX(b, new Vector3(0.007f, 0, 0), 0.016f, 0.004f, 12);
     });
 
     /// <summary>A finger hole's ring and the number seen through it, facing +X.</summary>
-    public static Mesh CifraAgujero(int simbolo) => Get($"cifra agujero:{simbolo}", b =>
+    public static Mesh CifraAgujero(int simbolo) => Cache.Get($"cifra agujero:{simbolo}", b =>
         Face(b, new Vector3(0.0065f, 0, 0), Vector3.UnitX, Vector3.UnitY, new Vector2(0.016f, 0.016f), HouseTextures.DigitCell(simbolo)));
 
     /// <summary>The finger stop: a brass hook beside the wheel.</summary>
-    public static Mesh Tope => Get("tope", b => Box(b, 0f, 0.012f, -0.004f, 0.004f, -0.004f, 0.004f, 0.05f));
+    public static Mesh Tope => Cache.Get("tope", b => Box(b, 0f, 0.012f, -0.004f, 0.004f, -0.004f, 0.004f, 0.05f));
 
     /// <summary>A crank about Z: its hub, an arm along +Y and a knob.</summary>
-    public static Mesh Manivela => Get("manivela", b =>
+    public static Mesh Manivela => Cache.Get("manivela", b =>
     {
         CylinderZ(b, new Vector3(0, 0, 0.006f), 0.012f, 0.012f, 10);
         Box(b, -0.005f, 0.005f, 0f, 0.05f, 0.008f, 0.014f, 0.05f);
@@ -277,13 +281,13 @@ public static class HallModels
     });
 
     /// <summary>The directory's pages, lying flat.</summary>
-    public static Mesh PaginasDirectorio => Get("páginas directorio", b => Box(b, 0.004f, 0.15f, 0f, 0.028f, -0.11f, 0.11f, 0.2f));
+    public static Mesh PaginasDirectorio => Cache.Get("páginas directorio", b => Box(b, 0.004f, 0.15f, 0f, 0.028f, -0.11f, 0.11f, 0.2f));
 
     /// <summary>The directory's cover about its spine (along Z at x = 0), reaching along +X.</summary>
-    public static Mesh TapaDirectorio => Get("tapa directorio", b => Box(b, 0f, 0.156f, 0f, 0.004f, -0.113f, 0.113f, 0.2f));
+    public static Mesh TapaDirectorio => Cache.Get("tapa directorio", b => Box(b, 0f, 0.156f, 0f, 0.004f, -0.113f, 0.113f, 0.2f));
 
     /// <summary>The small telephone table, front −Z, top at 0.74 m.</summary>
-    public static Mesh MesaTelefono => Get("mesa teléfono", b =>
+    public static Mesh MesaTelefono => Cache.Get("mesa teléfono", b =>
     {
         Box(b, -0.35f, 0.35f, 0.71f, 0.74f, -0.22f, 0.22f, 0.5f);
         Box(b, -0.32f, 0.32f, 0.25f, 0.27f, -0.19f, 0.19f, 0.5f);
@@ -299,7 +303,7 @@ public static class HallModels
     public const float GloboRadio = 0.25f, GloboCentro = 1.2f;
 
     /// <summary>The globe's stand: a cabinet with the drawer's mouth in front (−Z) on four legs, and the cradle above.</summary>
-    public static Mesh SoporteGlobo => Get("soporte globo", b =>
+    public static Mesh SoporteGlobo => Cache.Get("soporte globo", b =>
     {
         Box(b, -0.26f, 0.26f, 0.45f, 0.48f, -0.26f, 0.26f, 0.5f);
         Box(b, -0.26f, 0.26f, 0.68f, 0.71f, -0.26f, 0.26f, 0.5f);
@@ -318,7 +322,7 @@ public static class HallModels
     });
 
     /// <summary>The meridian ring of the mount: a brass ring in the XY plane round the globe.</summary>
-    public static Mesh Meridiano => Get("meridiano", b =>
+    public static Mesh Meridiano => Cache.Get("meridiano", b =>
     {
         var ring = new MeshBuilder();
         ring.AddLathe([new(0.27f, -0.008f), new(0.285f, -0.008f), new(0.285f, 0.008f), new(0.27f, 0.008f), new(0.27f, -0.008f)], 20, creaseDegrees: 10f);
@@ -327,10 +331,10 @@ public static class HallModels
         CylinderY(b, new Vector3(0, -0.28f, 0), 0.006f, 0.03f, 6);
     });
 
-    public static Mesh Isla(float ancho) => Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(6, 4), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
+    public static Mesh Isla(float ancho) => Cache.Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(6, 4), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
 
     /// <summary>A brass pointer reaching along +X to its tip.</summary>
-    public static Mesh Puntero => Get("puntero", b =>
+    public static Mesh Puntero => Cache.Get("puntero", b =>
     {
         CylinderX(b, new Vector3(0.04f, 0, 0), 0.005f, 0.08f, 6);
         b.Append(Mesh.Shared.Cone(8), new Vector3(0.09f, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2), new Vector3(0.018f, 0.025f, 0.018f));
@@ -341,7 +345,7 @@ public static class HallModels
     public const float CryptexRadio = 0.03f, AroAncho = 0.034f;
 
     /// <summary>The cryptex's body along X: the core and two brass end caps.</summary>
-    public static Mesh CryptexCuerpo => Get("cryptex", b =>
+    public static Mesh CryptexCuerpo => Cache.Get("cryptex", b =>
     {
         CylinderX(b, Vector3.Zero, CryptexRadio * 0.8f, 0.2f, 12);
         CylinderX(b, new Vector3(-0.1f, 0, 0), CryptexRadio * 1.1f, 0.03f, 14);
@@ -349,10 +353,10 @@ public static class HallModels
     });
 
     /// <summary>One ring about X.</summary>
-    public static Mesh AroCryptex => Get("aro cryptex", b => CylinderX(b, Vector3.Zero, CryptexRadio, AroAncho, 12));
+    public static Mesh AroCryptex => Cache.Get("aro cryptex", b => CylinderX(b, Vector3.Zero, CryptexRadio, AroAncho, 12));
 
     /// <summary>The six signs round a ring, sign k at 60·k degrees about X from the top.</summary>
-    public static Mesh SignosAro(int[] emblemas) => Get($"signos aro:{string.Join(",", emblemas)}", b =>
+    public static Mesh SignosAro(int[] emblemas) => Cache.Get($"signos aro:{string.Join(",", emblemas)}", b =>
     {
         for (int k = 0; k < emblemas.Length; k++)
         {
@@ -362,14 +366,14 @@ public static class HallModels
         }
     });
 
-    public static Mesh Varilla(float largo, float radio) => Get($"varilla:{largo}:{radio}", b => CylinderX(b, new Vector3(largo / 2, 0, 0), radio, largo, 8));
+    public static Mesh Varilla(float largo, float radio) => Cache.Get($"varilla:{largo}:{radio}", b => CylinderX(b, new Vector3(largo / 2, 0, 0), radio, largo, 8));
 
     // ---- rotating picture and its slider --------------------------------------------------
 
     public const float CuadroLado = 0.64f;
 
     /// <summary>An easel: two front legs, a back leg and the ledge the frame's pivot sits on.</summary>
-    public static Mesh Caballete => Get("caballete", b =>
+    public static Mesh Caballete => Cache.Get("caballete", b =>
     {
         foreach (float x in new[] { -0.3f, 0.3f })
             b.Append(Mesh.Shared.Box, new Vector3(x * 0.8f, 0.85f, 0.02f), Quaternion.CreateFromYawPitchRoll(0, -0.08f, x > 0 ? 0.08f : -0.08f), new Vector3(0.04f, 1.75f, 0.04f));
@@ -379,7 +383,7 @@ public static class HallModels
     });
 
     /// <summary>The picture's frame in its own frame: the picture's plane is XZ, its face toward +Y.</summary>
-    public static Mesh MarcoGiratorio => Get("marco giratorio", b =>
+    public static Mesh MarcoGiratorio => Cache.Get("marco giratorio", b =>
     {
         float h = CuadroLado / 2, bar = 0.05f;
         Box(b, -h, h, -0.02f, 0.02f, h - bar, h, 0.2f);
@@ -391,7 +395,7 @@ public static class HallModels
     });
 
     /// <summary>A ring of the picture (an annulus in XZ facing +Y); its texture is the whole picture, laid flat across it.</summary>
-    public static Mesh AroCuadro(float r0, float r1) => Get($"aro cuadro:{r0}:{r1}", b =>
+    public static Mesh AroCuadro(float r0, float r1) => Cache.Get($"aro cuadro:{r0}:{r1}", b =>
     {
         const int n = 36;
         float s = CuadroLado - 0.1f;
@@ -408,7 +412,7 @@ public static class HallModels
     });
 
     /// <summary>The slider's board on the frame's back (facing −Y): three grooves the pins run in.</summary>
-    public static Mesh TableroDeslizable => Get("tablero deslizable", b =>
+    public static Mesh TableroDeslizable => Cache.Get("tablero deslizable", b =>
     {
         Box(b, -0.25f, 0.25f, -0.03f, -0.02f, -0.25f, 0.25f, 0.3f);
         b.VertexColor = new Color(0.35f, 0.3f, 0.25f);
@@ -416,14 +420,14 @@ public static class HallModels
         b.VertexColor = Color.White;
     });
 
-    public static Mesh Pin => Get("pin", b => b.Append(Mesh.Shared.Cylinder(10), new Vector3(0, -0.045f, 0), Quaternion.Identity, new Vector3(0.022f, 0.024f, 0.022f)));
+    public static Mesh Pin => Cache.Get("pin", b => b.Append(Mesh.Shared.Cylinder(10), new Vector3(0, -0.045f, 0), Quaternion.Identity, new Vector3(0.022f, 0.024f, 0.022f)));
 
-    public static Mesh MarcaRanura => Get("marca ranura", b => Box(b, -0.014f, 0.014f, -0.0325f, -0.0315f, -0.014f, 0.014f, 0.1f));
+    public static Mesh MarcaRanura => Cache.Get("marca ranura", b => Box(b, -0.014f, 0.014f, -0.0325f, -0.0315f, -0.014f, 0.014f, 0.1f));
 
     // ---- toolbox, chest, console, stuck gear, display cabinet -----------------------------
 
     /// <summary>A blanket chest, front −Z, 0.46 m high.</summary>
-    public static Mesh Arcon => Get("arcón", b =>
+    public static Mesh Arcon => Cache.Get("arcón", b =>
     {
         Box(b, -0.5f, 0.5f, 0.06f, 0.44f, -0.24f, 0.24f, 0.5f);
         Box(b, -0.52f, 0.52f, 0.44f, 0.47f, -0.26f, 0.26f, 0.5f);
@@ -433,7 +437,7 @@ public static class HallModels
     public const float ArconAlto = 0.47f;
 
     /// <summary>The toolbox's body (frame facing +Z).</summary>
-    public static Mesh CajaHerramientas => Get("caja herramientas", b =>
+    public static Mesh CajaHerramientas => Cache.Get("caja herramientas", b =>
     {
         Box(b, -0.2f, 0.2f, 0f, 0.015f, -0.1f, 0.1f, 0.3f);
         Box(b, -0.2f, 0.2f, 0.015f, 0.16f, 0.09f, 0.1f, 0.3f);
@@ -444,19 +448,19 @@ public static class HallModels
     });
 
     /// <summary>The toolbox's lid about its hinge at the back, reaching forward along +Z.</summary>
-    public static Mesh TapaCajaHerramientas => Get("tapa caja herramientas", b =>
+    public static Mesh TapaCajaHerramientas => Cache.Get("tapa caja herramientas", b =>
     {
         Box(b, -0.205f, 0.205f, 0f, 0.02f, 0f, 0.205f, 0.3f);
         Box(b, -0.06f, 0.06f, 0.02f, 0.035f, 0.09f, 0.11f, 0.1f);
     });
 
     /// <summary>The hasp: a strap from the lid's front edge down over the staple, turning about X at its top.</summary>
-    public static Mesh Pasador => Get("aldaba", b => Box(b, -0.012f, 0.012f, -0.05f, 0f, 0f, 0.004f, 0.05f));
+    public static Mesh Pasador => Cache.Get("aldaba", b => Box(b, -0.012f, 0.012f, -0.05f, 0f, 0f, 0.004f, 0.05f));
 
-    public static Mesh CandadoCuerpo => Get("candado", b => Box(b, -0.02f, 0.02f, -0.045f, 0f, -0.008f, 0.008f, 0.05f));
+    public static Mesh CandadoCuerpo => Cache.Get("candado", b => Box(b, -0.02f, 0.02f, -0.045f, 0f, -0.008f, 0.008f, 0.05f));
 
     /// <summary>The padlock's shackle, rising along Y from the body's top.</summary>
-    public static Mesh Arco => Get("arco candado", b =>
+    public static Mesh Arco => Cache.Get("arco candado", b =>
     {
         Box(b, -0.016f, -0.01f, -0.01f, 0.025f, -0.003f, 0.003f, 0.05f);
         Box(b, 0.01f, 0.016f, -0.01f, 0.025f, -0.003f, 0.003f, 0.05f);
@@ -464,14 +468,14 @@ public static class HallModels
     });
 
     /// <summary>A chisel along Z: its handle back along −Z, its blade tip at z = 0.</summary>
-    public static Mesh Cincel => Get("cincel", b =>
+    public static Mesh Cincel => Cache.Get("cincel", b =>
     {
         b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, 0, -0.13f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), new Vector3(0.024f, 0.1f, 0.024f));
         Box(b, -0.008f, 0.008f, -0.002f, 0.002f, -0.08f, 0f, 0.05f);
     });
 
     /// <summary>The console: a long table with one drawer's mouth (<see cref="BocaConsola"/>), front −Z, top at 0.86 m.</summary>
-    public static Mesh Consola => Get("consola", b =>
+    public static Mesh Consola => Cache.Get("consola", b =>
     {
         Box(b, -0.62f, 0.62f, 0.83f, 0.86f, -0.22f, 0.22f, 0.6f);
         var m = BocaConsola;
@@ -488,7 +492,7 @@ public static class HallModels
     public static readonly Vector3 BocaConsola = new(0f, 0.765f, -0.2f);
 
     /// <summary>The wall mechanism's case (front −Z) and the gears fixed in it.</summary>
-    public static Mesh MecanismoCaja => Get("mecanismo", b =>
+    public static Mesh MecanismoCaja => Cache.Get("mecanismo", b =>
     {
         Box(b, -0.22f, 0.22f, -0.22f, 0.22f, 0f, 0.02f, 0.3f);
         Box(b, -0.24f, 0.24f, 0.2f, 0.24f, -0.14f, 0.02f, 0.3f);
@@ -498,7 +502,7 @@ public static class HallModels
     });
 
     /// <summary>The display cabinet: a glazed case on a base (front −Z), its door's opening in front, shelves.</summary>
-    public static Mesh Vitrina => Get("vitrina", b =>
+    public static Mesh Vitrina => Cache.Get("vitrina", b =>
     {
         Box(b, -0.46f, 0.46f, 0f, 0.25f, -0.23f, 0.23f, 0.5f);
         Box(b, -0.46f, 0.46f, 1.85f, 1.95f, -0.24f, 0.24f, 0.5f);
@@ -508,7 +512,7 @@ public static class HallModels
     });
 
     /// <summary>The display cabinet's door about its hinge (left edge), reaching along +X.</summary>
-    public static Mesh PuertaVitrina => Get("puerta vitrina", b =>
+    public static Mesh PuertaVitrina => Cache.Get("puerta vitrina", b =>
     {
         Box(b, 0f, 0.86f, 0.25f, 0.3f, -0.02f, 0f);
         Box(b, 0f, 0.86f, 1.8f, 1.85f, -0.02f, 0f);
@@ -517,10 +521,10 @@ public static class HallModels
         Box(b, 0.77f, 0.79f, 1.0f, 1.1f, -0.04f, -0.02f, 0.05f);
     });
 
-    public static Mesh VidrioVitrina => Get("vidrio vitrina", b => Box(b, 0.05f, 0.81f, 0.3f, 1.8f, -0.012f, -0.008f, 0.3f));
+    public static Mesh VidrioVitrina => Cache.Get("vidrio vitrina", b => Box(b, 0.05f, 0.81f, 0.3f, 1.8f, -0.012f, -0.008f, 0.3f));
 
     /// <summary>A conical flask standing on its foot.</summary>
-    public static Mesh FrascoConico => Get("frasco cónico", b =>
+    public static Mesh FrascoConico => Cache.Get("frasco cónico", b =>
         b.AddLathe([new(0, 0), new(0.05f, 0.004f), new(0.052f, 0.015f), new(0.014f, 0.1f), new(0.012f, 0.15f), new(0.015f, 0.156f), new(0, 0.156f)], 14, creaseDegrees: 40f));
 
     // ---- false clock and pocket watch (frames facing +Z) ----------------------------------
@@ -528,31 +532,50 @@ public static class HallModels
     public const float FalsoRadio = 0.085f;
 
     /// <summary>The false clock's case: a drum about Z on a little foot, open in front, a niche inside.</summary>
-    public static Mesh FalsoRelojCaja => Get("falso reloj", b =>
+    public static Mesh FalsoRelojCaja => Cache.Get("falso reloj", b =>
     {
         CylinderZ(b, new Vector3(0, FalsoRadio + 0.03f, -0.01f), FalsoRadio + 0.012f, 0.05f, 20);
         Box(b, -0.06f, 0.06f, 0, 0.03f, -0.04f, 0.03f, 0.1f);
         CylinderY(b, new Vector3(0, 2 * FalsoRadio + 0.04f, -0.01f), 0.008f, 0.02f, 6);
     });
 
-    public static Mesh Perilla => Get("perilla", b => CylinderY(b, Vector3.Zero, 0.007f, 0.012f, 8));
+    public static Mesh Perilla => Cache.Get("perilla", b => CylinderY(b, Vector3.Zero, 0.007f, 0.012f, 8));
+
+    /// <summary>
+    /// Marks engraved round the pocket watch, facing +Z: for each disc, inner first, a row of as
+    /// many dots as its place from the middle, pointing where that disc's notch must stand
+    /// (sixths of a turn clockwise from twelve, as the player faces the watch).
+    /// </summary>
+    public static Mesh MarcasGrabadas(int[] sextos) => Cache.Get($"marcas grabadas:{string.Join(",", sextos)}", b =>
+    {
+        for (int i = 0; i < sextos.Length; i++)
+        {
+            float a = sextos[i] * MathF.PI / 3f;
+            var dir = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
+            for (int k = 0; k <= i; k++)
+            {
+                var c = dir * (0.032f + 0.0055f * k);
+                Box(b, c.X - 0.0017f, c.X + 0.0017f, c.Y - 0.0017f, c.Y + 0.0017f, 0f, 0.0008f);
+            }
+        }
+    });
 
     /// <summary>A cover or face hinged at its bottom edge, rising along +Y from it, facing +Z.</summary>
-    public static Mesh DiscoBisagra(float radio, float grosor) => Get($"disco bisagra:{radio}:{grosor}", b => CylinderZ(b, new Vector3(0, radio, grosor / 2), radio, grosor, 20));
+    public static Mesh DiscoBisagra(float radio, float grosor) => Cache.Get($"disco bisagra:{radio}:{grosor}", b => CylinderZ(b, new Vector3(0, radio, grosor / 2), radio, grosor, 20));
 
     /// <summary>The false face's dial: the face texture on a disc hinged at its bottom, facing +Z.</summary>
-    public static Mesh EsferaBisagra(float radio) => Get($"esfera bisagra:{radio}", b =>
+    public static Mesh EsferaBisagra(float radio) => Cache.Get($"esfera bisagra:{radio}", b =>
         Face(b, new Vector3(0, radio, 0.0045f), Vector3.UnitZ, Vector3.UnitY, new Vector2(radio * 2, radio * 2), new Vector4(0, 0, 1, 1)));
 
     /// <summary>A hand for a face that looks along +Z: pointing up, just in front.</summary>
-    public static Mesh AgujaFrente(float largo, float ancho) => Get($"aguja frente:{largo}:{ancho}", b =>
+    public static Mesh AgujaFrente(float largo, float ancho) => Cache.Get($"aguja frente:{largo}:{ancho}", b =>
     {
         Box(b, -ancho / 2, ancho / 2, -largo * 0.15f, largo, 0f, 0.002f, 0.1f);
         CylinderZ(b, new Vector3(0, 0, 0.003f), ancho * 1.4f, 0.003f, 8);
     });
 
     /// <summary>A pocket watch's case about Z, facing +Z.</summary>
-    public static Mesh RelojBolsilloCaja => Get("reloj bolsillo", b =>
+    public static Mesh RelojBolsilloCaja => Cache.Get("reloj bolsillo", b =>
     {
         CylinderZ(b, new Vector3(0, 0, -0.006f), 0.03f, 0.012f, 20);
         CylinderY(b, new Vector3(0, 0.03f, -0.006f), 0.004f, 0.008f, 6);
@@ -560,7 +583,7 @@ public static class HallModels
     });
 
     /// <summary>A disc of the pocket watch (an annulus about Z facing +Z) with a notch marking its place.</summary>
-    public static Mesh DiscoReloj(float r0, float r1) => Get($"disco reloj:{r0}:{r1}", b =>
+    public static Mesh DiscoReloj(float r0, float r1) => Cache.Get($"disco reloj:{r0}:{r1}", b =>
     {
         const int n = 24;
         for (int i = 0; i < n; i++)
@@ -577,7 +600,7 @@ public static class HallModels
     // ---- seats and tables ---------------------------------------------------------------
 
     /// <summary>A wall sconce: a brass back plate and arm reaching out along −Z, with a small shade.</summary>
-    public static Mesh Aplique => Get("aplique", b =>
+    public static Mesh Aplique => Cache.Get("aplique", b =>
     {
         Box(b, -0.04f, 0.04f, -0.08f, 0.08f, -0.01f, 0f, 0.1f);
         Box(b, -0.008f, 0.008f, -0.008f, 0.008f, -0.18f, -0.01f, 0.1f);

@@ -1,9 +1,8 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Cerrojo.Host;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
-using static Cerrojo.Game.Content.House.Shapes;
+using static Cerrojo.Game.Content.Shapes;
 
 namespace Cerrojo.Game.Content.House;
 
@@ -15,14 +14,7 @@ namespace Cerrojo.Game.Content.House;
 /// </summary>
 public static class LibraryModels
 {
-    private static readonly ConcurrentDictionary<string, Mesh> Cache = new();
-
-    private static Mesh Get(string key, Action<MeshBuilder> recipe) => Cache.GetOrAdd(key, k =>
-    {
-        var b = new MeshBuilder();
-        recipe(b);
-        return b.Build(k);
-    });
+    private static readonly MeshCache Cache = new();
 
     // ---- bookcases ------------------------------------------------------------------------
 
@@ -30,7 +22,7 @@ public static class LibraryModels
     private static readonly float[] Baldas = [0.1f, 0.55f, 1.0f, 1.45f, 1.9f, 2.35f];
 
     /// <summary>A tall bookcase: sides, top, plinth, back and six shelves.</summary>
-    public static Mesh Estanteria => Get("estantería", b =>
+    public static Mesh Estanteria => Cache.Get("estantería", b =>
     {
         float hw = EstanteAncho / 2, d0 = -EstanteFondo / 2, d1 = EstanteFondo / 2, h = EstanteAlto, t = 0.03f;
         Box(b, -hw, -hw + t, 0, h, d0, d1);
@@ -42,7 +34,7 @@ public static class LibraryModels
     });
 
     /// <summary>Books filling the bookcase's shelves (vertex coloured), a few leaning, some gaps.</summary>
-    public static Mesh LibrosEstanteria(int seed) => Get($"libros estantería:{seed}", b =>
+    public static Mesh LibrosEstanteria(int seed) => Cache.Get($"libros estantería:{seed}", b =>
     {
         var random = new Random(seed);
         for (int s = 0; s < Baldas.Length - 1; s++)
@@ -77,7 +69,7 @@ public static class LibraryModels
     /// open shelf on top where the puzzle's books stand (<see cref="AlturaLibrosPuzzle"/>), two
     /// shelves of ordinary books above.
     /// </summary>
-    public static Mesh MuebleLibros => Get("mueble libros", b =>
+    public static Mesh MuebleLibros => Cache.Get("mueble libros", b =>
     {
         float hw = 0.55f, d0 = -0.21f, d1 = 0.21f, t = 0.03f;
         Box(b, -hw, -hw + t, 0, 2.1f, d0, d1);
@@ -101,7 +93,7 @@ public static class LibraryModels
 
     public const float AlturaLibrosPuzzle = 0.92f;
 
-    public static Mesh LibrosMueble(int seed) => Get($"libros mueble:{seed}", b =>
+    public static Mesh LibrosMueble(int seed) => Cache.Get($"libros mueble:{seed}", b =>
     {
         var random = new Random(seed);
         Hilera(b, random, -0.5f, 0.5f, 1.5f, 0.28f, 0.19f);
@@ -112,7 +104,7 @@ public static class LibraryModels
     /// A drawer in its own frame: front from z = 0 to 0.02 (facing +Z, toward the player), the
     /// open box reaching back along −Z, a brass pull in front.
     /// </summary>
-    public static Mesh Gaveta(float ancho, float alto, float fondo) => Get($"gaveta:{ancho}:{alto}:{fondo}", b =>
+    public static Mesh Gaveta(float ancho, float alto, float fondo) => Cache.Get($"gaveta:{ancho}:{alto}:{fondo}", b =>
     {
         float hw = ancho / 2, hh = alto / 2, t = 0.012f;
         Box(b, -hw, hw, -hh, hh, 0f, 0.02f);
@@ -122,7 +114,7 @@ public static class LibraryModels
         Box(b, -hw + 0.01f, hw - 0.01f, -hh + 0.005f, hh - 0.02f, -fondo, -fondo + t);
     });
 
-    public static Mesh Tirador => Get("tirador", b =>
+    public static Mesh Tirador => Cache.Get("tirador", b =>
     {
         CylinderZ(b, new Vector3(0, 0, 0.03f), 0.012f, 0.012f, 10);
         CylinderZ(b, new Vector3(0, 0, 0.015f), 0.005f, 0.02f, 6);
@@ -131,7 +123,7 @@ public static class LibraryModels
     // ---- books ----------------------------------------------------------------------------
 
     /// <summary>A book standing on its foot: origin at the middle of its foot, spine facing −Z, depth back along +Z.</summary>
-    public static Mesh Libro(float grosor, float alto, float fondo, Color color, bool bandas = true) => Get($"libro:{grosor}:{alto}:{fondo}:{color.ToHex()}:{bandas}", b =>
+    public static Mesh Libro(float grosor, float alto, float fondo, Color color, bool bandas = true) => Cache.Get($"libro:{grosor}:{alto}:{fondo}:{color.ToHex()}:{bandas}", b =>
     {
         b.VertexColor = color;
         Box(b, -grosor / 2, grosor / 2, 0, alto, 0, fondo, 0.2f);
@@ -142,23 +134,23 @@ public static class LibraryModels
     });
 
     /// <summary>A desk lamp's brass foot and stem (lighter than the study's): the bulb at <see cref="BombillaAlto"/>.</summary>
-    public static Mesh LamparaMesa => Get("lámpara de mesa casa", b =>
+    public static Mesh LamparaMesa => Cache.Get("lámpara de mesa casa", b =>
     {
         b.AddLathe([new(0, 0), new(0.08f, 0), new(0.075f, 0.015f), new(0.03f, 0.03f), new(0, 0.03f)], 12);
         CylinderY(b, new Vector3(0, 0.03f, 0), 0.012f, 0.33f, 6);
     });
 
     /// <summary>A lamp's fabric shade, open underneath, over the bulb of <see cref="LamparaMesa"/>.</summary>
-    public static Mesh Pantalla => Get("pantalla casa", b =>
+    public static Mesh Pantalla => Cache.Get("pantalla casa", b =>
         b.AddLathe([new(0.13f, 0.25f), new(0.125f, 0.262f), new(0.095f, 0.30f), new(0.045f, 0.345f), new(0.024f, 0.36f)], 14, creaseDegrees: 35f));
 
     public const float BombillaAlto = 0.3f;
 
     /// <summary>A small bulb.</summary>
-    public static Mesh Bombilla => Get("bombilla", b => b.Append(Mesh.Shared.SphereOf(8, 5), Vector3.Zero, Quaternion.Identity, Vector3.One));
+    public static Mesh Bombilla => Cache.Get("bombilla", b => b.Append(Mesh.Shared.SphereOf(8, 5), Vector3.Zero, Quaternion.Identity, Vector3.One));
 
     /// <summary>A label on a book's spine showing one cell of a sheet: digits or emblems.</summary>
-    public static Mesh Etiqueta(Vector4 cell, float ancho, float alto) => Get($"etiqueta:{cell}:{ancho}:{alto}", b =>
+    public static Mesh Etiqueta(Vector4 cell, float ancho, float alto) => Cache.Get($"etiqueta:{cell}:{ancho}:{alto}", b =>
         Face(b, new Vector3(0, 0, -0.0035f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(ancho, alto), cell));
 
     // ---- the rotating bookshelf -------------------------------------------------------------
@@ -173,7 +165,7 @@ public static class LibraryModels
     public const float XAzul = -0.64f, XRojo = 0.64f;
 
     /// <summary>The cabinet of the rotating bookshelf (2.1 m wide): the bay of the three rotators and the lower row, books above.</summary>
-    public static Mesh LibreroMarco => Get("librero rotatorio", b =>
+    public static Mesh LibreroMarco => Cache.Get("librero rotatorio", b =>
     {
         float hw = 1.05f, d0 = -LibreroFondo, d1 = 0f, t = 0.05f, h = 2.5f;
         Box(b, -hw, -hw + t, 0, h, d0, d1);
@@ -194,7 +186,7 @@ public static class LibraryModels
         b.VertexColor = Color.White;
     });
 
-    public static Mesh LibreroLibros => Get("librero libros", b =>
+    public static Mesh LibreroLibros => Cache.Get("librero libros", b =>
     {
         var random = new Random(91);
         Hilera(b, random, -1.0f, 1.0f, 1.56f, 0.36f, -0.02f);
@@ -204,7 +196,7 @@ public static class LibraryModels
     });
 
     /// <summary>A rotator: a square column about Y with a plate at its foot and its head, tinted.</summary>
-    public static Mesh Rotador(Color tinte) => Get($"rotador:{tinte.ToHex()}", b =>
+    public static Mesh Rotador(Color tinte) => Cache.Get($"rotador:{tinte.ToHex()}", b =>
     {
         float s = RotadorLado / 2;
         b.VertexColor = tinte;
@@ -214,7 +206,7 @@ public static class LibraryModels
     });
 
     /// <summary>Books on three sides of a rotator (the side facing +Z left free, for the red one's niche).</summary>
-    public static Mesh LibrosRotador(int seed, bool cuatroLados) => Get($"libros rotador:{seed}:{cuatroLados}", b =>
+    public static Mesh LibrosRotador(int seed, bool cuatroLados) => Cache.Get($"libros rotador:{seed}:{cuatroLados}", b =>
     {
         var random = new Random(seed);
         int lados = cuatroLados ? 4 : 3;
@@ -229,24 +221,24 @@ public static class LibraryModels
     });
 
     /// <summary>The dark niche behind the red rotator's free side.</summary>
-    public static Mesh NichoRojo => Get("nicho rojo", b => Box(b, -0.14f, 0.14f, 0.04f, 0.36f, 0.12f, 0.149f));
+    public static Mesh NichoRojo => Cache.Get("nicho rojo", b => Box(b, -0.14f, 0.14f, 0.04f, 0.36f, 0.12f, 0.149f));
 
     /// <summary>The final lever's brass plate (facing +Z in the lever's frame).</summary>
-    public static Mesh PalancaPlaca => Get("palanca placa", b =>
+    public static Mesh PalancaPlaca => Cache.Get("palanca placa", b =>
     {
         Box(b, -0.07f, 0.07f, -0.1f, 0.1f, 0f, 0.012f, 0.2f);
         CylinderX(b, new Vector3(0, 0, 0.025f), 0.018f, 0.1f, 10);
     });
 
     /// <summary>The lever's arm, turning about X at its foot, up and out along +Y.</summary>
-    public static Mesh PalancaBrazo => Get("palanca brazo", b =>
+    public static Mesh PalancaBrazo => Cache.Get("palanca brazo", b =>
     {
         b.Append(Mesh.Shared.Cylinder(8), new Vector3(0, 0.06f, 0), Quaternion.Identity, new Vector3(0.014f, 0.12f, 0.014f));
         b.Append(Mesh.Shared.SphereOf(10, 6), new Vector3(0, 0.125f, 0), Quaternion.Identity, new Vector3(0.035f));
     });
 
     /// <summary>The passage behind the bookshelf: floor, walls and vault of a short corridor (inside faces).</summary>
-    public static Mesh Pasaje(float ancho, float alto, float fondo) => Get($"pasaje:{ancho}:{alto}:{fondo}", b =>
+    public static Mesh Pasaje(float ancho, float alto, float fondo) => Cache.Get($"pasaje:{ancho}:{alto}:{fondo}", b =>
     {
         float hw = ancho / 2;
         Box(b, -hw - 0.1f, hw + 0.1f, -0.05f, 0f, 0f, fondo, 0.6f);
@@ -260,7 +252,7 @@ public static class LibraryModels
     public const float CajaFuerteAncho = 0.62f, CajaFuerteAlto = 0.82f, CajaFuerteFondo = 0.56f;
 
     /// <summary>The safe's body on its plinth; the door's opening in front (−Z).</summary>
-    public static Mesh CajaFuerteCuerpo => Get("caja fuerte", b =>
+    public static Mesh CajaFuerteCuerpo => Cache.Get("caja fuerte", b =>
     {
         float hw = CajaFuerteAncho / 2, d0 = -CajaFuerteFondo / 2, d1 = CajaFuerteFondo / 2, h = CajaFuerteAlto, t = 0.06f;
         Box(b, -hw - 0.02f, hw + 0.02f, 0, 0.08f, d0 - 0.02f, d1 + 0.02f);
@@ -273,7 +265,7 @@ public static class LibraryModels
     });
 
     /// <summary>The safe's door about its hinge (left edge, seen from the front), reaching along +X.</summary>
-    public static Mesh CajaFuertePuerta => Get("caja fuerte puerta", b =>
+    public static Mesh CajaFuertePuerta => Cache.Get("caja fuerte puerta", b =>
     {
         float w = CajaFuerteAncho - 0.12f, h = CajaFuerteAlto - 0.2f;
         Box(b, 0f, w, -h / 2, h / 2, -0.05f, 0f);
@@ -282,16 +274,16 @@ public static class LibraryModels
     });
 
     /// <summary>The combination dial: a knurled ring about Z, its face toward −Z.</summary>
-    public static Mesh DialCajaFuerte => Get("dial", b =>
+    public static Mesh DialCajaFuerte => Cache.Get("dial", b =>
     {
         CylinderZ(b, new Vector3(0, 0, -0.012f), 0.06f, 0.024f, 20);
         CylinderZ(b, new Vector3(0, 0, -0.03f), 0.02f, 0.02f, 10);
     });
 
-    public static Mesh CaraDial => Get("cara dial", b => Face(b, new Vector3(0, 0, -0.0245f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(0.1f, 0.1f), new Vector4(0, 0, 1, 1)));
+    public static Mesh CaraDial => Cache.Get("cara dial", b => Face(b, new Vector3(0, 0, -0.0245f), -Vector3.UnitZ, Vector3.UnitY, new Vector2(0.1f, 0.1f), new Vector4(0, 0, 1, 1)));
 
     /// <summary>The handle: a hub and three spokes about Z.</summary>
-    public static Mesh Manija => Get("manija", b =>
+    public static Mesh Manija => Cache.Get("manija", b =>
     {
         CylinderZ(b, new Vector3(0, 0, -0.02f), 0.022f, 0.04f, 12);
         for (int i = 0; i < 3; i++)
@@ -304,14 +296,14 @@ public static class LibraryModels
     });
 
     /// <summary>The little plate over the keyhole (in a frame facing +Z).</summary>
-    public static Mesh Placa => Get("placa", b =>
+    public static Mesh Placa => Cache.Get("placa", b =>
     {
         Box(b, -0.025f, 0.025f, -0.03f, 0.03f, 0f, 0.006f, 0.1f);
         CylinderZ(b, new Vector3(0, 0.02f, 0.008f), 0.005f, 0.004f, 6);
     });
 
     /// <summary>A key in a frame facing +Z: the bit at z = 0, the bow outward along +Z.</summary>
-    public static Mesh Llave(float largo) => Get($"llave:{largo}", b =>
+    public static Mesh Llave(float largo) => Cache.Get($"llave:{largo}", b =>
     {
         b.Append(Mesh.Shared.Cylinder(6), new Vector3(0, 0, largo / 2), Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), new Vector3(0.006f, largo, 0.006f));
         Box(b, 0f, 0.012f, -0.004f, 0.004f, 0.004f, 0.016f, 0.05f);
@@ -324,7 +316,7 @@ public static class LibraryModels
     public const float MesaAlto = 0.76f;
 
     /// <summary>The reading table, 1.8 by 0.9 m, on turned legs; a leather writing surface.</summary>
-    public static Mesh MesaLectura => Get("mesa lectura", b =>
+    public static Mesh MesaLectura => Cache.Get("mesa lectura", b =>
     {
         Box(b, -0.9f, 0.9f, MesaAlto - 0.04f, MesaAlto, -0.45f, 0.45f, 0.8f);
         Box(b, -0.82f, 0.82f, MesaAlto - 0.14f, MesaAlto - 0.04f, -0.38f, 0.38f);
@@ -333,10 +325,10 @@ public static class LibraryModels
                 b.AddLathe([new(0, 0), new(0.035f, 0), new(0.03f, 0.05f), new(0.022f, 0.25f), new(0.034f, 0.4f), new(0.024f, 0.5f), new(0.032f, MesaAlto - 0.14f), new(0, MesaAlto - 0.14f)], 8, new Vector3(x, 0, z));
     });
 
-    public static Mesh MesaTapete => Get("tapete", b => Box(b, -0.7f, 0.7f, MesaAlto, MesaAlto + 0.003f, -0.33f, 0.33f, 0.5f));
+    public static Mesh MesaTapete => Cache.Get("tapete", b => Box(b, -0.7f, 0.7f, MesaAlto, MesaAlto + 0.003f, -0.33f, 0.33f, 0.5f));
 
     /// <summary>The writing desk: a cabinet of drawers with a shallow drawer under its top (the cubes' drawer) and a gallery at the back.</summary>
-    public static Mesh Secreter => Get("secreter", b =>
+    public static Mesh Secreter => Cache.Get("secreter", b =>
     {
         float hw = 0.55f, d0 = -0.3f, d1 = 0.3f, h = 0.8f;
         Box(b, -hw - 0.02f, hw + 0.02f, h - 0.03f, h, d0 - 0.02f, d1);
@@ -366,7 +358,7 @@ public static class LibraryModels
     public static readonly Vector3 BocaGavetaCubos = new(0f, 0.7f, -0.3f);
 
     /// <summary>The round side table by the armchair.</summary>
-    public static Mesh Velador => Get("velador", b =>
+    public static Mesh Velador => Cache.Get("velador", b =>
     {
         CylinderY(b, new Vector3(0, 0.6f, 0), 0.3f, 0.025f, 20);
         b.AddLathe([new(0, 0.05f), new(0.03f, 0.05f), new(0.025f, 0.2f), new(0.04f, 0.35f), new(0.022f, 0.6f), new(0, 0.6f)], 10);
@@ -383,7 +375,7 @@ public static class LibraryModels
     public const float Celda = 0.05f, BloqueAlto = 0.024f;
 
     /// <summary>The sliding tray: a felt bed of 4 by 5 cells in a wooden frame, the exit gap on the +Z side.</summary>
-    public static Mesh Bandeja => Get("bandeja", b =>
+    public static Mesh Bandeja => Cache.Get("bandeja", b =>
     {
         float hx = 2 * Celda, hz = 2.5f * Celda, r = 0.02f;
         Box(b, -hx - r, hx + r, 0, 0.008f, -hz - r, hz + r, 0.3f);
@@ -394,10 +386,10 @@ public static class LibraryModels
         Box(b, Celda, hx, 0, 0.035f, hz, hz + r);
     });
 
-    public static Mesh BandejaFondo => Get("bandeja fondo", b => Box(b, -2 * Celda, 2 * Celda, 0.008f, 0.009f, -2.5f * Celda, 2.5f * Celda, 0.3f));
+    public static Mesh BandejaFondo => Cache.Get("bandeja fondo", b => Box(b, -2 * Celda, 2 * Celda, 0.008f, 0.009f, -2.5f * Celda, 2.5f * Celda, 0.3f));
 
     /// <summary>A block of <paramref name="ancho"/> by <paramref name="fondo"/> cells, centred on its origin, sitting on it.</summary>
-    public static Mesh Bloque(int ancho, int fondo) => Get($"bloque:{ancho}:{fondo}", b =>
+    public static Mesh Bloque(int ancho, int fondo) => Cache.Get($"bloque:{ancho}:{fondo}", b =>
     {
         float hx = ancho * Celda / 2 - 0.002f, hz = fondo * Celda / 2 - 0.002f;
         Box(b, -hx, hx, 0, BloqueAlto, -hz, hz, 0.1f);
@@ -405,7 +397,7 @@ public static class LibraryModels
     });
 
     /// <summary>The exit's marker: a strip across the gap.</summary>
-    public static Mesh MarcaSalida => Get("marca salida", b => Box(b, -Celda, Celda, 0.009f, 0.011f, -0.008f, 0.008f, 0.1f));
+    public static Mesh MarcaSalida => Cache.Get("marca salida", b => Box(b, -Celda, Celda, 0.009f, 0.011f, -0.008f, 0.008f, 0.1f));
 
     /// <summary>The face a cube shows in each of its six turns, as the turning part sets them.</summary>
     public static readonly Vector3[] PosesCubo =
@@ -420,7 +412,7 @@ public static class LibraryModels
     /// <paramref name="digitos"/>[k], upright for a reader at its −Z side: each face is placed
     /// by undoing the turn's rotation. The six turns bring six different faces up.
     /// </summary>
-    public static Mesh CuboFecha(int[] digitos) => Get($"cubo:{string.Join(",", digitos)}", b =>
+    public static Mesh CuboFecha(int[] digitos) => Cache.Get($"cubo:{string.Join(",", digitos)}", b =>
     {
         float h = CuboLado / 2;
         for (int k = 0; k < PosesCubo.Length; k++)
@@ -435,7 +427,7 @@ public static class LibraryModels
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
 
     /// <summary>The cubes' stand: a little wooden base with four seats.</summary>
-    public static Mesh AtrilCubos => Get("atril cubos", b =>
+    public static Mesh AtrilCubos => Cache.Get("atril cubos", b =>
     {
         Box(b, -0.14f, 0.14f, 0, 0.015f, -0.045f, 0.045f, 0.2f);
         Box(b, -0.14f, 0.14f, 0.015f, 0.05f, 0.03f, 0.045f, 0.2f);
@@ -443,7 +435,7 @@ public static class LibraryModels
 
     // ---- little box and ring box (frames facing +Z) ---------------------------------------
 
-    public static Mesh CajitaBase => Get("cajita", b =>
+    public static Mesh CajitaBase => Cache.Get("cajita", b =>
     {
         Box(b, -0.08f, 0.08f, 0, 0.06f, -0.055f, 0.055f, 0.2f);
         b.VertexColor = new Color(0.9f, 0.75f, 0.4f);
@@ -452,7 +444,7 @@ public static class LibraryModels
     });
 
     /// <summary>The little box's lid about its hinge at the back; it reaches forward along +Z.</summary>
-    public static Mesh CajitaTapa => Get("cajita tapa", b =>
+    public static Mesh CajitaTapa => Cache.Get("cajita tapa", b =>
     {
         Box(b, -0.081f, 0.081f, 0, 0.022f, 0f, 0.112f, 0.2f);
         Box(b, -0.06f, 0.06f, 0.022f, 0.03f, 0.02f, 0.09f, 0.2f);
@@ -460,19 +452,19 @@ public static class LibraryModels
 
     public const float CajaAnilloAlto = 0.08f;
 
-    public static Mesh CajaAnilloBase => Get("caja anillo", b =>
+    public static Mesh CajaAnilloBase => Cache.Get("caja anillo", b =>
     {
         Box(b, -0.12f, 0.12f, 0, CajaAnilloAlto, -0.08f, 0.08f, 0.2f);
     });
 
-    public static Mesh CajaAnilloTapa => Get("caja anillo tapa", b =>
+    public static Mesh CajaAnilloTapa => Cache.Get("caja anillo tapa", b =>
     {
         Box(b, -0.121f, 0.121f, 0, 0.03f, 0f, 0.162f, 0.2f);
         CylinderY(b, new Vector3(0, 0.03f, 0.081f), 0.032f, 0.004f, 14);
     });
 
     /// <summary>A ring: a gold band and its emerald, the band about X.</summary>
-    public static Mesh Anillo => Get("anillo", b =>
+    public static Mesh Anillo => Cache.Get("anillo", b =>
     {
         var profile = new List<Vector2>();
         for (int i = 0; i <= 8; i++)
@@ -485,18 +477,18 @@ public static class LibraryModels
         b.Append(band.Build(), Matrix4x4.CreateRotationZ(MathF.PI / 2));
     });
 
-    public static Mesh AnilloPiedra => Get("anillo piedra", b => b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(0, 0.011f, 0), Quaternion.Identity, new Vector3(0.008f, 0.006f, 0.008f)));
+    public static Mesh AnilloPiedra => Cache.Get("anillo piedra", b => b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(0, 0.011f, 0), Quaternion.Identity, new Vector3(0.008f, 0.006f, 0.008f)));
 
     /// <summary>The little cover of the ring's slot, hinged at its back edge.</summary>
-    public static Mesh TapaRanura => Get("tapa ranura", b => Box(b, -0.018f, 0.018f, 0, 0.003f, 0f, 0.022f, 0.1f));
+    public static Mesh TapaRanura => Cache.Get("tapa ranura", b => Box(b, -0.018f, 0.018f, 0, 0.003f, 0f, 0.022f, 0.1f));
 
     /// <summary>The ring box's latch: a round knob about Y.</summary>
-    public static Mesh Cerrojo => Get("cerrojo", b => CylinderY(b, Vector3.Zero, 0.01f, 0.006f, 10));
+    public static Mesh Cerrojo => Cache.Get("cerrojo", b => CylinderY(b, Vector3.Zero, 0.01f, 0.006f, 10));
 
     // ---- seats, lamps, windows ------------------------------------------------------------
 
     /// <summary>A leather armchair facing −Z.</summary>
-    public static Mesh Sillon => Get("sillón", b =>
+    public static Mesh Sillon => Cache.Get("sillón", b =>
     {
         Box(b, -0.4f, 0.4f, 0.12f, 0.42f, -0.38f, 0.38f, 0.4f);
         Box(b, -0.4f, 0.4f, 0.42f, 0.95f, 0.24f, 0.38f, 0.4f);
@@ -505,7 +497,7 @@ public static class LibraryModels
         Box(b, -0.28f, 0.28f, 0.42f, 0.5f, -0.36f, 0.24f, 0.4f);
     });
 
-    public static Mesh SillonPatas => Get("sillón patas", b =>
+    public static Mesh SillonPatas => Cache.Get("sillón patas", b =>
     {
         foreach (float x in new[] { -0.35f, 0.35f })
             foreach (float z in new[] { -0.33f, 0.33f })
@@ -513,7 +505,7 @@ public static class LibraryModels
     });
 
     /// <summary>A floor lamp's brass pole and foot; the shade sits at <see cref="LamparaPieAlto"/>.</summary>
-    public static Mesh LamparaPie => Get("lámpara de pie", b =>
+    public static Mesh LamparaPie => Cache.Get("lámpara de pie", b =>
     {
         b.AddLathe([new(0, 0), new(0.16f, 0), new(0.15f, 0.03f), new(0.04f, 0.06f), new(0, 0.06f)], 16);
         CylinderY(b, Vector3.Zero, 0.012f, LamparaPieAlto, 8);
@@ -522,7 +514,7 @@ public static class LibraryModels
     public const float LamparaPieAlto = 1.5f;
 
     /// <summary>A chandelier: a brass ring on a rod, six arms with candle bulbs' sockets.</summary>
-    public static Mesh Arana(float radio) => Get($"araña:{radio}", b =>
+    public static Mesh Arana(float radio) => Cache.Get($"araña:{radio}", b =>
     {
         CylinderY(b, new Vector3(0, -0.6f, 0), 0.01f, 0.6f, 6);
         b.AddLathe([new(0, -0.75f), new(0.05f, -0.72f), new(0.06f, -0.66f), new(0.03f, -0.6f), new(0, -0.6f)], 12);
@@ -536,7 +528,7 @@ public static class LibraryModels
     });
 
     /// <summary>The chandelier's six candle bulbs.</summary>
-    public static Mesh AranaVelas(float radio) => Get($"araña velas:{radio}", b =>
+    public static Mesh AranaVelas(float radio) => Cache.Get($"araña velas:{radio}", b =>
     {
         for (int i = 0; i < 6; i++)
         {
@@ -548,7 +540,7 @@ public static class LibraryModels
     });
 
     /// <summary>A window's frame in its own frame (front toward −Z): casing, mullion, transom, reveal.</summary>
-    public static Mesh MarcoVentana(float ancho, float alto) => Get($"ventana:{ancho}:{alto}", b =>
+    public static Mesh MarcoVentana(float ancho, float alto) => Cache.Get($"ventana:{ancho}:{alto}", b =>
     {
         float hw = ancho / 2, hh = alto / 2, f = 0.07f, z0 = -0.04f, z1 = 0.16f;
         Box(b, -hw, hw, hh - f, hh, z0, z1);
@@ -562,7 +554,7 @@ public static class LibraryModels
     });
 
     /// <summary>A round flask lying on its side along X.</summary>
-    public static Mesh FrascoRedondo => Get("frasco redondo", b =>
+    public static Mesh FrascoRedondo => Cache.Get("frasco redondo", b =>
     {
         var lathe = new MeshBuilder();
         lathe.AddLathe([new(0, 0), new(0.035f, 0.008f), new(0.05f, 0.05f), new(0.035f, 0.09f), new(0.012f, 0.1f), new(0.011f, 0.15f), new(0.014f, 0.155f), new(0, 0.155f)], 14, creaseDegrees: 60f);
@@ -570,5 +562,5 @@ public static class LibraryModels
     });
 
     /// <summary>A thin rectangle (papers, cards) lying in the XZ plane facing up.</summary>
-    public static Mesh Hoja(float ancho, float largo) => Get($"hoja:{ancho}:{largo}", b => Box(b, -ancho / 2, ancho / 2, 0, 0.001f, -largo / 2, largo / 2, 0.3f));
+    public static Mesh Hoja(float ancho, float largo) => Cache.Get($"hoja:{ancho}:{largo}", b => Box(b, -ancho / 2, ancho / 2, 0, 0.001f, -largo / 2, largo / 2, 0.3f));
 }

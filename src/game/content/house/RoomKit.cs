@@ -16,27 +16,45 @@ internal sealed class RoomKit
     private readonly Dictionary<string, SceneObject> _vistas = new();
     private readonly List<SceneObject> _puntos = new();
 
-    public RoomKit(World world, SceneObject raiz)
+    /// <summary>Starts a room: its root object <paramref name="nombre"/>, at the house's origin.</summary>
+    public RoomKit(World world, string nombre, SceneObject? padre)
     {
         _world = world;
-        Raiz = raiz;
+        Raiz = world.CreateObject(nombre, padre);
     }
 
     public SceneObject Raiz { get; }
 
     /// <summary>
-    /// The framing of a puzzle: a camera pose <paramref name="distancia"/> metres from the world
-    /// point <paramref name="centro"/>, looking at it along yaw and pitch (degrees; positive pitch looks down).
+    /// A camera framing: a pose <see cref="Distancia"/> metres from the world point
+    /// <see cref="Centro"/>, looking at it along yaw and pitch (degrees; positive pitch looks down).
     /// </summary>
+    public readonly record struct Encuadre(Vector3 Centro, float Yaw, float Pitch, float Distancia)
+    {
+        public Vector3 Posicion => Centro - Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(new Vector3(Pitch, Yaw, 0))) * Distancia;
+    }
+
+    /// <summary>The framing of a puzzle, as <see cref="Encuadre"/> gives it; its piece is what the place's volume goes round.</summary>
     public SceneObject Vista(string puzzle, SceneObject pieza, Vector3 centro, float yaw, float pitch, float distancia)
     {
-        var look = Vector3.Transform(Vector3.UnitZ, Euler.ToQuaternion(new Vector3(pitch, yaw, 0)));
         var v = _world.CreateObject("vista." + puzzle, Raiz);
-        v.Position = centro - look * distancia;
+        v.Position = new Encuadre(centro, yaw, pitch, distancia).Posicion;
         v.LookAt(centro);
         _vistas.Add(puzzle, v);
         _piezas.Add(puzzle, pieza);
         return v;
+    }
+
+    /// <summary>How much a place's volume reaches past its furniture, so an edge is easy to hit.</summary>
+    public const float Holgura = 0.04f;
+
+    /// <summary>A place's volume round a piece: the world box of everything it shows, hidden parts included (a drawer's contents, a door's key), and <see cref="Holgura"/> more.</summary>
+    public static Bounds Volumen(SceneObject pieza)
+    {
+        var b = Bounds.Empty;
+        foreach (var r in pieza.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) b = b.Encapsulate(r.WorldBounds);
+        if (b.IsEmpty) b = Bounds.FromCenterSize(pieza.Position, new Vector3(0.3f));
+        return new Bounds(b.Min - new Vector3(Holgura), b.Max + new Vector3(Holgura));
     }
 
     public SceneObject Punto(string nombre, Vector3 p)
@@ -45,6 +63,12 @@ internal sealed class RoomKit
         o.Position = p;
         _puntos.Add(o);
         return o;
+    }
+
+    /// <summary>The room's standing points, "punto.&lt;sala&gt;.N" from 1.</summary>
+    public void Puntos(string sala, IReadOnlyList<Vector3> puntos)
+    {
+        for (int i = 0; i < puntos.Count; i++) Punto($"punto.{sala}.{i + 1}", puntos[i]);
     }
 
     public HouseRoom Terminar(SceneObject abertura, Vector3 min, Vector3 max) => new(Raiz, _piezas, _vistas, _puntos, abertura, min, max);

@@ -28,7 +28,7 @@ public sealed class accionarContrapeso : Component
         _reloj = manejador?.GetComponent<manejadorRelojPie>();
     }
 
-    protected override void OnPointerDown(PointerEvent e) => Accionar();
+    protected override void OnPointerClick(PointerEvent e) => Accionar();
 
     public void Accionar()
     {

@@ -1,9 +1,5 @@
 using Cerrojo.Game.Content;
-using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Exploration;
-using Cerrojo.Host.Audio;
-using Cerrojo.Host.Gestures;
-using Cerrojo.Host.Scene;
 using static Cerrojo.Game.Puzzles.SetupKit;
 
 namespace Cerrojo.Game.Puzzles.Containers;
@@ -24,7 +20,7 @@ internal sealed class DeskDrawersSetup : IPuzzleSetup
         {
             if (nombre == StuckDrawerSetup.Cajon) continue;
             var cajon = room.Piece("Escritorio/" + nombre);
-            var halar = Corredera(cajon);
+            var halar = FurnitureKit.Drawer(cajon, Recorrido);
             switch (nombre)
             {
                 case "GavetaCentral":
@@ -33,30 +29,12 @@ internal sealed class DeskDrawersSetup : IPuzzleSetup
                     break;
                 case "Cajon2":
                     cajon.Tag = Halar.Tag;
-                    Contenido(halar, room.Piece("Escritorio/Cajon2/Cartas"), "exploracion.cartasViejas");
+                    FurnitureKit.Content(halar, room.Piece("Escritorio/Cajon2/Cartas"), "exploracion.cartasViejas");
                     break;
                 default:
                     cajon.Tag = Halar.Tag;
                     break;
             }
         }
-    }
-
-    /// <summary>A desk drawer's slide: its speaker and its pull, blocked by a press over the screen's buttons.</summary>
-    public static Halar Corredera(SceneObject cajon)
-    {
-        cajon.AddComponent<AudioSource>();
-        var halar = cajon.AddComponent<Halar>();
-        halar.metros = Recorrido;
-        halar.sonidoHalar = SoundBank.Shared.Get(Sonidos.DrawerOpen);
-        halar.bloqueadoUI = true;
-        return halar;
-    }
-
-    /// <summary>Something lying in a drawer: shown while the drawer is out, with a thought when tapped.</summary>
-    public static void Contenido(Halar cajon, SceneObject cosa, string pensamiento)
-    {
-        Tocable(cosa, pensamiento);
-        cajon.contenido.Add(cosa);
     }
 }

@@ -4,7 +4,6 @@ using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Gestures;
-using static Cerrojo.Game.Puzzles.SetupKit;
 
 namespace Cerrojo.Game.Puzzles.Containers;
 
@@ -30,7 +29,7 @@ internal sealed class StuckDrawerSetup : IPuzzleSetup
     {
         var cajon = room.Piece("Escritorio/" + Cajon);
         // The pull goes first: on the press that frees the drawer the catch's pull is the last word.
-        var halar = DeskDrawersSetup.Corredera(cajon);
+        var halar = FurnitureKit.Drawer(cajon, DeskDrawersSetup.Recorrido);
         halar.conLlave = true;
 
         var uso = cajon.AddComponent<usarItem>();
@@ -49,6 +48,6 @@ internal sealed class StuckDrawerSetup : IPuzzleSetup
         cierre.sonidoAbrir = SoundBank.Shared.Get(Sonidos.Clasp);
         cajon.AddComponent<HoverCursor>();
 
-        DeskDrawersSetup.Contenido(halar, room.Piece($"Escritorio/{Cajon}/Fotografia"), "exploracion.fotografia");
+        FurnitureKit.Content(halar, room.Piece($"Escritorio/{Cajon}/Fotografia"), "exploracion.fotografia");
     }
 }

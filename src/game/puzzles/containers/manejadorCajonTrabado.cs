@@ -3,7 +3,6 @@ using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Host.Audio;
-using Cerrojo.Host.Scene;
 using Cerrojo.Host.Tweening;
 
 namespace Cerrojo.Game.Puzzles.Containers;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Puzzles.Clockwork;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -16,25 +17,17 @@ namespace Cerrojo.Game.Scenes.Room;
 /// Builds the hall beyond the library's archway: its walls, lamps, window and the dead
 /// fireplace, and the furniture of every puzzle in it with each moving piece a named object
 /// of its own. Each puzzle gets its camera framing ("vista.&lt;puzzle&gt;"); the room gets
-/// standing points ("punto.vestibulo.N"). Components are the puzzles' to add.
+/// standing points ("punto.vestibulo.N"). Components are the puzzles' setups' to add; what
+/// the pieces show of a solution comes from the puzzle's data (<c>puzzles/code</c>).
 /// </summary>
 public static class HallBuilder
 {
-    /// <summary>The five signs that fade in on the picture over the fireplace, in their order.</summary>
-    public static readonly int[] SimbolosChimenea = [2, 6, 0, 4, 7];
-
-    /// <summary>The signs round each of the cryptex's four rings.</summary>
-    public static readonly int[][] SignosCryptex = [[1, 0, 4, 6, 7, 3], [3, 7, 0, 2, 6, 5], [5, 2, 1, 7, 4, 0], [2, 4, 6, 0, 3, 1]];
-
-    /// <summary>Each island's letter and where it lies on the globe (latitude, longitude in degrees).</summary>
-    public static readonly (string Letra, float Latitud, float Longitud)[] Islas =
-        [("A", 35, 20), ("B", -20, 70), ("C", 10, 140), ("D", 50, 200), ("E", -40, 250), ("F", 20, 310), ("G", -5, 95), ("H", 60, 330)];
-
-    public static HouseRoom Build(World world, SceneObject? parent)
+    /// <summary>Builds the hall, in the house's palette <paramref name="m"/> (a fresh one when the hall is built alone, as the tests do).</summary>
+    public static HouseRoom Build(World world, SceneObject? parent, RoomMaterials? m = null)
     {
-        var m = new HouseMaterials();
-        var raiz = Node(world, "Vestibulo", parent, Vector3.Zero);
-        var kit = new RoomKit(world, raiz);
+        m ??= new RoomMaterials();
+        var kit = new RoomKit(world, "Vestibulo", parent);
+        var raiz = kit.Raiz;
         var arco = Shell(world, raiz, m);
         Window(world, raiz, m);
         Lights(world, raiz, m);
@@ -45,15 +38,15 @@ public static class HallBuilder
         Toolbox(world, kit, m);
         StuckGear(world, kit, m);
         Telephone(world, kit, m);
-        Console(world, kit, m);
+        ConsoleTable(world, kit, m);
         DisplayCabinet(world, kit, m);
         Globe(world, kit, m);
         Cryptex(world, kit, m);
-        for (int i = 0; i < P.Puntos.Length; i++) kit.Punto($"punto.vestibulo.{i + 1}", P.Puntos[i]);
+        kit.Puntos("vestibulo", P.Puntos);
         return kit.Terminar(arco, new Vector3(P.MinX, 0f, P.MinZ), new Vector3(P.MaxX, P.Alto, P.MaxZ));
     }
 
-    private static SceneObject Shell(World world, SceneObject raiz, HouseMaterials m)
+    private static SceneObject Shell(World world, SceneObject raiz, RoomMaterials m)
     {
         float x0 = P.MinX, x1 = P.MaxX, z0 = P.MinZ, z1 = P.MaxZ, h = P.Alto, t = P.Muro;
         float a0 = PlanoBiblioteca.ArcoMinZ, a1 = PlanoBiblioteca.ArcoMaxZ;
@@ -85,11 +78,11 @@ public static class HallBuilder
                      (new Vector3(x0, h - c, z0), new Vector3(x1, h, z0 + c)), (new Vector3(x0, h - c, z1 - c), new Vector3(x1, h, z1)) })
             Shapes.Box(trim, a.X, b2.X, a.Y, b2.Y, a.Z, b2.Z, 0.5f);
         Fixed(Prop(world, "Molduras", raiz, trim.Build("molduras vestíbulo"), m.Walnut, Vector3.Zero));
-        Fixed(Prop(world, "Alfombra", raiz, Slab(new Vector3(3.2f, 0.012f, 2.4f), 3.2f), m.Rug, P.Globo + new Vector3(0, 0.006f, -0.2f)));
+        Fixed(Prop(world, "Alfombra", raiz, Slab(new Vector3(3.2f, 0.012f, 2.4f), 3.2f), m.PatternedRug, P.Globo + new Vector3(0, 0.006f, -0.2f)));
         return Node(world, "ArcoBiblioteca", raiz, new Vector3((PlanoBiblioteca.MaxX + P.MinX) / 2f, 0f, (a0 + a1) / 2f));
     }
 
-    private static void Window(World world, SceneObject raiz, HouseMaterials m)
+    private static void Window(World world, SceneObject raiz, RoomMaterials m)
     {
         float w = P.VentanaMaxX - P.VentanaMinX, hgt = P.VentanaDintel - P.VentanaAntepecho;
         var v = Node(world, "Ventana", raiz, new Vector3((P.VentanaMinX + P.VentanaMaxX) / 2, (P.VentanaAntepecho + P.VentanaDintel) / 2, P.MinZ), new Vector3(0, 180, 0));
@@ -101,7 +94,7 @@ public static class HallBuilder
         Fixed(Prop(world, "CortinaDer", v, Furniture.Curtain, m.Velvet, rod + new Vector3(w / 2 + 0.2f, -0.01f, 0.02f), new Vector3(0, 180, 0), new Vector3(1, 1.2f, 1)));
     }
 
-    private static void Lights(World world, SceneObject raiz, HouseMaterials m)
+    private static void Lights(World world, SceneObject raiz, RoomMaterials m)
     {
         var arana = Node(world, "Arana", raiz, P.LamparaTecho + new Vector3(0, -0.2f, 0));
         Fixed(Prop(world, "Brazos", arana, L.Arana(0.4f), m.Brass, Vector3.Zero));
@@ -119,7 +112,7 @@ public static class HallBuilder
         FixedLamp(Node(world, "LuzAplique", aplique, new Vector3(0, 0.05f, -0.3f)), LightType.Point, new Color(1f, 0.76f, 0.5f), 1.2f, 4.5f);
     }
 
-    private static SceneObject TableLamp(World world, SceneObject parent, string name, Vector3 at, HouseMaterials m, float intensity)
+    private static SceneObject TableLamp(World world, SceneObject parent, string name, Vector3 at, RoomMaterials m, float intensity)
     {
         var lamp = Node(world, name, parent, at);
         Fixed(Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero));
@@ -129,13 +122,13 @@ public static class HallBuilder
         return lamp;
     }
 
-    private static void Fireplace(World world, RoomKit kit, HouseMaterials m)
+    private static void Fireplace(World world, RoomKit kit, RoomMaterials m)
     {
         Fixed(Prop(world, "Pecho", kit.Raiz, H.Pecho(P.Alto), m.Plaster, P.Chimenea, new Vector3(0, 90, 0)));
         var root = Node(world, "Chimenea", kit.Raiz, P.Chimenea, new Vector3(0, 90, 0));
         Fixed(Prop(world, "Marmol", root, H.Chimenea, m.Stone, Vector3.Zero));
         var hogar = Fixed(Prop(world, "Hogar", root, H.Hogar, m.Soot, new Vector3(0, 0, -0.02f)));
-        Fixed(Prop(world, "Morillos", hogar, H.Morillos, m.Iron, Vector3.Zero));
+        Fixed(Prop(world, "Morillos", hogar, H.Morillos, m.CastIron, Vector3.Zero));
         Fixed(Prop(world, "Lena", hogar, H.Lena, m.Logs, Vector3.Zero));
         // The fire: unlit until the matches; its light waits with it.
         var fogata = Node(world, "Fogata", root, new Vector3(0, 0.16f, -0.22f));
@@ -154,10 +147,10 @@ public static class HallBuilder
         // The picture over the mantel: a landscape on which five signs appear once the fire burns.
         var cuadro = Prop(world, "CuadroChimenea", root, H.Marco(1.0f, 0.72f, 0.07f), m.Brass, new Vector3(0, 2.05f, -H.PechoFondo));
         Prop(world, "Lienzo", cuadro, H.Lienzo(0.88f, 0.6f), m.Painting, Vector3.Zero);
-        for (int i = 0; i < SimbolosChimenea.Length; i++)
+        for (int i = 0; i < FireplaceSolution.Simbolos.Length; i++)
         {
             var mat = new Material(m.Emblems) { Name = $"símbolo {i + 1}", Color = new Color(1, 1, 1, 0), Transparent = true, EmissionColor = new Color(0.25f, 0.12f, 0.05f) };
-            Prop(world, $"SimboloChimenea{i + 1}", cuadro, H.Signo(SimbolosChimenea[i], 0.1f), mat, new Vector3(-0.32f + 0.16f * i, -0.18f, -0.008f));
+            Prop(world, $"SimboloChimenea{i + 1}", cuadro, H.Signo(FireplaceSolution.Simbolos[i], 0.1f), mat, new Vector3(-0.32f + 0.16f * i, -0.18f, -0.008f));
         }
         kit.Vista("chimenea", root, root.TransformPoint(new Vector3(0, 1.35f, -0.4f)), 90f, 4f, 2.9f);
 
@@ -183,13 +176,13 @@ public static class HallBuilder
         }
     }
 
-    private static void HallClock(World world, RoomKit kit, HouseMaterials m)
+    private static void HallClock(World world, RoomKit kit, RoomMaterials m)
     {
         var clock = Prop(world, "RelojPie", kit.Raiz, H.RelojPie, m.Mahogany, P.RelojPie);
         var dial = new Vector3(0, H.RelojPieEsferaY, H.RelojPieFrente + 0.14f);
         Prop(world, "Esfera", clock, H.Esfera(0.15f), m.ClockFace, dial + new Vector3(0, 0, -0.001f));
-        Prop(world, "AgujaHorasPie", clock, H.Aguja(0.09f, 0.012f), m.Iron, dial + new Vector3(0, 0, -0.004f), new Vector3(0, 0, 300));
-        Prop(world, "AgujaMinutosPie", clock, H.Aguja(0.13f, 0.008f), m.Iron, dial + new Vector3(0, 0, -0.009f), new Vector3(0, 0, 60));
+        Prop(world, "AgujaHorasPie", clock, H.Aguja(0.09f, 0.012f), m.CastIron, dial + new Vector3(0, 0, -0.004f), new Vector3(0, 0, 300));
+        Prop(world, "AgujaMinutosPie", clock, H.Aguja(0.13f, 0.008f), m.CastIron, dial + new Vector3(0, 0, -0.009f), new Vector3(0, 0, 60));
         Prop(world, "Pendulo", clock, H.Pendulo, m.Brass, new Vector3(0, 0.0f, 0.06f));
         string[] weights = ["Contrapeso1", "Contrapeso2", "Contrapeso3"];
         for (int i = 0; i < weights.Length; i++)
@@ -210,20 +203,20 @@ public static class HallBuilder
         kit.Vista("plintoPie", fondo, clock.TransformPoint(new Vector3(0, 0.38f, 0.14f)), 0f, 22f, 0.85f);
     }
 
-    private static void GearClock(World world, RoomKit kit, HouseMaterials m)
+    private static void GearClock(World world, RoomKit kit, RoomMaterials m)
     {
         var clock = Prop(world, "RelojEngranajes", kit.Raiz, H.RelojEngranajes, m.Walnut, P.RelojEngranajes);
         var dial = new Vector3(0, H.RelojBEsferaY, H.RelojBFrente + 0.01f);
         Prop(world, "Esfera", clock, H.Esfera(0.15f), m.ClockFace, dial);
-        Prop(world, "AgujaHoraB", clock, H.Aguja(0.09f, 0.012f), m.Iron, dial + new Vector3(0, 0, -0.003f), new Vector3(0, 0, 20));
-        Prop(world, "AgujaMinutosB", clock, H.Aguja(0.13f, 0.008f), m.Iron, dial + new Vector3(0, 0, -0.008f), new Vector3(0, 0, 250));
+        Prop(world, "AgujaHoraB", clock, H.Aguja(0.09f, 0.012f), m.CastIron, dial + new Vector3(0, 0, -0.003f), new Vector3(0, 0, 20));
+        Prop(world, "AgujaMinutosB", clock, H.Aguja(0.13f, 0.008f), m.CastIron, dial + new Vector3(0, 0, -0.008f), new Vector3(0, 0, 250));
         Prop(world, "VidrioCara", clock, H.Disco(0.155f, 0.004f), m.Glass, dial + new Vector3(0, 0, -0.014f));
         // The striking hammers hang over their bells at local Y 1.53; each strike dips them to 1.47.
         Prop(world, "PenduloI", clock, H.Martillo, m.Brass, new Vector3(-0.12f, 1.53f + 0.12f, -0.06f));
         Prop(world, "PenduloD", clock, H.Martillo, m.Brass, new Vector3(0.12f, 1.53f + 0.12f, -0.06f));
         foreach (float x in new[] { -0.12f, 0.12f }) Prop(world, "Campana", clock, H.Campana, m.Brass, new Vector3(x, 1.52f, -0.06f));
 
-        // The works behind the door: nine gears of the train and the three empty places.
+        // The works in their open window: nine gears of the train and the three empty places.
         var works = Node(world, "Mecanismo", clock, new Vector3(0, 1.18f, 0.0f));
         (float X, float Y, float R, int T)[] train = [(-0.12f, 0.17f, 0.04f, 12), (-0.05f, 0.2f, 0.035f, 10), (0.03f, 0.18f, 0.05f, 14), (0.13f, 0.16f, 0.04f, 12),
             (-0.14f, 0.05f, 0.05f, 14), (0.14f, 0.04f, 0.035f, 10), (-0.12f, -0.17f, 0.04f, 12), (0.02f, -0.2f, 0.045f, 12), (0.14f, -0.14f, 0.04f, 12)];
@@ -239,12 +232,14 @@ public static class HallBuilder
             var placed = Prop(world, $"Engranaje{name}Colocado", lugar, H.Engranaje(r, t), m.Brass, Vector3.Zero);
             placed.SetActive(false);
         }
-        var door = Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
-        Prop(world, "Vidrio", door, H.VidrioPuertaRelojB, m.Glass, Vector3.Zero);
-        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 1.4f, H.RelojBFrente)), 0f, 6f, 1.4f);
+        // Behind the door, the number the running clock gives away, painted on the compartment's back.
+        Prop(world, "CifrasRelojB", clock, H.Cifras(TelephoneSolution.NumeroLlave, 0.11f), m.Digits, new Vector3(0, 0.64f, 0.148f));
+        Prop(world, "PuertaRelojB", clock, H.PuertaRelojB, m.Walnut, new Vector3(0.22f, 0, H.RelojBFrente));
+        // Framed from the works down to the compartment door, where the number shows once it opens.
+        kit.Vista("relojEngranajes", clock, clock.TransformPoint(new Vector3(0, 0.98f, H.RelojBFrente)), 0f, 4f, 1.55f);
     }
 
-    private static void RotatingPicture(World world, RoomKit kit, HouseMaterials m)
+    private static void RotatingPicture(World world, RoomKit kit, RoomMaterials m)
     {
         var root = Prop(world, "CuadroRotatorio", kit.Raiz, H.Caballete, m.Oak, P.CuadroRotatorio);
         // The frame's own Z is up (it turns half round about it); its Y faces the player, the rings' turning axis.
@@ -269,11 +264,11 @@ public static class HallBuilder
         kit.Vista("deslizable", slider, centro, 0f, 3f, 0.8f);
     }
 
-    private static void Toolbox(World world, RoomKit kit, HouseMaterials m)
+    private static void Toolbox(World world, RoomKit kit, RoomMaterials m)
     {
         var chest = Prop(world, "Arcon", kit.Raiz, H.Arcon, m.Oak, P.Arcon);
-        var box = Prop(world, "CajaHerramientas", chest, H.CajaHerramientas, m.Iron, new Vector3(0, H.ArconAlto, 0.02f), new Vector3(0, 180, 0));
-        var tapa = Prop(world, "TapaCajaHerramientas", box, H.TapaCajaHerramientas, m.Iron, new Vector3(0, 0.16f, -0.1f));
+        var box = Prop(world, "CajaHerramientas", chest, H.CajaHerramientas, m.CastIron, new Vector3(0, H.ArconAlto, 0.02f), new Vector3(0, 180, 0));
+        var tapa = Prop(world, "TapaCajaHerramientas", box, H.TapaCajaHerramientas, m.CastIron, new Vector3(0, 0.16f, -0.1f));
         // The hasp hangs from the lid's front over the staple; the padlock through it.
         Prop(world, "PinCajaHerramientas", tapa, H.Pasador, m.Steel, new Vector3(0, 0.01f, 0.206f));
         var candado = Node(world, "CandadoCajaHerramientas", box, new Vector3(0, 0.105f, 0.118f));
@@ -284,7 +279,7 @@ public static class HallBuilder
         kit.Vista("cajaHerramientas", box, box.TransformPoint(new Vector3(0, 0.1f, 0)), 0f, 35f, 0.75f);
     }
 
-    private static void StuckGear(World world, RoomKit kit, HouseMaterials m)
+    private static void StuckGear(World world, RoomKit kit, RoomMaterials m)
     {
         var caja = Prop(world, "MecanismoPared", kit.Raiz, H.MecanismoCaja, m.Oak, P.EngranajeAtascado, new Vector3(0, 90, 0));
         (float X, float Y, float R, int T)[] fixedGears = [(-0.1f, 0.09f, 0.07f, 16), (0.12f, 0.1f, 0.05f, 12), (-0.09f, -0.12f, 0.05f, 12)];
@@ -294,17 +289,17 @@ public static class HallBuilder
         // The jammed gear: it turns about its own Z and comes out along −Z toward the player.
         var eje = Node(world, "EjeEngranajeAtascado", caja, new Vector3(0.06f, -0.06f, -0.05f));
         var gear = Prop(world, "EngranajeAtascado", eje, H.Engranaje(0.05f, 14), m.Brass, Vector3.Zero, new Vector3(0, 0, 8));
-        var alicates = Prop(world, "AlicatesEngranaje", caja, H.Cincel, m.Iron, new Vector3(0.06f, -0.06f, -0.12f), new Vector3(0, 0, 90));
+        var alicates = Prop(world, "AlicatesEngranaje", caja, H.Cincel, m.CastIron, new Vector3(0.06f, -0.06f, -0.12f), new Vector3(0, 0, 90));
         alicates.SetActive(false);
         kit.Vista("engranajeAtascado", gear, caja.TransformPoint(new Vector3(0.03f, -0.03f, -0.05f)), 90f, 6f, 0.7f);
     }
 
-    private static void Telephone(World world, RoomKit kit, HouseMaterials m)
+    private static void Telephone(World world, RoomKit kit, RoomMaterials m)
     {
         var table = Prop(world, "MesaTelefono", kit.Raiz, H.MesaTelefono, m.Mahogany, P.MesaTelefono, new Vector3(0, 180, 0));
         TableLamp(world, table, "LamparaTelefono", new Vector3(0.24f, H.MesaTelefonoAlto, 0.1f), m, 1.2f);
-        var phone = Prop(world, "Telefono", table, H.TelefonoCuerpo, m.Enamel, new Vector3(-0.1f, H.MesaTelefonoAlto, 0.0f));
-        Prop(world, "Auricular", phone, H.Auricular, m.Enamel, Vector3.Zero);
+        var phone = Prop(world, "Telefono", table, H.TelefonoCuerpo, m.Bakelite, new Vector3(-0.1f, H.MesaTelefonoAlto, 0.0f));
+        Prop(world, "Auricular", phone, H.Auricular, m.Bakelite, Vector3.Zero);
         // The finger wheel on the sloped front: its own X is the dial's axis, out of the face.
         var n = Vector3.Normalize(new Vector3(0, 0.26f, -0.97f));
         var up = Vector3.Normalize(new Vector3(0, 0.97f, 0.26f));
@@ -332,7 +327,7 @@ public static class HallBuilder
 
         // The directory beside it: its cover turns over about its spine.
         var paginas = Prop(world, "PaginasDirectorio", table, H.PaginasDirectorio, m.Paper, new Vector3(0.08f, H.MesaTelefonoAlto, -0.05f));
-        Prop(world, "Directorio", paginas, H.TapaDirectorio, m.Leather, new Vector3(0, 0.028f, 0));
+        Prop(world, "Directorio", paginas, H.TapaDirectorio, m.RedLeather, new Vector3(0, 0.028f, 0));
         var volumen = Node(world, "VolumenDirectorio", paginas, new Vector3(0.08f, 0.03f, 0));
         volumen.SetActive(false);
         kit.Vista("directorio", paginas, paginas.TransformPoint(new Vector3(0.0f, 0.03f, 0)), 180f, 55f, 0.5f);
@@ -351,7 +346,7 @@ public static class HallBuilder
         kit.Vista("cuadroTelefono", cuadro, new Vector3(P.CuadroTelefono.X, P.CuadroTelefono.Y, P.MinZ + 0.05f), 180f, 5f, 1.1f);
     }
 
-    private static void Console(World world, RoomKit kit, HouseMaterials m)
+    private static void ConsoleTable(World world, RoomKit kit, RoomMaterials m)
     {
         var consola = Prop(world, "Consola", kit.Raiz, H.Consola, m.Walnut, P.Consola, new Vector3(0, 180, 0));
         TableLamp(world, consola, "LamparaConsola", new Vector3(-0.42f, 0.86f, 0.08f), m, 1.2f);
@@ -375,15 +370,17 @@ public static class HallBuilder
         var bolsillo = Prop(world, "RelojBolsillo", detras, H.RelojBolsilloCaja, m.Brass, Vector3.Zero);
         for (int i = 0; i < 4; i++)
             Prop(world, $"DiscoReloj{i + 1}", bolsillo, H.DiscoReloj(0.004f + 0.0065f * i, 0.0095f + 0.0065f * i), i % 2 == 0 ? m.Steel : m.Brass, new Vector3(0, 0, 0.001f + 0.0005f * i), new Vector3(0, 0, 60 * i));
-        Prop(world, "LlaveRelojBolsillo", bolsillo, L.Llave(0.025f), m.Iron, new Vector3(0, -0.005f, 0.004f), new Vector3(90, 0, 0));
+        Prop(world, "LlaveRelojBolsillo", bolsillo, L.Llave(0.025f), m.CastIron, new Vector3(0, -0.005f, 0.004f), new Vector3(90, 0, 0));
+        // Round the watch, engraved in the niche: where each disc's notch must stand.
+        Prop(world, "MarcasGrabadas", detras, H.MarcasGrabadas(FalseClockSolution.Discos), m.Soot, new Vector3(0, 0, -0.003f));
         detras.SetActive(false);
         // The false face and the glass cover, each hinged at its bottom edge; the hands on the face.
         var cara = Prop(world, "CaraFalsa", reloj, H.DiscoBisagra(H.FalsoRadio - 0.004f, 0.004f), m.Brass, new Vector3(0, 0.034f, 0.008f));
         Prop(world, "Esfera", cara, H.EsferaBisagra(H.FalsoRadio - 0.008f), m.ClockFace, Vector3.Zero);
         var eje = new Vector3(0, H.FalsoRadio - 0.004f, 0.0055f);
-        var horas = Prop(world, "HorasFalso", cara, H.AgujaFrente(0.045f, 0.008f), m.Iron, eje, new Vector3(0, 0, 40));
+        var horas = Prop(world, "HorasFalso", cara, H.AgujaFrente(0.045f, 0.008f), m.CastIron, eje, new Vector3(0, 0, 40));
         Node(world, "MarcaHoras", horas, new Vector3(0, 0.04f, 0));
-        var minutos = Prop(world, "MinutosFalso", cara, H.AgujaFrente(0.065f, 0.005f), m.Iron, eje + new Vector3(0, 0, 0.0025f), new Vector3(0, 0, 200));
+        var minutos = Prop(world, "MinutosFalso", cara, H.AgujaFrente(0.065f, 0.005f), m.CastIron, eje + new Vector3(0, 0, 0.0025f), new Vector3(0, 0, 200));
         Node(world, "MarcaMinutos", minutos, new Vector3(0, 0.06f, 0));
         Prop(world, "TapaFalsoReloj", reloj, H.DiscoBisagra(H.FalsoRadio, 0.004f), m.Glass, new Vector3(0, 0.03f, 0.02f));
         Prop(world, "PerillaHoras", reloj, H.Perilla, m.Brass, new Vector3(-0.03f, 2 * H.FalsoRadio + 0.035f, -0.01f));
@@ -391,7 +388,7 @@ public static class HallBuilder
         kit.Vista("falsoReloj", reloj, reloj.TransformPoint(new Vector3(0, cy, 0)), 180f, 15f, 0.55f);
     }
 
-    private static void DisplayCabinet(World world, RoomKit kit, HouseMaterials m)
+    private static void DisplayCabinet(World world, RoomKit kit, RoomMaterials m)
     {
         var vitrina = Prop(world, "Vitrina", kit.Raiz, H.Vitrina, m.Mahogany, P.Vitrina, new Vector3(0, 180, 0));
         var door = Prop(world, "PuertaVitrina", vitrina, H.PuertaVitrina, m.Mahogany, new Vector3(-0.43f, 0, -0.23f));
@@ -404,12 +401,12 @@ public static class HallBuilder
         kit.Vista("vitrina", vitrina, vitrina.TransformPoint(new Vector3(0, 1.15f, -0.2f)), 180f, 10f, 1.3f);
     }
 
-    private static void Globe(World world, RoomKit kit, HouseMaterials m)
+    private static void Globe(World world, RoomKit kit, RoomMaterials m)
     {
         var stand = Prop(world, "SoporteGlobo", kit.Raiz, H.SoporteGlobo, m.Walnut, P.Globo, new Vector3(0, 200, 0));
         var mango = Prop(world, "MangoGlobo", stand, H.Meridiano, m.Brass, new Vector3(0, H.GloboCentro, 0));
         var globo = Prop(world, "Globo", mango, Mesh.Shared.SphereOf(20, 12), m.GlobeMap, Vector3.Zero, null, new Vector3(H.GloboRadio * 2));
-        foreach (var (letra, lat, lon) in Islas)
+        foreach (var (letra, lat, lon) in GlobeSolution.Islas)
         {
             float la = lat * MathF.PI / 180f, lo = lon * MathF.PI / 180f;
             var dir = new Vector3(MathF.Cos(la) * MathF.Cos(lo), MathF.Sin(la), MathF.Cos(la) * MathF.Sin(lo));
@@ -432,7 +429,7 @@ public static class HallBuilder
         kit.Vista("globo", globo, stand.TransformPoint(new Vector3(0, H.GloboCentro - 0.1f, 0)), 20f, 18f, 1.25f);
     }
 
-    private static void Cryptex(World world, RoomKit kit, HouseMaterials m)
+    private static void Cryptex(World world, RoomKit kit, RoomMaterials m)
     {
         var mesita = Prop(world, "MesitaCryptex", kit.Raiz, L.Velador, m.Mahogany, P.MesitaCryptex);
         for (int i = 0; i < P.Sillones.Length; i++)
@@ -447,7 +444,7 @@ public static class HallBuilder
         {
             float x = -0.054f + 0.036f * r;
             var aro = Prop(world, $"AroCryptex{r + 1}", cryptex, H.AroCryptex, m.Walnut, new Vector3(x, 0, 0), new Vector3(60 * r, 0, 0));
-            Prop(world, "Signos", aro, H.SignosAro(SignosCryptex[r]), m.Emblems, Vector3.Zero);
+            Prop(world, "Signos", aro, H.SignosAro(CryptexSolution.Signos[r]), m.Emblems, Vector3.Zero);
             for (int k = 0; k < 6; k++)
             {
                 float a = k * MathF.PI / 3;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Exploration;
+using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 
@@ -24,9 +25,6 @@ internal static class HousePlaces
         ["plintoPie"] = "relojPie",
     };
 
-    /// <summary>How much a place's volume reaches past its furniture, so an edge is easy to hit.</summary>
-    private const float Holgura = 0.04f;
-
     /// <summary>The node's name for a puzzle: "Nodo" and the puzzle's name capitalised ("klotski" → "NodoKlotski").</summary>
     public static string NombreNodo(string puzzle) => "Nodo" + char.ToUpperInvariant(puzzle[0]) + puzzle[1..];
 
@@ -38,21 +36,11 @@ internal static class HousePlaces
         // Containing places first, so that the places inside them find their parent.
         foreach (var (puzzle, vista) in room.Vistas.OrderBy(p => Dentro.ContainsKey(p.Key) ? 1 : 0).ThenBy(p => p.Key, StringComparer.Ordinal))
         {
-            var caja = Volumen(room.Piezas[puzzle]);
-            var mira = vista.Position + vista.Forward;
+            var caja = RoomKit.Volumen(room.Piezas[puzzle]);
             nodos[puzzle] = Dentro.TryGetValue(puzzle, out var padre) && nodos.TryGetValue(padre, out var p)
-                ? lugares.Secundario(NombreNodo(puzzle), p, caja.Center, caja.Size, vista.Position, mira)
-                : lugares.Primario(NombreNodo(puzzle), caja.Center, caja.Size, vista.Position, mira);
+                ? lugares.Secundario(NombreNodo(puzzle), p, caja.Center, caja.Size, vista)
+                : lugares.Primario(NombreNodo(puzzle), caja.Center, caja.Size, vista);
         }
         return nodos.Values.ToDictionary(n => n.Object.Name, StringComparer.Ordinal);
-    }
-
-    /// <summary>The world box of everything a piece shows, hidden parts included (a drawer's contents, a door's key).</summary>
-    private static Bounds Volumen(SceneObject pieza)
-    {
-        var b = Bounds.Empty;
-        foreach (var r in pieza.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) b = b.Encapsulate(r.WorldBounds);
-        if (b.IsEmpty) b = Bounds.FromCenterSize(pieza.Position, new Vector3(0.3f));
-        return new Bounds(b.Min - new Vector3(Holgura), b.Max + new Vector3(Holgura));
     }
 }

@@ -41,6 +41,9 @@ internal sealed class Hud
     /// <summary>The awakening's prompt panel and eyelids.</summary>
     public required PanelTutorial Tutorial { get; init; }
 
+    /// <summary>"Put it back": shown while something lifted to the eyes waits to be set down.</summary>
+    public required SceneObject BotonColocar { get; init; }
+
     public static Hud Build(World world, IReadOnlyList<Item?> baseDatos, IReadOnlyList<Texto?> objetivos, IReadOnlyList<Texto?> pistas)
     {
         var canvas = UiFactory.CreateCanvas(world, mostrarObjetivo.NombreObjeto);
@@ -52,6 +55,7 @@ internal sealed class Hud
         // After the bar, so a hint being read is drawn over the bar's item name.
         var ayuda = Pistas(raiz, pistas);
         var (icono, sensor) = Regresar(raiz);
+        var colocar = Colocar(raiz);
 
         var sensorFija = UiFactory.CreateImage(raiz, "SensorVistaFija", Color.Clear);
         sensorFija.Rect().Stretch();
@@ -76,6 +80,7 @@ internal sealed class Hud
             SensorRegresar = sensor,
             SensorVistaFija = sensorFija,
             Tutorial = tutorial,
+            BotonColocar = colocar,
         };
     }
 
@@ -232,6 +237,9 @@ internal sealed class Hud
         alternar.inv = inv;
         tab.OnClick.Add(alternar, nameof(abrirInventario.activarInventario));
         inv.boton = flecha.Rect();
+        // Above and below the tab: more held items than slots scroll through them.
+        inv.flechaAnteriores = FlechaDesplazar(panel.Object, "VerAnteriores", 125f, 90f, pestana, inv, nameof(inventario.verAnteriores));
+        inv.flechaSiguientes = FlechaDesplazar(panel.Object, "VerSiguientes", -125f, -90f, pestana, inv, nameof(inventario.verSiguientes));
 
         var libreta = UiFactory.CreateImage(raiz, "LibretaAnimada", Dorado, HudIcons.Libreta);
         libreta.Rect().Place(Anchor.Right, new Vector2(-pestana - 20, -alto / 2 - 10), new Vector2(80, 80), new Vector2(1, 0.5f));
@@ -250,7 +258,33 @@ internal sealed class Hud
         return inv;
     }
 
+    /// <summary>A small arrow button beside the bar's tab, hidden until the bar has items that way.</summary>
+    private static SceneObject FlechaDesplazar(SceneObject panel, string nombre, float y, float giro, float ancho, inventario inv, string operacion)
+    {
+        var boton = UiFactory.CreateButton(panel, nombre, sprite: Sprite.Procedural("rounded"));
+        boton.Rect().Place(Anchor.Left, new Vector2(0, y), new Vector2(ancho, 72), new Vector2(0, 0.5f));
+        boton.TargetGraphic!.Color = new Color(0.16f, 0.12f, 0.09f, 0.9f);
+        var flecha = UiFactory.CreateImage(boton.Object, "Flecha", Dorado, Sprite.Procedural("triangle"));
+        flecha.Rect().Place(Anchor.Center, Vector2.Zero, new Vector2(28, 32));
+        flecha.Object.LocalEulerAngles = new Vector3(0, 0, giro);
+        flecha.RaycastTarget = false;
+        boton.OnClick.Add(inv, operacion);
+        boton.Object.SetActive(false);
+        return boton.Object;
+    }
+
     /// <summary>The back button bottom left: its icon (faded in when a place is entered) and the wider sensor tagged "regresar".</summary>
+    /// <summary>The place button, low in the middle over the notifications; hidden until something is lifted.</summary>
+    private static SceneObject Colocar(SceneObject raiz)
+    {
+        var boton = FrontEndKit.Boton(raiz, "BotonColocar", "hud.colocar", new Vector2(420, 96), 38f);
+        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 250), new Vector2(420, 96), new Vector2(0.5f, 0));
+        var colocar = boton.Object.AddComponent<manejadorColocar>();
+        boton.OnClick.Add(colocar, nameof(manejadorColocar.colocar));
+        boton.Object.SetActive(false);
+        return boton.Object;
+    }
+
     private static (Image Icono, Image Sensor) Regresar(SceneObject raiz)
     {
         var icono = UiFactory.CreateImage(raiz, "BotonRegresar", Tinta.WithAlpha(0f), HudIcons.Atras);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -14,21 +15,17 @@ namespace Cerrojo.Game.Scenes.Room;
 /// Builds the library: its walls round the study's door, the archway and the passage, its
 /// lamps and windows, and the furniture of every puzzle in it with each moving piece a named
 /// object of its own. Each puzzle gets its camera framing ("vista.&lt;puzzle&gt;"); the room
-/// gets standing points ("punto.biblioteca.N"). Components are the puzzles' to add.
+/// gets standing points ("punto.biblioteca.N"). Components are the puzzles' setups' to add;
+/// what the pieces show of a solution comes from the puzzle's data (<c>puzzles/code</c>).
 /// </summary>
 public static class LibraryBuilder
 {
-    /// <summary>Digits on the date cubes' top faces, turn by turn (face index 0 to 5) for each of the four cubes.</summary>
-    public static readonly int[][] DigitosCubos = [[1, 3, 7, 9, 0, 5], [8, 2, 4, 6, 1, 9], [0, 7, 5, 3, 8, 2], [4, 9, 1, 6, 2, 7]];
-
-    /// <summary>The emblems (sheet index) on the chivalry books' spines, book by book.</summary>
-    public static readonly int[] EmblemasCaballeria = [0, 1, 2, 3, 4, 5, 6, 7];
-
-    public static HouseRoom Build(World world, SceneObject? parent)
+    /// <summary>Builds the library; <paramref name="m"/>, the palette the whole house shares, is made here only when the library is built on its own.</summary>
+    public static HouseRoom Build(World world, SceneObject? parent, RoomMaterials? m = null)
     {
-        var m = new HouseMaterials();
-        var raiz = Node(world, "Biblioteca", parent, Vector3.Zero);
-        var kit = new RoomKit(world, raiz);
+        m ??= new RoomMaterials();
+        var kit = new RoomKit(world, "Biblioteca", parent);
+        var raiz = kit.Raiz;
         var abertura = Shell(world, raiz, m);
         Windows(world, raiz, m);
         Lights(world, raiz, m);
@@ -40,13 +37,13 @@ public static class LibraryBuilder
         ReadingTable(world, kit, m);
         DateCubes(world, kit, m);
         RingBox(world, kit, m);
-        for (int i = 0; i < P.Puntos.Length; i++) kit.Punto($"punto.biblioteca.{i + 1}", P.Puntos[i]);
+        kit.Puntos("biblioteca", P.Puntos);
         return kit.Terminar(abertura, new Vector3(P.MinX, 0f, P.MinZ), new Vector3(P.MaxX, P.Alto, P.MaxZ));
     }
 
     // ---- walls, windows, lights -------------------------------------------------------------
 
-    private static SceneObject Shell(World world, SceneObject raiz, HouseMaterials m)
+    private static SceneObject Shell(World world, SceneObject raiz, RoomMaterials m)
     {
         float x0 = P.MinX, x1 = P.MaxX, z0 = P.MinZ, z1 = P.MaxZ, h = P.Alto, t = P.Muro;
         Block(world, "Suelo", raiz, new(P.MuroDespacho, -0.05f, z0), new(x1 + t, 0, z1), m.Parquet, 0.9f);
@@ -93,11 +90,11 @@ public static class LibraryBuilder
         Fixed(Prop(world, "Molduras", raiz, trim.Build("molduras biblioteca"), m.Oak, Vector3.Zero));
 
         // The rug under the reading table.
-        Fixed(Prop(world, "Alfombra", raiz, Slab(new Vector3(3.6f, 0.012f, 2.6f), 3.6f), m.Rug, P.MesaLectura + new Vector3(0, 0.006f, 0)));
+        Fixed(Prop(world, "Alfombra", raiz, Slab(new Vector3(3.6f, 0.012f, 2.6f), 3.6f), m.PatternedRug, P.MesaLectura + new Vector3(0, 0.006f, 0)));
         return Node(world, "AberturaDespacho", raiz, new Vector3((P.MuroDespacho - 0.1f + P.MinX) / 2f, 0f, P.PuertaZ));
     }
 
-    private static void Windows(World world, SceneObject raiz, HouseMaterials m)
+    private static void Windows(World world, SceneObject raiz, RoomMaterials m)
     {
         float hgt = P.VentanaDintel - P.VentanaAntepecho;
         int i = 0;
@@ -116,7 +113,7 @@ public static class LibraryBuilder
         }
     }
 
-    private static void Lights(World world, SceneObject raiz, HouseMaterials m)
+    private static void Lights(World world, SceneObject raiz, RoomMaterials m)
     {
         var arana = Node(world, "Arana", raiz, P.LamparaTecho);
         Fixed(Prop(world, "Brazos", arana, L.Arana(0.32f), m.Brass, Vector3.Zero));
@@ -141,7 +138,7 @@ public static class LibraryBuilder
         FixedLamp(Node(world, "LuzPie", pie, new Vector3(0, L.LamparaPieAlto + 0.15f, 0)), LightType.Point, new Color(1f, 0.74f, 0.45f), 1.3f, 4.5f);
     }
 
-    private static void Decor(World world, SceneObject raiz, HouseMaterials m)
+    private static void Decor(World world, SceneObject raiz, RoomMaterials m)
     {
         var sur = Fixed(Prop(world, "EstanteriaOeste", raiz, L.Estanteria, m.Oak, P.EstanteSur + new Vector3(0.0f, 0, 0.05f), new Vector3(0, 270, 0)));
         Fixed(Prop(world, "Libros", sur, L.LibrosEstanteria(3), m.BookCloth, Vector3.Zero));
@@ -151,17 +148,17 @@ public static class LibraryBuilder
             Fixed(Prop(world, "Libros", e, L.LibrosEstanteria(4 + i), m.BookCloth, Vector3.Zero));
         }
         var sillon = Node(world, "Sillon", raiz, P.Sillon, new Vector3(0, 150, 0));
-        Fixed(Prop(world, "Tapizado", sillon, L.Sillon, m.Leather, Vector3.Zero));
+        Fixed(Prop(world, "Tapizado", sillon, L.Sillon, m.RedLeather, Vector3.Zero));
         Fixed(Prop(world, "Patas", sillon, L.SillonPatas, m.Walnut, Vector3.Zero));
         var lectura = Node(world, "SillonLectura", raiz, P.SillonLectura, new Vector3(0, 200, 0));
-        Fixed(Prop(world, "Tapizado", lectura, L.Sillon, m.Leather, Vector3.Zero));
+        Fixed(Prop(world, "Tapizado", lectura, L.Sillon, m.RedLeather, Vector3.Zero));
         Fixed(Prop(world, "Patas", lectura, L.SillonPatas, m.Walnut, Vector3.Zero));
     }
 
     // ---- the puzzles ------------------------------------------------------------------------
 
     /// <summary>A puzzle shelf with its drawer on a slide that opens along +Z; returns the shelf.</summary>
-    private static SceneObject Shelf(World world, SceneObject raiz, string nombre, Vector3 at, HouseMaterials m, int seed, string gaveta, float alturaRiel, out SceneObject drawer)
+    private static SceneObject Shelf(World world, SceneObject raiz, string nombre, Vector3 at, RoomMaterials m, int seed, string gaveta, float alturaRiel, out SceneObject drawer)
     {
         var shelf = Fixed(Prop(world, nombre, raiz, L.MuebleLibros, m.Oak, at, new Vector3(0, 270, 0)));
         Fixed(Prop(world, "LibrosAltos", shelf, L.LibrosMueble(seed), m.BookCloth, Vector3.Zero));
@@ -172,7 +169,7 @@ public static class LibraryBuilder
         return shelf;
     }
 
-    private static void OrderedBooks(World world, RoomKit kit, HouseMaterials m)
+    private static void OrderedBooks(World world, RoomKit kit, RoomMaterials m)
     {
         // The drawer's closed pose stands 0.0364442 above its slide, where the restore puts it.
         var shelf = Shelf(world, kit.Raiz, "LibrosOrdenados", P.LibrosOrdenados, m, 7, "GavetaLibrosOrden", 0.0364442f, out _);
@@ -190,7 +187,7 @@ public static class LibraryBuilder
         kit.Vista("librosOrdenados", shelf, centro, 270f, 12f, 1.05f);
     }
 
-    private static void ChivalryBooks(World world, RoomKit kit, HouseMaterials m)
+    private static void ChivalryBooks(World world, RoomKit kit, RoomMaterials m)
     {
         var shelf = Shelf(world, kit.Raiz, "LibrosCaballeria", P.LibrosCaballeria, m, 11, "GavetaCaballeria", 0f, out var drawer);
         // The drawer's inside, shown once it springs open.
@@ -201,13 +198,13 @@ public static class LibraryBuilder
         {
             var slot = Node(world, $"SlotCaballeria{i + 1}", shelf, new Vector3(-0.3f + 0.0857f * i, L.AlturaLibrosPuzzle, -0.185f));
             var book = Prop(world, $"LibroCaballeria{i + 1}", slot, L.Libro(0.06f, 0.32f, 0.22f, leathers[i]), m.BookCloth, Vector3.Zero);
-            Prop(world, "Emblema", book, L.Etiqueta(HouseTextures.EmblemCell(EmblemasCaballeria[i]), 0.046f, 0.046f), m.Emblems, new Vector3(0, 0.2f, 0));
+            Prop(world, "Emblema", book, L.Etiqueta(HouseTextures.EmblemCell(ChivalryBooksSolution.Emblemas[i]), 0.046f, 0.046f), m.Emblems, new Vector3(0, 0.2f, 0));
         }
         var centro = shelf.TransformPoint(new Vector3(0, 0.85f, -0.2f));
         kit.Vista("librosCaballeria", shelf, centro, 270f, 12f, 1.05f);
     }
 
-    private static void RotatingBookshelf(World world, RoomKit kit, HouseMaterials m)
+    private static void RotatingBookshelf(World world, RoomKit kit, RoomMaterials m)
     {
         var root = Node(world, "LibreroRotatorio", kit.Raiz, P.LibreroRotatorio);
         // The passage behind: a short dark corridor through the north wall.
@@ -233,7 +230,7 @@ public static class LibraryBuilder
         Prop(world, "Placa", palancaFinal, L.PalancaPlaca, m.Brass, Vector3.Zero);
         // Its frame's +Z points into the column, so the arm's −120° about X swings it down toward the player.
         var eje = Node(world, "EjePalanca", palancaFinal, new Vector3(0, -0.02f, 0.03f), new Vector3(0, 180, 0));
-        Prop(world, "Palanca", eje, L.PalancaBrazo, m.Iron, Vector3.Zero, new Vector3(-20, 0, 0));
+        Prop(world, "Palanca", eje, L.PalancaBrazo, m.CastIron, Vector3.Zero, new Vector3(-20, 0, 0));
         contenido.SetActive(false);
 
         // Thirty places: six on each side of the green column (side s turns to the front after s quarter turns), six below.
@@ -265,7 +262,7 @@ public static class LibraryBuilder
         kit.Vista("palancaFinal", palancaFinal, palanca - new Vector3(0, 0, 0.3f), 0f, 10f, 0.75f);
     }
 
-    private static void Safe(World world, RoomKit kit, HouseMaterials m)
+    private static void Safe(World world, RoomKit kit, RoomMaterials m)
     {
         var safe = Fixed(Prop(world, "CajaFuerte", kit.Raiz, L.CajaFuerteCuerpo, m.SafePaint, P.CajaFuerte, new Vector3(0, 180, 0)));
         float front = -L.CajaFuerteFondo / 2;
@@ -288,7 +285,7 @@ public static class LibraryBuilder
         kit.Vista("cajaFuerte", safe, centro, 180f, 22f, 1.0f);
     }
 
-    private static void ReadingTable(World world, RoomKit kit, HouseMaterials m)
+    private static void ReadingTable(World world, RoomKit kit, RoomMaterials m)
     {
         var table = Fixed(Prop(world, "MesaLectura", kit.Raiz, L.MesaLectura, m.Walnut, P.MesaLectura));
         Fixed(Prop(world, "Tapete", table, L.MesaTapete, m.GreenLeather, Vector3.Zero));
@@ -336,7 +333,7 @@ public static class LibraryBuilder
         kit.Vista("cajita", cajita, cajita.TransformPoint(new Vector3(0, 0.05f, 0)), 0f, 40f, 0.5f);
     }
 
-    private static void DateCubes(World world, RoomKit kit, HouseMaterials m)
+    private static void DateCubes(World world, RoomKit kit, RoomMaterials m)
     {
         var desk = Fixed(Prop(world, "Secreter", kit.Raiz, L.Secreter, m.Mahogany, P.Secreter, new Vector3(0, 90, 0)));
         var lamp = Node(world, "LamparaSecreter", desk, new Vector3(-0.38f, 0.8f, 0.05f), new Vector3(0, 30, 0));
@@ -347,7 +344,7 @@ public static class LibraryBuilder
 
         var cubos = Prop(world, "CubosFecha", desk, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
         for (int i = 0; i < 4; i++)
-            Prop(world, $"CuboFecha{i + 1}", cubos, L.CuboFecha(DigitosCubos[i]), m.Digits, new Vector3(-0.09f + 0.06f * i, 0.015f + L.CuboLado / 2, 0), L.PosesCubo[0]);
+            Prop(world, $"CuboFecha{i + 1}", cubos, L.CuboFecha(DateCubesSolution.Digitos[i]), m.Digits, new Vector3(-0.09f + 0.06f * i, 0.015f + L.CuboLado / 2, 0), L.PosesCubo[0]);
         var boca = L.BocaGavetaCubos;
         var riel = RoomKit.Afuera(world, "RielGavetaCubos", desk, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
         var drawer = Prop(world, "GavetaCubos", riel, L.Gaveta(0.38f, 0.085f, 0.4f), m.Mahogany, Vector3.Zero);
@@ -355,13 +352,13 @@ public static class LibraryBuilder
         kit.Vista("cubosFecha", cubos, cubos.TransformPoint(new Vector3(0, 0.05f, 0)), 90f, 55f, 0.5f);
     }
 
-    private static void RingBox(World world, RoomKit kit, HouseMaterials m)
+    private static void RingBox(World world, RoomKit kit, RoomMaterials m)
     {
         var table = Fixed(Prop(world, "Velador", kit.Raiz, L.Velador, m.Walnut, P.Velador));
         // Its front toward the south, where the player comes from.
-        var box = Prop(world, "CajaAnillo", table, L.CajaAnilloBase, m.Leather, new Vector3(0, L.VeladorAlto, 0), new Vector3(0, 180, 0));
+        var box = Prop(world, "CajaAnillo", table, L.CajaAnilloBase, m.RedLeather, new Vector3(0, L.VeladorAlto, 0), new Vector3(0, 180, 0));
         Prop(world, "FrascoA", box, L.FrascoRedondo, m.RedFlask, new Vector3(0, 0.005f, 0));
-        var lid = Prop(world, "TapaCajaAnillo", box, L.CajaAnilloTapa, m.Leather, new Vector3(0, L.CajaAnilloAlto, -0.081f));
+        var lid = Prop(world, "TapaCajaAnillo", box, L.CajaAnilloTapa, m.RedLeather, new Vector3(0, L.CajaAnilloAlto, -0.081f));
         // The ring's slot on the lid: its little cover flips back, the ring turns into it and goes down.
         var ranura = Node(world, "RanuraAnillo", lid, new Vector3(0, 0.034f, 0.081f));
         Prop(world, "TapaAnillo", ranura, L.TapaRanura, m.Brass, new Vector3(0, 0, -0.011f));

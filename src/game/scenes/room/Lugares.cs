@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Host;
@@ -29,13 +30,28 @@ internal sealed class Lugares
         _raiz = raiz;
     }
 
-    /// <summary>
-    /// A primary place: a box volume centred on <paramref name="centro"/>, and a viewpoint at
-    /// <paramref name="vista"/> looking at <paramref name="mira"/>.
-    /// </summary>
-    public fijarNodo Primario(string nombre, Vector3 centro, Vector3 tamano, Vector3 vista, Vector3 mira, SceneObject? padre = null)
+    /// <summary>A primary place the house's way: its volume goes round everything <paramref name="pieza"/> shows (<see cref="RoomKit.Volumen"/>).</summary>
+    public fijarNodo Primario(string nombre, SceneObject pieza, RoomKit.Encuadre encuadre)
     {
-        var nodo = Crear(nombre, padre ?? _raiz, centro, tamano, vista, mira);
+        var caja = RoomKit.Volumen(pieza);
+        return Primario(nombre, caja.Center, caja.Size, encuadre);
+    }
+
+    /// <summary>
+    /// A primary place whose volume is drawn by hand, where the furniture's box would not do
+    /// (the desk's thin top, the typewriter reaching over its picture): a box centred on
+    /// <paramref name="centro"/>, framed by <paramref name="encuadre"/>.
+    /// </summary>
+    public fijarNodo Primario(string nombre, Vector3 centro, Vector3 tamano, RoomKit.Encuadre encuadre) =>
+        Primario(nombre, centro, tamano, encuadre.Posicion, encuadre.Centro);
+
+    /// <summary>A primary place framed by a view the room's kit made (<see cref="RoomKit.Vista"/>).</summary>
+    public fijarNodo Primario(string nombre, Vector3 centro, Vector3 tamano, SceneObject vista) =>
+        Primario(nombre, centro, tamano, vista.Position, vista.Position + vista.Forward);
+
+    private fijarNodo Primario(string nombre, Vector3 centro, Vector3 tamano, Vector3 vista, Vector3 mira)
+    {
+        var nodo = Crear(nombre, _raiz, centro, tamano, vista, mira);
         var seleccion = nodo.GetComponent<TouchSelectable>()!;
         seleccion.OnSelect.Add(nodo, nameof(fijarNodo.fijarvista));
         return nodo;
@@ -45,7 +61,14 @@ internal sealed class Lugares
     /// A place inside another. A tap on it from outside its parent enters the parent first
     /// (a player who clicks the lamp from the chair goes to the desk, not nowhere).
     /// </summary>
-    public fijarNodo Secundario(string nombre, fijarNodo padre, Vector3 centro, Vector3 tamano, Vector3 vista, Vector3 mira)
+    public fijarNodo Secundario(string nombre, fijarNodo padre, Vector3 centro, Vector3 tamano, RoomKit.Encuadre encuadre) =>
+        Secundario(nombre, padre, centro, tamano, encuadre.Posicion, encuadre.Centro);
+
+    /// <summary>A place inside another, framed by a view the room's kit made.</summary>
+    public fijarNodo Secundario(string nombre, fijarNodo padre, Vector3 centro, Vector3 tamano, SceneObject vista) =>
+        Secundario(nombre, padre, centro, tamano, vista.Position, vista.Position + vista.Forward);
+
+    private fijarNodo Secundario(string nombre, fijarNodo padre, Vector3 centro, Vector3 tamano, Vector3 vista, Vector3 mira)
     {
         var nodo = Crear(nombre, padre.Object, centro, tamano, vista, mira);
         nodo.esSecundario = true;
@@ -70,9 +93,9 @@ internal sealed class Lugares
     /// A primary place on an object that is already there (a door whose lock will share it):
     /// the volume is given in the object's own frame.
     /// </summary>
-    public fijarNodo PrimarioEn(SceneObject o, Vector3 centroLocal, Vector3 tamanoLocal, Vector3 vista, Vector3 mira)
+    public fijarNodo PrimarioEn(SceneObject o, Vector3 centroLocal, Vector3 tamanoLocal, RoomKit.Encuadre encuadre)
     {
-        var nodo = Equipar(o, o.Name, centroLocal, tamanoLocal, vista, mira);
+        var nodo = Equipar(o, o.Name, centroLocal, tamanoLocal, encuadre.Posicion, encuadre.Centro);
         o.GetComponent<TouchSelectable>()!.OnSelect.Add(nodo, nameof(fijarNodo.fijarvista));
         return nodo;
     }

@@ -20,9 +20,26 @@ internal static class PuzzleSetups
     [
         new DeskDrawersSetup(),
         new StuckDrawerSetup(),
+        new DeskSetup(),
         // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
         new TutorialSetup(),
         new EnvelopeSetup(),
+        new StudyThoughtsSetup(),
+        new CabinetSetup(),
+        new LetterBoxSetup(),
+        new WindowViewSetup(),
+        new TypewriterSetup(),
+        new OrganiserSetup(),
+        new TrunkSetup(),
+        new LibraryDoorSetup(),
+        // The locks after the furniture's own wiring: they take over the thoughts and doors it gave.
+        new CajaLetrasSetup(),
+        new CandadoRomboSetup(),
+        new MaquinaSetup(),
+        new OrganizadorSetup(),
+        // After the desk's drawers: the desk drawer's lock takes over the slide they gave it.
+        new GavetaSetup(),
+        new PuertaBibliotecaSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
@@ -34,6 +51,9 @@ internal static class PuzzleSetups
     [
         new HallClockSetup(),
         new StuckGearSetup(),
+        new GearClockSetup(),
+        new FalseClockSetup(),
+        new PocketWatchSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>

@@ -12,7 +12,6 @@ using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
 using static Cerrojo.Game.Scenes.SceneKit;
-using Bounds = Cerrojo.Host.Rendering.Bounds;
 using B = Cerrojo.Game.Scenes.Room.PlanoBiblioteca;
 using V = Cerrojo.Game.Scenes.Room.PlanoVestibulo;
 

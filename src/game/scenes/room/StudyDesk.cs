@@ -1,20 +1,10 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
-using Cerrojo.Game.Content.Items;
-using Cerrojo.Game.Content.Sounds;
-using Cerrojo.Game.Content.Texts;
-using Cerrojo.Game.Core;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Exploration;
-using Cerrojo.Game.Guidance;
-using Cerrojo.Game.Inventory;
-using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Host;
-using Cerrojo.Host.Audio;
-using Cerrojo.Host.Gestures;
-using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
-using static Cerrojo.Game.Puzzles.SetupKit;
 using static Cerrojo.Game.Scenes.SceneKit;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -27,11 +17,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class StudyDesk
 {
-    public const string LlaveObjetivoLampara = "objetivoLamparaMostrado";
-
-    public sealed record Partes(fijarNodo Escritorio, fijarNodo Sobre, fijarNodo LamparaMorada, fijarNodo CajaChina, fijarNodo Libreta, SceneObject Navaja);
-
-    public static Partes Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    public static void Build(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 270: the desk's front faces the chair (+X), its drawer pedestal on the player's right.
         var desk = Fixed(Prop(world, "Escritorio", raiz, Furniture.Desk, m.DeskWood, Plano.Escritorio, new Vector3(0, 270, 0)));
@@ -49,7 +35,7 @@ internal static class StudyDesk
         // the desk itself and what stands beyond it on the far wall can be clicked over it. The
         // taller things on the desk are places of their own (or pass a tap on to the desk).
         var escritorio = lugares.Primario("NodoEscritorio", new Vector3(13.25f, 0.7825f, 6.41f), new Vector3(0.78f, 0.035f, 1.44f),
-            new Vector3(13.95f, 1.38f, 6.41f), new Vector3(13.2f, 0.77f, 6.41f));
+            new RoomKit.Encuadre(new Vector3(13.2f, 0.77f, 6.41f), 270f, 39.123f, 0.9668f));
 
         // The green lamp that lights the desk: a tap from the chair goes to the desk, at the desk it is a thought.
         var lamp = Node(world, "LamparaEscritorio", desk, new Vector3(-0.6f, top, 0.05f), new Vector3(0, 25, 0));
@@ -59,11 +45,7 @@ internal static class StudyDesk
         var bulbLight = Node(world, "LuzEscritorio", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.02f, 0));
         FixedLamp(bulbLight, LightType.Point, new Color(1f, 0.74f, 0.42f), 1.9f, 3.4f);
         // The shade only: the stem is thin, and what stands behind it must stay clickable.
-        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.31f, 0), Size = new Vector3(0.27f, 0.12f, 0.27f) });
-        // Its thought is told by the tap below, not by a press of its own, so a tap from the chair only enters the desk.
-        var pensamiento = Pensamiento(lamp, "exploracion.lamparaVerde");
-        pensamiento.Enabled = false;
-        ParteDe(escritorio, lamp, pensamiento.Interactuar);
+        Volume(lamp, new Vector3(0, 0.31f, 0), new Vector3(0.27f, 0.12f, 0.27f));
 
         var sobre = Sobre(world, desk, m, lugares, escritorio);
         var navaja = NavajaEnEscritorio(world, desk, m);
@@ -76,14 +58,13 @@ internal static class StudyDesk
         lugares.Marcador(escritorio, morada.Object.Position + new Vector3(0, 0.1f, 0));
         lugares.Marcador(escritorio, caja.Object.Position + new Vector3(0, 0.05f, 0));
         lugares.Marcador(escritorio, libreta.Object.Position + new Vector3(0, 0.02f, 0));
-        return new Partes(escritorio, sobre, morada, caja, libreta, navaja);
     }
 
     /// <summary>
     /// The drawers: the desk drawer, the three of the pedestal, and what lies in two of them
     /// (hidden while they are shut). What they do is their setups'.
     /// </summary>
-    private static void Cajones(World world, SceneObject desk, StudyMaterials m)
+    private static void Cajones(World world, SceneObject desk, RoomMaterials m)
     {
         foreach (var (name, front, size) in Furniture.DeskDrawers)
         {
@@ -98,14 +79,14 @@ internal static class StudyDesk
     }
 
     /// <summary>Something lying in a drawer, hidden until the drawer is out.</summary>
-    private static void Contenido(World world, SceneObject drawer, StudyMaterials m, string nombre, System.Numerics.Vector2 size)
+    private static void Contenido(World world, SceneObject drawer, RoomMaterials m, string nombre, System.Numerics.Vector2 size)
     {
         var o = Prop(world, nombre, drawer, Mesh.Shared.Plane, m.Paper, new Vector3(0, -size.Y / 2 + 0.024f, 0.2f), new Vector3(0, 8, 0), new Vector3(0.14f, 1, 0.2f));
         Volume(o, Vector3.Zero, new Vector3(1f, 0.1f, 1f));
         o.SetActive(false);
     }
 
-    private static fijarNodo Sobre(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo Sobre(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         // About 0.55 m from the eye, at yaw 247 and pitch 24 from the chair.
         var pos = new Vector3(-0.2f, Furniture.DeskTop, -0.29f);
@@ -121,21 +102,21 @@ internal static class StudyDesk
         carta.SetActive(false);
         var centro = sobre.Position;
         var nodo = lugares.Secundario("NodoSobre", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.2f, 0.05f, 0.27f),
-            new Vector3(13.74f, 1.16f, 6.21f), centro);
+            new RoomKit.Encuadre(centro, 270f, 62.85f, 0.4383f));
         Volume(sobre, new Vector3(0, 0.004f, 0), new Vector3(DeskPieces.SobreAncho, 0.01f, DeskPieces.SobreFondo));
         lugares.Marcador(nodo, centro + new Vector3(0, 0.01f, 0), 0.03f);
         return nodo;
     }
 
     /// <summary>The knife beside the envelope.</summary>
-    private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, StudyMaterials m)
+    private static SceneObject NavajaEnEscritorio(World world, SceneObject desk, RoomMaterials m)
     {
         var navaja = Prop(world, "Navaja", desk, DeskPieces.Navaja, m.Painted, new Vector3(0.02f, Furniture.DeskTop, -0.24f), new Vector3(0, 18, 0));
         Volume(navaja, new Vector3(0f, 0.009f, 0), new Vector3(DeskPieces.NavajaLargo + 0.02f, 0.018f, 0.05f));
         return navaja;
     }
 
-    private static fijarNodo LamparaMorada(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo LamparaMorada(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         var lamp = Node(world, "LamparaMorada", desk, new Vector3(0.58f, Furniture.DeskTop, -0.04f), new Vector3(0, -30, 0));
         Prop(world, "Metal", lamp, DeskPieces.LamparaMoradaMetal, m.Brass, Vector3.Zero);
@@ -151,20 +132,13 @@ internal static class StudyDesk
         AddLight(luz, LightType.Point, new Color(0.55f, 0.2f, 1f), 0f, 1.6f);
         var centro = lamp.Position;
         var nodo = lugares.Secundario("NodoLamparaMorada", escritorio, centro + new Vector3(0, 0.16f, 0), new Vector3(0.18f, 0.34f, 0.18f),
-            new Vector3(13.72f, 1.1f, 6.84f), centro + new Vector3(0, 0.12f, 0));
-        lamp.AddComponent(new BoxCollider { Center = new Vector3(0, 0.15f, 0), Size = new Vector3(0.15f, 0.32f, 0.15f) });
-        Pensamiento(lamp, "exploracion.lamparaMorada");
-        lamp.AddComponent<HoverCursor>();
-        var objetivo = lamp.AddComponent<nuevoObjetivo>();
-        objetivo.id = 4;
-        objetivo.textoObjetivo = Textos.Get("objetivo.04");
-        objetivo.llaveSalvado = LlaveObjetivoLampara;
-        objetivo.interactivo = true;
+            new RoomKit.Encuadre(centro + new Vector3(0, 0.12f, 0), 289.231f, 24.755f, 0.5015f));
+        Volume(lamp, new Vector3(0, 0.15f, 0), new Vector3(0.15f, 0.32f, 0.15f));
         lugares.Marcador(nodo, centro + new Vector3(0, 0.03f, -0.06f), 0.025f);
         return nodo;
     }
 
-    private static fijarNodo CajaChina(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo CajaChina(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         var caja = Prop(world, "CajaChina", desk, DeskPieces.CajaChinaCuerpo, m.Lacquer, new Vector3(0.05f, Furniture.DeskTop, 0.12f), new Vector3(0, 0, 0));
         Prop(world, "TapaCajaChina", caja, DeskPieces.CajaChinaTapa, m.Lacquer, DeskPieces.CajaChinaBisagra);
@@ -176,41 +150,21 @@ internal static class StudyDesk
             Prop(world, $"RuedaCC{i + 1}", caja, DeskPieces.Rueda, m.Brass, DeskPieces.CajaChinaRuedas[i], new Vector3(0, 0, i * 70f));
         var centro = caja.Position;
         var nodo = lugares.Secundario("NodoCajaChina", escritorio, centro + new Vector3(0, 0.05f, 0), new Vector3(0.16f, 0.12f, 0.22f),
-            new Vector3(13.48f, 1.0f, 6.46f), centro + new Vector3(0, 0.05f, 0));
-        caja.AddComponent(new BoxCollider { Center = new Vector3(0, 0.045f, 0), Size = new Vector3(0.18f, 0.1f, 0.13f) });
-        Pensamiento(caja, "exploracion.cajaChina");
-        caja.AddComponent<HoverCursor>();
+            new RoomKit.Encuadre(centro + new Vector3(0, 0.05f, 0), 270f, 27.216f, 0.3936f));
+        Volume(caja, new Vector3(0, 0.045f, 0), new Vector3(0.18f, 0.1f, 0.13f));
         foreach (var r in DeskPieces.CajaChinaRuedas)
             lugares.Marcador(nodo, caja.TransformPoint(r), 0.018f);
         return nodo;
     }
 
-    private static fijarNodo Libreta(World world, SceneObject desk, StudyMaterials m, Lugares lugares, fijarNodo escritorio)
+    private static fijarNodo Libreta(World world, SceneObject desk, RoomMaterials m, Lugares lugares, fijarNodo escritorio)
     {
         var libreta = Prop(world, "Libreta", desk, DeskPieces.LibretaTapas, m.Leather, new Vector3(0.36f, Furniture.DeskTop, -0.2f), new Vector3(0, -12, 0));
         Prop(world, "Hojas", libreta, DeskPieces.LibretaHojas, m.Paper, Vector3.Zero);
         var centro = libreta.Position;
         var nodo = lugares.Secundario("NodoLibreta", escritorio, centro + new Vector3(0, 0.02f, 0), new Vector3(0.24f, 0.05f, 0.2f),
-            new Vector3(13.72f, 1.1f, 6.78f), centro);
-        libreta.AddComponent(new BoxCollider { Center = new Vector3(0, 0.01f, 0), Size = new Vector3(0.16f, 0.022f, 0.22f) });
-        Pensamiento(libreta, "exploracion.libreta");
-        libreta.AddComponent<HoverCursor>();
+            new RoomKit.Encuadre(centro, 267.879f, 50.691f, 0.4265f));
+        Volume(libreta, new Vector3(0, 0.01f, 0), new Vector3(0.16f, 0.022f, 0.22f));
         return nodo;
-    }
-
-    /// <summary>
-    /// A thing that stands in a place but reaches out of its volume: a tap on it from outside
-    /// enters the place, as a tap on the place's volume would.
-    /// </summary>
-    private static void ParteDe(fijarNodo lugar, SceneObject o, Action dentro)
-    {
-        var seleccion = lugar.GetComponent<TouchSelectable>()!;
-        var reenvio = o.AddComponent<TouchSelectable>();
-        reenvio.OnSelect.Add(() =>
-        {
-            reenvio.Deselect();
-            if (!lugar.nodoActivo && lugar.Enabled) seleccion.Select();
-            else dentro();
-        });
     }
 }

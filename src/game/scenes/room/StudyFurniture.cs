@@ -1,18 +1,10 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
-using Cerrojo.Game.Content.Sounds;
-using Cerrojo.Game.Content.Texts;
-using Cerrojo.Game.Core;
-using Cerrojo.Game.Exploration;
-using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Host;
-using Cerrojo.Host.Audio;
-using Cerrojo.Host.Gestures;
-using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
-using Cerrojo.Host.UI;
-using static Cerrojo.Game.Puzzles.SetupKit;
+using Cerrojo.Game.Puzzles.Code;
 using static Cerrojo.Game.Scenes.SceneKit;
 
 namespace Cerrojo.Game.Scenes.Room;
@@ -24,42 +16,25 @@ namespace Cerrojo.Game.Scenes.Room;
 /// </summary>
 internal static class StudyFurniture
 {
-    /// <summary>The letters of the letter box's bolts, left to right as the player sees them: exactly the word's.</summary>
-    public const string LetrasCerrojos = "TAMHEL";
-
-    /// <summary>Degrees the library door's leaf turns from its rest pose (into the library) to stand open.</summary>
-    public const float GradosPuertaBiblioteca = 110f;
-
-    /// <summary>The leaf's pose once the door is open, as its lock puts it back after a restart: the same as turning it by <see cref="GradosPuertaBiblioteca"/>.</summary>
-    public static readonly Vector3 PoseAbiertaPuerta = new(-180f, -70f, 180f);
-
-    /// <summary>Keys of the objectives the study's things set when first tapped (scene data: only their setters read them).</summary>
-    public const string LlaveObjetivoPuerta = "objetivoPuertaMostrado";
-
     /// <summary>Degrees the cabinet's doors and the organiser's door swing out (the left-hinged ones; the right-hinged swing the other way).</summary>
     public const float GradosPuertaMueble = 100f;
 
-    public sealed record Partes(fijarNodo CajaLetras, fijarNodo Maquina, fijarNodo Organizador, fijarNodo Mapa, fijarNodo Frascos, fijarNodo Baul,
-        fijarNodo Puerta, Fijable? Ventana, SceneObject HojaPuerta, Rotar PuertaAparador, SceneObject CuadroMaquina);
-
-    /// <summary>Builds the rest of the room; with no screen (a set to look at) the window has no fixed view.</summary>
-    public static Partes Build(World world, SceneObject raiz, StudyMaterials m, Lugares lugares, Hud? hud)
+    public static void Build(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         Mobiliario(world, raiz, m);
-        var (caja, puertaAparador) = CajaLetras(world, raiz, m, lugares);
-        var ventana = hud != null ? VistaVentana(world, raiz, hud) : null;
-        var (maquina, cuadro) = Maquina(world, raiz, m, lugares);
-        var organizador = Organizador(world, raiz, m, lugares);
-        var mapa = Mapa(world, raiz, m, lugares);
-        var frascos = Frascos(world, raiz, m, lugares);
-        var baul = Baul(world, raiz, m, lugares);
-        var (puerta, hoja) = Puerta(world, raiz, m, lugares);
-        return new Partes(caja, maquina, organizador, mapa, frascos, baul, puerta, ventana, hoja, puertaAparador, cuadro);
+        CajaLetras(world, raiz, m, lugares);
+        VistaVentana(world, raiz);
+        Maquina(world, raiz, m, lugares);
+        Organizador(world, raiz, m, lugares);
+        Mapa(world, raiz, m, lugares);
+        Frascos(world, raiz, m, lugares);
+        Baul(world, raiz, m, lugares);
+        Puerta(world, raiz, m, lugares);
     }
 
     // ---- the room round the places --------------------------------------------------------------
 
-    private static void Mobiliario(World world, SceneObject raiz, StudyMaterials m)
+    private static void Mobiliario(World world, SceneObject raiz, RoomMaterials m)
     {
         var chair = Node(world, "Silla", raiz, new Vector3(14.22f, 0, 6.41f), new Vector3(0, 270, 0));
         Fixed(Prop(world, "Armazon", chair, Furniture.ChairFrame, m.DeskWood, Vector3.Zero));
@@ -69,45 +44,35 @@ internal static class StudyFurniture
 
         var sur = Fixed(Prop(world, "LibreriaSur", raiz, Furniture.Bookcase, m.Trim, Plano.LibreriaSur, new Vector3(0, 180, 0)));
         Fixed(Prop(world, "Libros", sur, Furniture.Books, m.BookCloth, Vector3.Zero));
-        Tocable(sur, new Vector3(0, 1f, 0), new Vector3(1f, 2f, 0.34f), "exploracion.libreria");
+        Volume(sur, new Vector3(0, 1f, 0), new Vector3(1f, 2f, 0.34f));
         var norte = Fixed(Prop(world, "LibreriaNorte", raiz, Furniture.Bookcase, m.Trim, Plano.LibreriaNorte, new Vector3(0, 0, 0)));
         Fixed(Prop(world, "Libros", norte, Furniture.Books, m.BookCloth, Vector3.Zero));
-        Tocable(norte, new Vector3(0, 1f, 0), new Vector3(1f, 2f, 0.34f), "exploracion.libreria");
+        Volume(norte, new Vector3(0, 1f, 0), new Vector3(1f, 2f, 0.34f));
 
         var repisa = Fixed(Prop(world, "Repisa", raiz, RoomPieces.Repisa, m.Trim, Plano.Repisa, new Vector3(0, 90, 0)));
         Fixed(Prop(world, "Adornos", repisa, RoomPieces.Adornos, m.Painted, Vector3.Zero));
-        Tocable(repisa, new Vector3(0, 0.12f, -0.11f), new Vector3(1f, 0.26f, 0.22f), "exploracion.repisa");
+        Volume(repisa, new Vector3(0, 0.12f, -0.11f), new Vector3(1f, 0.26f, 0.22f));
 
-        Cuadro(world, raiz, "Retrato", new Vector3(Plano.Baul.X, 1.7f, Plano.MinZ), 180f, 0.42f, 0.56f, m.Portrait, m.Gilt, "exploracion.retrato");
-        Cuadro(world, raiz, "Velero", new Vector3(15.95f, 1.6f, Plano.MaxZ), 0f, 0.7f, 0.48f, m.Ship, m.Gilt, "exploracion.velero");
-        Cuadro(world, raiz, "Paisaje", new Vector3(Plano.MaxX, 1.65f, 3.95f), 90f, 0.6f, 0.44f, m.Landscape, m.Gilt, "exploracion.paisaje");
+        Cuadro(world, raiz, "Retrato", new Vector3(Plano.Baul.X, 1.7f, Plano.MinZ), 180f, 0.42f, 0.56f, m.Portrait, m.Gilt);
+        Cuadro(world, raiz, "Velero", new Vector3(15.95f, 1.6f, Plano.MaxZ), 0f, 0.7f, 0.48f, m.Ship, m.Gilt);
+        Cuadro(world, raiz, "Paisaje", new Vector3(Plano.MaxX, 1.65f, 3.95f), 90f, 0.6f, 0.44f, m.Landscape, m.Gilt);
     }
 
-    /// <summary>A framed picture on a wall; <paramref name="yaw"/> turns its face into the room.</summary>
-    private static SceneObject Cuadro(World world, SceneObject raiz, string nombre, Vector3 pared, float yaw, float ancho, float alto, Material lienzo, Material marco, string? pensamiento)
+    /// <summary>A framed picture on a wall, touchable on its face; <paramref name="yaw"/> turns its face into the room.</summary>
+    private static SceneObject Cuadro(World world, SceneObject raiz, string nombre, Vector3 pared, float yaw, float ancho, float alto, Material lienzo, Material marco)
     {
         var o = Node(world, nombre, raiz, pared, new Vector3(0, yaw, 0));
         Fixed(Prop(world, "Marco", o, RoomPieces.Marco(ancho, alto, 0.05f), marco, Vector3.Zero));
         Fixed(Prop(world, "Lienzo", o, RoomPieces.Lienzo(ancho, alto), lienzo, Vector3.Zero));
-        if (pensamiento != null) Tocable(o, new Vector3(0, 0, -0.02f), new Vector3(ancho + 0.1f, alto + 0.1f, 0.05f), pensamiento);
+        Volume(o, new Vector3(0, 0, -0.02f), new Vector3(ancho + 0.1f, alto + 0.1f, 0.05f));
         return o;
-    }
-
-    /// <summary>A volume on an object that tells one of the player's thoughts when tapped.</summary>
-    private static void Tocable(SceneObject o, Vector3 centro, Vector3 tamano, string pensamiento)
-    {
-        o.AddComponent(new BoxCollider { Center = centro, Size = tamano });
-        Pensamiento(o, pensamiento);
-        o.AddComponent<HoverCursor>();
     }
 
     // ---- the cabinet under the window, with the letter box ------------------------------------
 
-    private static (fijarNodo, Rotar) CajaLetras(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void CajaLetras(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var aparador = Fixed(Prop(world, "Aparador", raiz, RoomPieces.AparadorCuerpo, m.DeskWood, Plano.Aparador, new Vector3(0, 270, 0)));
-        var chirrido = SoundBank.Shared.Get(Sonidos.CabinetOpen);
-        Rotar? izquierda = null;
         foreach (var (nombre, bisagra, grados) in new[]
                  {
                      ("PuertaAparadorIzq", RoomPieces.AparadorBisagraIzq, GradosPuertaMueble),
@@ -117,14 +82,7 @@ internal static class StudyFurniture
             var puerta = Prop(world, nombre, aparador, RoomPieces.AparadorPuerta(haciaDerecha: grados > 0), m.DeskWood, bisagra);
             float s = MathF.Sign(grados);
             Prop(world, "Tirador", puerta, Furniture.Knob, m.Brass, new Vector3(s * 0.4f, 0.34f, -0.02f));
-            puerta.AddComponent(new BoxCollider { Center = new Vector3(s * 0.228f, 0.3f, -0.015f), Size = new Vector3(0.455f, 0.6f, 0.03f) });
-            puerta.AddComponent<AudioSource>();
-            puerta.Tag = Rotar.Tag;
-            var rotar = puerta.AddComponent<Rotar>();
-            rotar.grados = grados;
-            rotar.duracion = 1.6f;
-            rotar.sonidoRotar = chirrido;
-            izquierda ??= rotar;
+            Volume(puerta, new Vector3(s * 0.228f, 0.3f, -0.015f), new Vector3(0.455f, 0.6f, 0.03f));
         }
         // Behind the doors: a decanter and two glasses on the shelf.
         var botella = new MeshBuilder { VertexColor = new Color(0.35f, 0.2f, 0.08f) };
@@ -133,56 +91,37 @@ internal static class StudyFurniture
         botella.AddLathe([new(0, 0), new(0.03f, 0), new(0.035f, 0.09f), new(0.03f, 0.09f), new(0.025f, 0.01f), new(0, 0.01f)], 6, new Vector3(0.12f, 0.38f, 0.02f));
         botella.AddLathe([new(0, 0), new(0.03f, 0), new(0.035f, 0.09f), new(0.03f, 0.09f), new(0.025f, 0.01f), new(0, 0.01f)], 6, new Vector3(0.24f, 0.38f, -0.03f));
         var licor = Prop(world, "Licorera", aparador, botella.Build("licorera"), m.Painted, Vector3.Zero);
-        Tocable(licor, new Vector3(0, 0.5f, 0), new Vector3(0.7f, 0.28f, 0.3f), "exploracion.licorera");
+        Volume(licor, new Vector3(0, 0.5f, 0), new Vector3(0.7f, 0.28f, 0.3f));
 
         // The letter box on top, its bolts along its front.
         var caja = Prop(world, "CajaLetras", aparador, RoomPieces.CajaLetrasCuerpo, m.PaleWood, new Vector3(0, RoomPieces.AparadorAlto, 0.02f));
         Prop(world, "TapaCajaLetras", caja, RoomPieces.CajaLetrasTapa, m.PaleWood, new Vector3(0, RoomPieces.CajaLetrasAlto, 0));
         var cerrojos = Node(world, "Cerrojos", caja, Vector3.Zero);
-        for (int i = 0; i < LetrasCerrojos.Length; i++)
-        {
-            char c = LetrasCerrojos[i];
-            Prop(world, c.ToString(), cerrojos, RoomPieces.Cerrojo(c), m.BoltLetters, RoomPieces.PosicionCerrojo(i, LetrasCerrojos.Length));
-        }
+        var letras = LetterBoxSetup.Letras;
+        for (int i = 0; i < letras.Length; i++)
+            Prop(world, letras[i].ToString(), cerrojos, RoomPieces.Cerrojo(letras[i]), m.BoltLetters, RoomPieces.PosicionCerrojo(i, letras.Length));
         var centro = caja.Position;
-        // A little proud of the doors, so a tap from the chair enters the place rather than swinging a door.
-        var nodo = lugares.Primario("NodoCajaLetras", new Vector3(Plano.Aparador.X + 0.04f, 0.44f, Plano.Aparador.Z), new Vector3(0.56f, 0.88f, 1.06f),
-            new Vector3(10.95f, 1.1f, Plano.Aparador.Z), new Vector3(10.28f, 0.62f, Plano.Aparador.Z));
-        nodo.actualizaAyuda = true;
-        nodo.Object.AddComponent<ActualizarClave>().clave = ClavesProgreso.CajaHamletVisitada;
-        caja.AddComponent(new BoxCollider { Center = new Vector3(0, 0.06f, 0), Size = new Vector3(RoomPieces.CajaLetrasAncho, 0.12f, RoomPieces.CajaLetrasFondo + 0.02f) });
-        Pensamiento(caja, "exploracion.cajaLetras");
-        caja.AddComponent<HoverCursor>();
-        lugares.Marcador(nodo, centro + new Vector3(0.1f, 0.05f, 0f), 0.04f);
+        // The volume stands a little proud of the doors, so a tap from the chair enters the place rather than swinging a door.
+        var nodo = lugares.Primario("NodoCajaLetras", aparador, new RoomKit.Encuadre(new Vector3(10.28f, 0.62f, Plano.Aparador.Z), 270f, 35.6185f, 0.8242f));
+        Volume(caja, new Vector3(0, 0.06f, 0), new Vector3(RoomPieces.CajaLetrasAncho, 0.12f, RoomPieces.CajaLetrasFondo + 0.02f));
+        lugares.Marcador(nodo, centro + new Vector3(0.03f, RoomPieces.CajaLetrasAlto + 0.03f, 0f), 0.04f);
         lugares.Marcador(nodo, aparador.TransformPoint(new Vector3(-0.1f, 0.34f, -0.24f)), 0.04f);
         lugares.Marcador(nodo, aparador.TransformPoint(new Vector3(0.1f, 0.34f, -0.24f)), 0.04f);
-        return (nodo, izquierda!);
     }
 
-    /// <summary>The window: a fixed view out through the bars at the night; a tap anywhere or Q comes back.</summary>
-    private static Fijable VistaVentana(World world, SceneObject raiz, Hud hud)
+    /// <summary>The window's pane, touchable, and the point a fixed view out at the night looks from.</summary>
+    private static void VistaVentana(World world, SceneObject raiz)
     {
         var o = Node(world, "VistaVentana", raiz, new Vector3(Plano.MinX + 0.06f, 1.72f, (Plano.VentanaMinZ + Plano.VentanaMaxZ) / 2f));
-        o.AddComponent(new BoxCollider { Size = new Vector3(0.12f, 1.2f, Plano.VentanaMaxZ - Plano.VentanaMinZ) });
+        Volume(o, Vector3.Zero, new Vector3(0.12f, 1.2f, Plano.VentanaMaxZ - Plano.VentanaMinZ));
         var vista = Node(world, "VistaVentanaPunto", o, Vector3.Zero);
         vista.Position = new Vector3(10.62f, 1.66f, o.Position.Z);
         vista.LookAt(new Vector3(9.0f, 1.78f, o.Position.Z - 0.05f));
-        var seleccion = o.AddComponent<TouchSelectable>();
-        var fijable = o.AddComponent<Fijable>();
-        fijable.vistaFija = vista;
-        seleccion.OnSelect.Add(fijable, nameof(Fijable.fijarVista));
-        var salida = o.AddComponent<salidaVistaFija>();
-        salida.vista = fijable;
-        salida.sensor = hud.SensorVistaFija;
-        salida.sala = raiz;
-        hud.SensorVistaFija.Object.AddComponent<UiEventTrigger>().PointerClick.Add(salida, nameof(salidaVistaFija.salir));
-        Pensamiento(o, "exploracion.ventana");
-        return fijable;
     }
 
     // ---- the typewriter and the picture above it ------------------------------------------------
 
-    private static (fijarNodo, SceneObject) Maquina(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Maquina(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var mesa = Fixed(Prop(world, "MesaMaquina", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaMaquina, new Vector3(0, 270, 0)));
         var maquina = Fixed(Prop(world, "MaquinaEscribir", mesa, RoomPieces.MaquinaCuerpo, m.Enamel, new Vector3(0, RoomPieces.MesaAlto, -0.02f)));
@@ -193,7 +132,7 @@ internal static class StudyFurniture
             {
                 char c = RoomPieces.FilasTeclado[fila][col];
                 var tecla = Prop(world, c.ToString(), teclas, RoomPieces.Tecla(c), m.Keycaps, RoomPieces.PosicionTecla(fila, col));
-                tecla.AddComponent(new BoxCollider { Size = new Vector3(0.026f, 0.014f, 0.026f) });
+                Volume(tecla, Vector3.Zero, new Vector3(0.026f, 0.014f, 0.026f));
             }
 
         // The picture that swings open once the word is typed: hinged at its north edge, at rest
@@ -205,78 +144,56 @@ internal static class StudyFurniture
         var cara = Node(world, "Cara", cuadro, new Vector3(-0.035f, 0f, -alcance), new Vector3(0, 270, 0));
         Prop(world, "Marco", cara, RoomPieces.Marco(Plano.CuadroMaquinaAncho, Plano.CuadroMaquinaAlto, marco), m.Gilt, Vector3.Zero);
         Prop(world, "Lienzo", cara, RoomPieces.Lienzo(Plano.CuadroMaquinaAncho, Plano.CuadroMaquinaAlto), m.Landscape, Vector3.Zero);
-        cuadro.AddComponent<AudioSource>();
         Fixed(Prop(world, "Nicho", raiz, RoomPieces.Nicho, m.Iron, new Vector3(Plano.MinX, Plano.CuadroMaquina.Y, Plano.CuadroMaquina.Z), new Vector3(0, 270, 0)));
 
         // The place takes the typewriter and the picture above it, so it can be clicked over the desk.
         var nodo = lugares.Primario("NodoMaquina", new Vector3(10.32f, 1.06f, 6.41f), new Vector3(0.56f, 0.86f, 0.76f),
-            new Vector3(10.72f, 0.96f, 6.41f), new Vector3(10.38f, 0.71f, 6.41f));
-        maquina.AddComponent(new BoxCollider { Center = new Vector3(0, 0.06f, 0.06f), Size = new Vector3(0.36f, 0.12f, 0.16f) });
-        Pensamiento(maquina, "exploracion.maquina");
+            new RoomKit.Encuadre(new Vector3(10.38f, 0.71f, 6.41f), 270f, 36.3268f, 0.422f));
+        Volume(maquina, new Vector3(0, 0.06f, 0.06f), new Vector3(0.36f, 0.12f, 0.16f));
         lugares.Marcador(nodo, maquina.TransformPoint(RoomPieces.PosicionTecla(1, 4)) + new Vector3(0, 0.02f, 0), 0.04f);
-        return (nodo, cuadro);
     }
 
     // ---- the organiser ------------------------------------------------------------------------
 
-    private static fijarNodo Organizador(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Organizador(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var org = Fixed(Prop(world, "Organizador", raiz, RoomPieces.OrganizadorCuerpo, m.DeskWood, Plano.Organizador, new Vector3(0, 270, 0)));
         Fixed(Prop(world, "Papeles", org, RoomPieces.OrganizadorPapeles, m.Paper, Vector3.Zero));
         // The lower door is locked: the study key opens it later (its lock turns it to where this swing would).
         var puerta = Prop(world, "PuertaOrganizador", org, RoomPieces.OrganizadorPuerta, m.DeskWood, RoomPieces.OrganizadorBisagra);
         Prop(world, "Cerradura", puerta, RoomPieces.Bocallave, m.Brass, RoomPieces.OrganizadorCerradura);
-        puerta.AddComponent(new BoxCollider { Center = new Vector3(0.37f, 0.305f, -0.015f), Size = new Vector3(0.74f, 0.61f, 0.03f) });
-        puerta.AddComponent<AudioSource>();
-        var rotar = puerta.AddComponent<Rotar>();
-        rotar.grados = GradosPuertaMueble;
-        rotar.conLlave = true;
-        rotar.sonidoRotar = SoundBank.Shared.Get(Sonidos.CabinetOpen);
-        Pensamiento(puerta, "exploracion.organizadorCerrado");
-        puerta.AddComponent<HoverCursor>();
+        Volume(puerta, new Vector3(0.37f, 0.305f, -0.015f), new Vector3(0.74f, 0.61f, 0.03f));
 
-        var abrir = SoundBank.Shared.Get(Sonidos.DrawerOpen);
         foreach (var (frente, tamano) in RoomPieces.OrganizadorCajones)
         {
             var cajon = Prop(world, "CajonOrganizador", org, Furniture.Drawer(tamano, 0.3f), m.DeskWood, frente);
             Prop(world, "Tirador", cajon, Furniture.Knob, m.Brass, new Vector3(0, 0, -0.011f));
-            cajon.AddComponent(new BoxCollider { Size = new Vector3(tamano.X, tamano.Y, 0.03f) });
-            cajon.AddComponent<AudioSource>();
-            cajon.Tag = Halar.Tag;
-            var halar = cajon.AddComponent<Halar>();
-            halar.metros = -0.22f;
-            halar.sonidoHalar = abrir;
-            halar.bloqueadoUI = true;
+            Volume(cajon, Vector3.Zero, new Vector3(tamano.X, tamano.Y, 0.03f));
         }
-        Tocable(Node(world, "Casilleros", org, Vector3.Zero), new Vector3(0, 1.15f, -0.05f), new Vector3(0.8f, 0.58f, 0.3f), "exploracion.casilleros");
+        Volume(Node(world, "Casilleros", org, Vector3.Zero), new Vector3(0, 1.15f, -0.05f), new Vector3(0.8f, 0.58f, 0.3f));
 
-        var nodo = lugares.Primario("NodoOrganizador", new Vector3(Plano.Organizador.X + 0.04f, 0.76f, Plano.Organizador.Z), new Vector3(0.52f, 1.52f, 0.86f),
-            new Vector3(11.55f, 1.3f, Plano.Organizador.Z), new Vector3(10.2f, 0.78f, Plano.Organizador.Z));
+        var nodo = lugares.Primario("NodoOrganizador", org, new RoomKit.Encuadre(new Vector3(10.2f, 0.78f, Plano.Organizador.Z), 270f, 21.0659f, 1.4467f));
         lugares.Marcador(nodo, puerta.TransformPoint(RoomPieces.OrganizadorCerradura), 0.04f);
         foreach (var (frente, _) in RoomPieces.OrganizadorCajones)
             lugares.Marcador(nodo, org.TransformPoint(frente + new Vector3(0, 0, -0.03f)), 0.04f);
-        return nodo;
     }
 
     // ---- the chart on the north wall ----------------------------------------------------------
 
-    private static fijarNodo Mapa(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Mapa(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var mapa = Node(world, "Mapa", raiz, Plano.Mapa, new Vector3(0, 0, 0));
         Prop(world, "Marco", mapa, RoomPieces.Marco(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.04f), m.Trim, Vector3.Zero);
         Prop(world, "Carta", mapa, RoomPieces.Lienzo(RoomPieces.MapaAncho, RoomPieces.MapaAlto), m.Chart, Vector3.Zero);
-        var nodo = lugares.Primario("NodoMapa", Plano.Mapa - new Vector3(0, 0, 0.05f), new Vector3(1.3f, 0.9f, 0.1f),
-            new Vector3(Plano.Mapa.X, 1.5f, 8.95f), new Vector3(Plano.Mapa.X, 1.53f, Plano.MaxZ));
+        var nodo = lugares.Primario("NodoMapa", mapa, new RoomKit.Encuadre(new Vector3(Plano.Mapa.X, 1.53f, Plano.MaxZ), 0f, -1.6366f, 1.0504f));
         // The chart itself answers taps once the player stands before it.
-        mapa.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.015f), Size = new Vector3(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.02f) });
-        Pensamiento(mapa, "exploracion.mapa");
+        Volume(mapa, new Vector3(0, 0, -0.015f), new Vector3(RoomPieces.MapaAncho, RoomPieces.MapaAlto, 0.02f));
         lugares.Marcador(nodo, Plano.Mapa + new Vector3(0, 0, -0.03f), 0.06f);
-        return nodo;
     }
 
     // ---- the flask stand -----------------------------------------------------------------------
 
-    private static fijarNodo Frascos(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Frascos(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         var mesa = Fixed(Prop(world, "MesaFrascos", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaFrascos, new Vector3(0, 0, 0)));
         var soporte = Fixed(Prop(world, "PortaFrascos", mesa, RoomPieces.PortaFrascos, m.DeskWood, new Vector3(0, RoomPieces.MesaAlto, 0.05f)));
@@ -287,19 +204,17 @@ internal static class StudyFurniture
         a.SetActive(false);
         b.SetActive(false);
         var centro = soporte.Position;
+        // The volume takes the stand and the table's top, not its legs.
         var nodo = lugares.Primario("NodoFrascos", new Vector3(centro.X, 0.76f, centro.Z - 0.05f), new Vector3(0.66f, 0.3f, 0.5f),
-            new Vector3(centro.X, 1.12f, centro.Z - 0.62f), centro + new Vector3(0, 0.08f, 0));
-        soporte.AddComponent(new BoxCollider { Center = new Vector3(0, 0.1f, 0), Size = new Vector3(0.36f, 0.2f, 0.16f) });
-        Pensamiento(soporte, "exploracion.frascos");
-        soporte.AddComponent<HoverCursor>();
+            new RoomKit.Encuadre(centro + new Vector3(0, 0.08f, 0), 0f, 32.829f, 0.7378f));
+        Volume(soporte, new Vector3(0, 0.1f, 0), new Vector3(0.36f, 0.2f, 0.16f));
         foreach (var h in RoomPieces.PortaFrascosHuecos)
             lugares.Marcador(nodo, soporte.TransformPoint(h + new Vector3(0, 0.03f, -0.04f)), 0.035f);
-        return nodo;
     }
 
     // ---- the trunk with the diamond padlock --------------------------------------------------
 
-    private static fijarNodo Baul(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Baul(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 180: the trunk's front faces the room (north).
         var baul = Fixed(Prop(world, "Baul", raiz, RoomPieces.BaulCuerpo, m.PaleWood, Plano.Baul, new Vector3(0, 180, 0)));
@@ -311,27 +226,22 @@ internal static class StudyFurniture
         for (int i = 0; i < RoomPieces.BotonesCandado.Length; i++)
         {
             var boton = Prop(world, $"BotonCandado{i + 1}", candado, RoomPieces.BotonCandado, m.Iron, RoomPieces.BotonesCandado[i]);
-            boton.AddComponent(new BoxCollider { Size = new Vector3(0.02f, 0.02f, 0.01f) });
+            Volume(boton, Vector3.Zero, new Vector3(0.02f, 0.02f, 0.01f));
         }
-        candado.AddComponent(new BoxCollider { Size = new Vector3(0.16f, 0.16f, 0.03f) });
-        Pensamiento(candado, "exploracion.candado");
+        Volume(candado, Vector3.Zero, new Vector3(0.16f, 0.16f, 0.03f));
 
-        var nodo = lugares.Primario("NodoBaul", new Vector3(Plano.Baul.X, 0.3f, Plano.Baul.Z + 0.05f), new Vector3(0.98f, 0.62f, 0.7f),
-            new Vector3(Plano.Baul.X, 0.86f, 4.12f), baul.TransformPoint(RoomPieces.BaulCandado) + new Vector3(0, 0.02f, 0));
-        nodo.actualizaAyuda = true;
-        nodo.Object.AddComponent<ActualizarClave>().clave = ClavesProgreso.CandadoRomboVisitado;
+        var nodo = lugares.Primario("NodoBaul", baul, new RoomKit.Encuadre(baul.TransformPoint(RoomPieces.BaulCandado) + new Vector3(0, 0.02f, 0), 180f, 45f, 0.7212f));
         lugares.Marcador(nodo, candado.Position + new Vector3(0, 0, 0.02f), 0.05f);
-        return nodo;
     }
 
     // ---- the door to the library ------------------------------------------------------------
 
-    private static (fijarNodo, SceneObject) Puerta(World world, SceneObject raiz, StudyMaterials m, Lugares lugares)
+    private static void Puerta(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 90: the door's front faces into the study (west).
         var puerta = Node(world, "PuertaBiblioteca", raiz, Plano.Puerta, new Vector3(0, 90, 0));
         var nodo = lugares.PrimarioEn(puerta, new Vector3(0, 1.05f, -0.03f), new Vector3(RoomPieces.PuertaAncho + 0.1f, 2.1f, 0.08f),
-            new Vector3(14.85f, 1.32f, Plano.PuertaZ), new Vector3(Plano.MaxX, 1.1f, Plano.PuertaZ));
+            new RoomKit.Encuadre(new Vector3(Plano.MaxX, 1.1f, Plano.PuertaZ), 90f, 5.8425f, 2.1612f));
         Fixed(Prop(world, "Jambas", puerta, RoomPieces.Jambas, m.Trim, Vector3.Zero));
 
         // The leaf, hinged at the south jamb (the right as the player faces the door), at rest
@@ -340,18 +250,10 @@ internal static class StudyFurniture
         Prop(world, "Madera", hoja, RoomPieces.HojaPuerta, m.Trim, Vector3.Zero);
         Prop(world, "Herrajes", hoja, RoomPieces.HojaHerrajes, m.Brass, Vector3.Zero);
 
-        // What will be its locked volume: the leaf's face. For now a tap there tells it is locked.
+        // Its locked volume: the leaf's face.
         var cerrado = Node(world, "VolumenCerradoPuerta", puerta, new Vector3(0, 1.05f, -0.04f));
-        cerrado.AddComponent(new BoxCollider { Size = new Vector3(RoomPieces.PuertaAncho, 2.1f, 0.04f) });
-        Pensamiento(cerrado, "exploracion.puertaCerrada");
-        cerrado.AddComponent<HoverCursor>();
-        var objetivo = cerrado.AddComponent<nuevoObjetivo>();
-        objetivo.id = 1;
-        objetivo.textoObjetivo = Textos.Get("objetivo.01");
-        objetivo.llaveSalvado = LlaveObjetivoPuerta;
-        objetivo.interactivo = true;
+        Volume(cerrado, Vector3.Zero, new Vector3(RoomPieces.PuertaAncho, 2.1f, 0.04f));
 
         lugares.Marcador(nodo, hoja.TransformPoint(RoomPieces.PuertaBocallave), 0.05f);
-        return (nodo, hoja);
     }
 }

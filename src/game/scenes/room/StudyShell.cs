@@ -10,14 +10,14 @@ namespace Cerrojo.Game.Scenes.Room;
 /// <summary>The study's walls, floor and ceiling, the window and its curtains, and the night's light.</summary>
 internal static class StudyShell
 {
-    public static void Build(World world, SceneObject raiz, StudyMaterials m)
+    public static void Build(World world, SceneObject raiz, RoomMaterials m)
     {
         Muros(world, raiz, m);
         Ventana(world, raiz, m);
         Luces(world, raiz, m);
     }
 
-    private static void Muros(World world, SceneObject parent, StudyMaterials m)
+    private static void Muros(World world, SceneObject parent, RoomMaterials m)
     {
         const float t = Plano.Muro;
         float x0 = Plano.MinX, x1 = Plano.MaxX, z0 = Plano.MinZ, z1 = Plano.MaxZ, h = Plano.Alto;
@@ -53,7 +53,7 @@ internal static class StudyShell
         Block(world, "CornisaNorte", trim, new(x0, h - c, z1 - c), new(x1, h, z1), m.Plaster, 1f);
     }
 
-    private static void Ventana(World world, SceneObject parent, StudyMaterials m)
+    private static void Ventana(World world, SceneObject parent, RoomMaterials m)
     {
         float w = Plano.VentanaMaxZ - Plano.VentanaMinZ, hgt = Plano.VentanaDintel - Plano.VentanaAntepecho;
         var center = new Vector3(Plano.MinX, (Plano.VentanaAntepecho + Plano.VentanaDintel) / 2f, (Plano.VentanaMinZ + Plano.VentanaMaxZ) / 2f);
@@ -87,7 +87,7 @@ internal static class StudyShell
         Fixed(Prop(world, "CortinaDer", window, Furniture.Curtain, m.Curtain, rod + new Vector3(hw + 0.18f, -0.01f, 0.02f), new Vector3(0, 180, 0)));
     }
 
-    private static void Luces(World world, SceneObject parent, StudyMaterials m)
+    private static void Luces(World world, SceneObject parent, RoomMaterials m)
     {
         // Moonlight through the window: a cool spot across the floor and the desk, and a faint fill.
         var moon = Node(world, "LuzLuna", parent, new Vector3(Plano.MinX - 0.5f, 2.7f, 4.3f));

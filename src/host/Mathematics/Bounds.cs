@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Cerrojo.Host.Rendering;
+namespace Cerrojo.Host.Mathematics;
 
-/// <summary>An axis-aligned box, in whatever space its corners are given.</summary>
+/// <summary>An axis-aligned box, in whatever space its corners are given: a mesh's, a collider's, a room's inside.</summary>
 public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 {
     public static readonly Bounds Empty = new(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
