@@ -37,6 +37,8 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("engranaje.", GameScenes.Game, "TextoMensaje"),
         new("relojB.", GameScenes.Game, "TextoMensaje"),
         new("falsoReloj.", GameScenes.Game, "TextoMensaje"),
+        new("pista.", GameScenes.Game, "TextoMensaje"),
+        new("cerradura.", GameScenes.Game, "TextoMensaje"),
         new("guardado.", GameScenes.Game, "Panel/Texto"),
         new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
