@@ -21,6 +21,7 @@ public sealed class StaticLighting : IWorldSystem
     private Task<BakedPiece[]?>? _task;
     private List<MeshRenderer> _pending = new();
     private List<MeshRenderer> _baked = new();
+    private HashSet<MeshRenderer> _bakedSet = new();
     private (Vector3 Ambient, Vector3 Sun, Vector3 SunRadiance) _bakedLook;
     private int _generation;
     private IReadOnlyList<BakeLamp> _bakedLamps = [];
@@ -53,7 +54,9 @@ public sealed class StaticLighting : IWorldSystem
         if (registry.Version == _seenVersion && look == _bakedLook && LampsAsBaked()) return;
         _seenVersion = registry.Version;
         var input = Gather(look, out var pieces);
-        if (look == _bakedLook && pieces.SequenceEqual(_baked) && input.Lamps.SequenceEqual(_bakedLamps)) return;
+        // A fixed piece hidden or shown again (the registry's order changes with it) keeps its light:
+        // only a piece that was never baked, or changed lamps, call for a new bake.
+        if (look == _bakedLook && input.Lamps.SequenceEqual(_bakedLamps) && pieces.All(_bakedSet.Contains)) return;
         _pending = pieces;
         _bakedLamps = input.Lamps;
         if (pieces.Count == 0)
@@ -74,6 +77,7 @@ public sealed class StaticLighting : IWorldSystem
         _bakedLook = default;
         _bakedLamps = [];
         _baked.Clear();
+        _bakedSet.Clear();
         Refresh();
         // A failed bake is logged by the next look and leaves the pieces lit per pixel.
         try { _task?.Wait(); }
@@ -87,6 +91,7 @@ public sealed class StaticLighting : IWorldSystem
         _task = null;
         _pending = new();
         _baked = new();
+        _bakedSet = new();
         _bakedLamps = [];
         _seenVersion = -1;
     }
@@ -114,6 +119,7 @@ public sealed class StaticLighting : IWorldSystem
             r.Baked = i < result.Length && r.Static && !r.IsDestroyed ? result[i] : null;
         }
         _baked = _pending;
+        _bakedSet = new HashSet<MeshRenderer>(_baked);
         _pending = new();
         // What joined while the bake ran is looked at on the next frame.
         _seenVersion = -1;
