@@ -49,6 +49,12 @@ public static class HudIcons
     public static Sprite Libreta => LibretaSprite.Value;
     public static Sprite Pregunta => PreguntaSprite.Value;
 
+    private static readonly Lazy<Sprite>[] FlechaSprites =
+        Enumerable.Range(0, 4).Select(q => new Lazy<Sprite>(() => new Sprite(Dibujar(96, p => FormaFlecha(p, q)), $"flecha {q}"))).ToArray();
+
+    /// <summary>A chevron in a ring, pointing right turned <paramref name="cuartos"/> quarter turns anticlockwise (1 up, 2 left, 3 down).</summary>
+    public static Sprite Flecha(int cuartos) => FlechaSprites[((cuartos % 4) + 4) % 4].Value;
+
     /// <summary>Paints an image from a signed distance (negative inside) with a one-pixel soft edge; the function may also give the ink's shade.</summary>
     private static ImageData Dibujar(int n, Func<Vector2, (float Distancia, float Tono)> forma)
     {
@@ -70,6 +76,16 @@ public static class HudIcons
         var ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t);
+    }
+
+    private static (float, float) FormaFlecha(Vector2 p, int cuartos)
+    {
+        float anillo = MathF.Abs(p.Length() - 0.86f) - 0.06f;
+        // Turned back into the right-pointing frame.
+        float a = -cuartos * MathF.PI / 2;
+        var q = new Vector2(p.X * MathF.Cos(a) - p.Y * MathF.Sin(a), p.X * MathF.Sin(a) + p.Y * MathF.Cos(a));
+        float punta = MathF.Min(Segmento(q, new Vector2(-0.18f, 0.38f), new Vector2(0.24f, 0f)), Segmento(q, new Vector2(-0.18f, -0.38f), new Vector2(0.24f, 0f))) - 0.1f;
+        return (MathF.Min(anillo, punta), 1f);
     }
 
     private static (float, float) FormaAtras(Vector2 p)

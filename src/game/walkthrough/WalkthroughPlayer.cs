@@ -538,8 +538,13 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
             await Click(holder.Object);
             await Expect(() => lying.ActiveInHierarchy, $"the {item} did not show when '{holder.Object.Name}' opened", 3f);
         }
-        await Click(lying);
-        await Expect(() => Holds(itemId), $"the {item} did not go into the bar", 5f);
+        // A click that lands while something still moves (a view turning to a picture) is tried again, as a player would.
+        for (int tries = 0; tries < 3 && !Holds(itemId); tries++)
+        {
+            await Click(lying);
+            await Hand.Until(() => Holds(itemId), 3f);
+        }
+        await Expect(() => Holds(itemId), $"the {item} did not go into the bar", 2f);
     }
 
     /// <summary>The shut drawer or door whose opening shows the thing.</summary>

@@ -206,7 +206,7 @@ public static class HallModels
         b.Append(Mesh.Shared.SphereOf(8, 5), new Vector3(-0.41f, 0.64f, -0.032f), Quaternion.Identity, new Vector3(0.018f));
     });
 
-    /// <summary>Four painted figures on a card, side by side, facing −Z.</summary>
+    /// <summary>Painted figures on a card, side by side, facing −Z.</summary>
     public static Mesh Cifras(string cifras, float alto) => Cache.Get($"cifras:{cifras}:{alto}", b =>
     {
         float ancho = alto * 0.7f, paso = ancho * 1.1f, x0 = -paso * (cifras.Length - 1) / 2f;
@@ -227,7 +227,12 @@ public static class HallModels
     public static Mesh RelojMantel => Cache.Get("reloj de repisa", b =>
     {
         Box(b, -0.17f, 0.17f, 0, 0.03f, -0.08f, 0.08f, 0.2f);
-        Box(b, -0.15f, 0.15f, 0.03f, 0.14f, -0.07f, 0.07f, 0.2f);
+        // The base is a little cupboard: its mouth in front (x ±0.1, y 0.04 to 0.13) is the door's.
+        Box(b, -0.15f, 0.15f, 0.03f, 0.04f, -0.07f, 0.07f, 0.2f);
+        Box(b, -0.15f, 0.15f, 0.13f, 0.14f, -0.07f, 0.07f, 0.2f);
+        Box(b, -0.15f, -0.1f, 0.04f, 0.13f, -0.07f, 0.07f, 0.2f);
+        Box(b, 0.1f, 0.15f, 0.04f, 0.13f, -0.07f, 0.07f, 0.2f);
+        Box(b, -0.1f, 0.1f, 0.04f, 0.13f, 0.06f, 0.07f, 0.2f);
         Box(b, -0.13f, 0.13f, 0.14f, 0.38f, -0.065f, 0.065f, 0.2f);
         CylinderZ(b, new Vector3(0, 0.38f, 0), 0.13f, 0.13f, 16);
         Box(b, -0.16f, 0.16f, 0.14f, 0.16f, -0.075f, 0.075f, 0.2f);
@@ -238,6 +243,37 @@ public static class HallModels
     {
         Box(b, -0.2f, 0f, -0.045f, 0.045f, 0f, 0.008f, 0.1f);
         CylinderZ(b, new Vector3(-0.17f, 0, 0.014f), 0.008f, 0.012f, 8);
+    });
+
+    /// <summary>
+    /// The card behind the mantel clock's door, facing +Z: the signs of <paramref name="emblemas"/>
+    /// in a row, the first on the left as seen from in front (its +X side), <paramref name="lado"/> square, <paramref name="paso"/> apart.
+    /// </summary>
+    public static Mesh SignosTarjeta(int[] emblemas, float lado, float paso) => Cache.Get($"signos tarjeta:{string.Join(",", emblemas)}:{lado}:{paso}", b =>
+    {
+        for (int i = 0; i < emblemas.Length; i++)
+            Face(b, new Vector3(((emblemas.Length - 1) / 2f - i) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.EmblemCell(emblemas[i]));
+    });
+
+    /// <summary>The numbers 1 to <paramref name="n"/> in a row facing +Z (cells of the digit sheet), <paramref name="paso"/> apart.</summary>
+    public static Mesh NumerosTarjeta(int n, float lado, float paso) => Cache.Get($"números tarjeta:{n}:{lado}:{paso}", b =>
+    {
+        for (int i = 0; i < n; i++)
+            Face(b, new Vector3(((n - 1) / 2f - i) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.DigitCell(i + 1));
+    });
+
+    /// <summary>An upright card facing +Z, its centre at the origin.</summary>
+    public static Mesh TarjetaDePie(float ancho, float alto) => Cache.Get($"tarjeta de pie:{ancho}:{alto}", b => Box(b, -ancho / 2, ancho / 2, -alto / 2, alto / 2, -0.0008f, 0f, 0.3f));
+
+    /// <summary>A pair of pliers lying flat along X: red-gripped handles, the steel jaws toward +X.</summary>
+    public static Mesh Alicates => Cache.Get("alicates", b =>
+    {
+        b.VertexColor = new Color(0.62f, 0.12f, 0.08f);
+        foreach (float s in new[] { -1f, 1f }) Box(b, -0.06f, 0.0f, -0.005f, 0.005f, s * 0.011f - 0.0045f, s * 0.011f + 0.0045f, 0.1f);
+        b.VertexColor = new Color(0.62f, 0.64f, 0.66f);
+        Box(b, 0.002f, 0.014f, -0.006f, 0.006f, -0.006f, 0.006f, 0.1f);
+        foreach (float s in new[] { -1f, 1f }) Box(b, 0.005f, 0.045f, -0.004f, 0.004f, s > 0 ? 0f : -0.006f, s > 0 ? 0.006f : 0f, 0.1f);
+        b.VertexColor = Color.White;
     });
 
     // ---- telephone and directory ----------------------------------------------------------
@@ -331,13 +367,29 @@ public static class HallModels
         CylinderY(b, new Vector3(0, -0.28f, 0), 0.006f, 0.03f, 6);
     });
 
-    public static Mesh Isla(float ancho) => Cache.Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(6, 4), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
+    public static Mesh Isla(float ancho) => Cache.Get($"isla:{ancho}", b => b.Append(Mesh.Shared.SphereOf(6, 3), Vector3.Zero, Quaternion.Identity, new Vector3(ancho, 0.012f, ancho * 0.7f)));
 
     /// <summary>A brass pointer reaching along +X to its tip.</summary>
     public static Mesh Puntero => Cache.Get("puntero", b =>
     {
-        CylinderX(b, new Vector3(0.04f, 0, 0), 0.005f, 0.08f, 6);
-        b.Append(Mesh.Shared.Cone(8), new Vector3(0.09f, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2), new Vector3(0.018f, 0.025f, 0.018f));
+        CylinderX(b, new Vector3(0.04f, 0, 0), 0.007f, 0.08f, 8);
+        b.Append(Mesh.Shared.Cone(8), new Vector3(0.09f, 0, 0), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2), new Vector3(0.024f, 0.025f, 0.024f));
+    });
+
+    /// <summary>A letter in ink on a small round cartouche, lying on the globe at <paramref name="centro"/> (globe units) facing out along <paramref name="normal"/>, upright along <paramref name="arriba"/>.</summary>
+    public static Mesh RotuloGlobo(char letra, Vector3 centro, Vector3 normal, Vector3 arriba, float lado) => Cache.Get($"rótulo globo:{letra}:{lado}", b =>
+        Face(b, centro, normal, arriba, new Vector2(lado, lado), StudyTextures.CeldaDe(letra)));
+
+    /// <summary>A box of matches lying flat: red card sides, a cream label on top.</summary>
+    public static Mesh CajaCerillas => Cache.Get("caja de cerillas", b =>
+    {
+        b.VertexColor = new Color(0.55f, 0.13f, 0.08f);
+        Box(b, -0.028f, 0.028f, 0f, 0.014f, -0.019f, 0.019f, 0.1f);
+        b.VertexColor = new Color(0.95f, 0.88f, 0.66f);
+        Box(b, -0.022f, 0.022f, 0.014f, 0.0146f, -0.014f, 0.014f, 0.1f);
+        b.VertexColor = new Color(0.22f, 0.16f, 0.12f);
+        Box(b, -0.0285f, 0.0285f, 0.003f, 0.011f, -0.0195f, -0.019f, 0.1f);
+        b.VertexColor = Color.White;
     });
 
     // ---- cryptex ------------------------------------------------------------------------------
@@ -554,8 +606,8 @@ public static class HallModels
             var dir = new Vector3(-MathF.Sin(a), MathF.Cos(a), 0f);
             for (int k = 0; k <= i; k++)
             {
-                var c = dir * (0.032f + 0.0055f * k);
-                Box(b, c.X - 0.0017f, c.X + 0.0017f, c.Y - 0.0017f, c.Y + 0.0017f, 0f, 0.0008f);
+                // Flat dots cut into the niche: two triangles each.
+                Face(b, dir * (0.032f + 0.0055f * k) + new Vector3(0, 0, 0.0008f), Vector3.UnitZ, Vector3.UnitY, new Vector2(0.0034f, 0.0034f), new Vector4(0, 0, 1, 1));
             }
         }
     });

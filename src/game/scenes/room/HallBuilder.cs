@@ -163,8 +163,12 @@ public static class HallBuilder
         cara.SetActive(false);
         var base_ = RoomKit.Afuera(world, "BaseRelojMantel", reloj, new Vector3(0, 0.085f, -0.07f));
         Prop(world, "PuertaRelojMantel", base_, H.PuertaRelojMantel, m.Brass, new Vector3(0.1f, 0, 0));
-        var oculto = Node(world, "ObjetoOcultoRelojMantel", base_, new Vector3(0, -0.02f, -0.05f));
-        Prop(world, "Tarjeta", oculto, L.Hoja(0.08f, 0.05f), m.Paper, Vector3.Zero, new Vector3(0, 10, 0));
+        // Behind the door: the card with the counterweights' order standing at the back, the pliers lying in front of it.
+        var oculto = Node(world, "ObjetoOcultoRelojMantel", base_, Vector3.Zero);
+        var tarjeta = Prop(world, "Tarjeta", oculto, H.TarjetaDePie(0.16f, 0.075f), m.Paper, new Vector3(0, 0.002f, -0.08f), new Vector3(-8, 0, 0));
+        Prop(world, "Signos", tarjeta, H.SignosTarjeta(HallClockSolution.Tarjeta, 0.03f, 0.036f), m.Emblems, new Vector3(0, 0.003f, 0.001f));
+        Prop(world, "Numeros", tarjeta, H.NumerosTarjeta(HallClockSolution.Tarjeta.Length, 0.02f, 0.036f), m.Digits, new Vector3(0, -0.025f, 0.001f));
+        Prop(world, "Alicates", oculto, H.Alicates, m.Steel, new Vector3(0.01f, -0.04f, -0.045f), new Vector3(0, 8, 0));
         oculto.SetActive(false);
         kit.Vista("relojMantel", reloj, reloj.TransformPoint(new Vector3(0, 0.22f, 0)), 90f, 8f, 0.75f);
 
@@ -393,6 +397,10 @@ public static class HallBuilder
         var vitrina = Prop(world, "Vitrina", kit.Raiz, H.Vitrina, m.Mahogany, P.Vitrina, new Vector3(0, 180, 0));
         var door = Prop(world, "PuertaVitrina", vitrina, H.PuertaVitrina, m.Mahogany, new Vector3(-0.43f, 0, -0.23f));
         Prop(world, "Vidrio", door, H.VidrioVitrina, m.Glass, Vector3.Zero);
+        // The key at the keyhole beside the knob, bow toward the room; it slides along the door's Z and turns about its shaft.
+        var llaveVitrina = Node(world, "LlaveVitrina", door, new Vector3(0.78f, 0.96f, -0.07f), new Vector3(0, 180, 0));
+        Prop(world, "Llave", llaveVitrina, L.Llave(0.05f), m.Brass, Vector3.Zero);
+        llaveVitrina.SetActive(false);
         Prop(world, "FrascoB", vitrina, H.FrascoConico, m.BlueFlask, new Vector3(0.05f, 1.15f, 0f));
         // A few curios on the other shelves.
         Prop(world, "Curiosidades", vitrina, H.Engranaje(0.06f, 14), m.Brass, new Vector3(-0.2f, 0.78f, 0.05f), new Vector3(-20, 0, 0));
@@ -403,9 +411,11 @@ public static class HallBuilder
 
     private static void Globe(World world, RoomKit kit, RoomMaterials m)
     {
-        var stand = Prop(world, "SoporteGlobo", kit.Raiz, H.SoporteGlobo, m.Walnut, P.Globo, new Vector3(0, 200, 0));
+        // The drawer's mouth (−Z) faces the globe's close-up.
+        var stand = Prop(world, "SoporteGlobo", kit.Raiz, H.SoporteGlobo, m.Walnut, P.Globo, new Vector3(0, 20, 0));
         var mango = Prop(world, "MangoGlobo", stand, H.Meridiano, m.Brass, new Vector3(0, H.GloboCentro, 0));
         var globo = Prop(world, "Globo", mango, Mesh.Shared.SphereOf(20, 12), m.GlobeMap, Vector3.Zero, null, new Vector3(H.GloboRadio * 2));
+        var rotulos = new Material("rótulos del globo") { Texture = StudyTextures.AtlasLetras(new Color(0.9f, 0.84f, 0.66f), new Color(0.2f, 0.12f, 0.06f), new Color(0.45f, 0.3f, 0.15f)), Specular = 0.2f };
         foreach (var (letra, lat, lon) in GlobeSolution.Islas)
         {
             float la = lat * MathF.PI / 180f, lo = lon * MathF.PI / 180f;
@@ -414,11 +424,16 @@ public static class HallBuilder
             var isla = Prop(world, letra, globo, H.Isla(0.09f), m.Island, dir * 0.5f);
             isla.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir) + new Vector3(1e-4f, 0, 0)), MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, dir), -1f, 1f)));
             isla.Tag = "isla";
+            // Its letter in ink beside it, a little to the west, upright toward the north pole: the letters of the study's chart.
+            float lw = lo - 0.19f;
+            var sitio = new Vector3(MathF.Cos(la) * MathF.Cos(lw), MathF.Sin(la), MathF.Cos(la) * MathF.Sin(lw));
+            var norte = new Vector3(-MathF.Sin(la) * MathF.Cos(lw), MathF.Cos(la), -MathF.Sin(la) * MathF.Sin(lw));
+            Prop(world, "Rotulo" + letra, globo, H.RotuloGlobo(letra[0], sitio * 0.503f, sitio, norte, 0.075f), rotulos, Vector3.Zero);
         }
         Node(world, "stopArriba", mango, new Vector3(0, 0.29f, 0));
         Node(world, "stopAbajo", mango, new Vector3(0, -0.29f, 0));
-        // The brass pointer on the horizon ring marks where an island counts.
-        Prop(world, "PunteroGlobo", stand, H.Puntero, m.Brass, new Vector3(-0.42f, H.GloboCentro + 0.02f, 0f));
+        // The brass pointer on the horizon ring, in front, reaching to the globe: an island counts where its tip is.
+        Prop(world, "PunteroGlobo", stand, H.Puntero, m.Brass, new Vector3(0f, H.GloboCentro + 0.015f, -0.355f), new Vector3(0, -90, 0));
         const float unidad = 0.4f;
         var riel = RoomKit.Afuera(world, "RielGavetaGlobo", stand, new Vector3(0, 0.575f, -0.24f));
         riel.LocalScale = new Vector3(unidad);
@@ -426,8 +441,15 @@ public static class HallBuilder
         var modelo = RoomKit.Modelo(world, "Modelo", gaveta, unidad);
         Prop(world, "Cajon", modelo, L.Gaveta(0.42f, 0.19f, 0.44f), m.Walnut, Vector3.Zero);
         Prop(world, "Tirador", modelo, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
+        Prop(world, "Cerillas", modelo, H.CajaCerillas, m.Paper, new Vector3(0.05f, 0.012f, -0.2f), new Vector3(0, 15, 0));
+        // Where the close-up looks from once the drawer is out: the drawer and the globe above it.
+        var vistaGaveta = Node(world, "VistaGavetaGlobo", stand, new Vector3(0, 1.65f, -1.5f));
+        vistaGaveta.LookAt(stand.TransformPoint(new Vector3(0, 0.85f, -0.2f)));
         kit.Vista("globo", globo, stand.TransformPoint(new Vector3(0, H.GloboCentro - 0.1f, 0)), 20f, 18f, 1.25f);
     }
+
+    /// <summary>Where round the cryptex a ring's sign counts (degrees about its X from the top): the top row, between the two brass ticks on its ends.</summary>
+    public const float SensorCryptexGrados = 0f;
 
     private static void Cryptex(World world, RoomKit kit, RoomMaterials m)
     {
@@ -443,21 +465,28 @@ public static class HallBuilder
         for (int r = 0; r < 4; r++)
         {
             float x = -0.054f + 0.036f * r;
-            var aro = Prop(world, $"AroCryptex{r + 1}", cryptex, H.AroCryptex, m.Walnut, new Vector3(x, 0, 0), new Vector3(60 * r, 0, 0));
-            Prop(world, "Signos", aro, H.SignosAro(CryptexSolution.Signos[r]), m.Emblems, Vector3.Zero);
+            // No ring starts on its sign.
+            var aro = Prop(world, $"AroCryptex{r + 1}", cryptex, H.AroCryptex, m.Walnut, new Vector3(x, 0, 0), new Vector3(60 * (r + 1), 0, 0));
+            Prop(world, "Signos", aro, H.SignosAro(CryptexSolution.Aros[r]), m.Emblems, Vector3.Zero);
             for (int k = 0; k < 6; k++)
             {
                 float a = k * MathF.PI / 3;
                 Node(world, $"SimboloCryptex{r + 1}{k + 1}", aro, new Vector3(0, MathF.Cos(a), MathF.Sin(a)) * H.CryptexRadio);
             }
-            Node(world, $"SensorCryptex{r + 1}", cryptex, new Vector3(x, H.CryptexRadio, 0));
+            float s = SensorCryptexGrados * MathF.PI / 180f;
+            Node(world, $"SensorCryptex{r + 1}", cryptex, new Vector3(x, MathF.Cos(s), MathF.Sin(s)) * new Vector3(1, H.CryptexRadio, H.CryptexRadio));
         }
+        foreach (float x in new[] { -0.1f, 0.1f })
+            Prop(world, "MarcaCryptex", cryptex, Slab(new Vector3(0.012f, 0.004f, 0.004f), 0.05f), m.Brass, new Vector3(x, H.CryptexRadio * 1.1f + 0.002f, 0));
         const float unidad = 0.04f;
         var riel = RoomKit.Escala(world, "RielPasador", cryptex, new Vector3(0.115f, 0, 0), unidad);
         var pasador = Node(world, "Pasador", riel, Vector3.Zero);
         var modelo = RoomKit.Modelo(world, "Modelo", pasador, unidad);
         Prop(world, "Varilla", modelo, H.Varilla(0.03f, 0.006f), m.Steel, Vector3.Zero);
-        var contenido = Prop(world, "ContenidoCryptex", cryptex, H.Varilla(0.14f, 0.012f), m.Paper, new Vector3(-0.07f, 0, 0));
+        // What it keeps: a slip with the telephone's six figures, unrolled on the table beside it.
+        var contenido = Prop(world, "ContenidoCryptex", cryptex, Slab(new Vector3(0.15f, 0.002f, 0.045f), 0.2f), m.Paper, new Vector3(0, -0.034f, -0.07f));
+        // The figures' card faces up, read from the player's side.
+        Prop(world, "Cifras", contenido, H.Cifras(TelephoneSolution.NumeroCuadro, 0.03f), m.Digits, new Vector3(0, 0.0012f, 0), new Vector3(90, 0, 0));
         contenido.SetActive(false);
         kit.Vista("cryptex", cryptex, cryptex.TransformPoint(Vector3.Zero), 270f, 50f, 0.45f);
     }

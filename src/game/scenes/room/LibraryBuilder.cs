@@ -312,7 +312,7 @@ public static class LibraryBuilder
         }
         // Under the target: four signs, seen once it has gone out.
         var mensaje = Node(world, "MensajeKlotski", tray, new Vector3(0, 0.0095f, -1.5f * L.Celda));
-        int[] signs = [1, 3, 5, 2];
+        var signs = CryptexSolution.Signos;
         var signMesh = new MeshBuilder();
         for (int i = 0; i < 4; i++)
             Shapes.Face(signMesh, new Vector3(-0.0375f + 0.025f * i, 0, 0), Vector3.UnitY, Vector3.UnitZ, new Vector2(0.022f, 0.022f), HouseTextures.EmblemCell(signs[i]));

@@ -54,6 +54,13 @@ internal static class PuzzleSetups
         new GearClockSetup(),
         new FalseClockSetup(),
         new PocketWatchSetup(),
+        new TelephoneSetup(),
+        new DirectorySetup(),
+        new DisplayCaseSetup(),
+        new CryptexSetup(),
+        new GlobeSetup(),
+        new FireplaceSetup(),
+        new MantelClockSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
