@@ -1,5 +1,6 @@
 using Cerrojo.Game.Scenes;
 using Cerrojo.Host.Runtime;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
 using Cerrojo.Platform.Services;
@@ -34,6 +35,8 @@ internal sealed class BenchWindow : IDisposable
             return null;
         }
         Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
+        Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = Environment.GetEnvironmentVariable("CERROJO_BENCH_NO_BAKE_CACHE") == null
+            ? Cerrojo.Host.Storage.CacheFolder.Resolve() : null;
         var services = new DesktopPlatformServices();
         var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
         GameScenes.RegisterAll(world);
@@ -50,6 +53,19 @@ internal sealed class BenchWindow : IDisposable
             return null;
         }
         world.Scenes.Load(scene);
+        // The first frames build the scene; its light is baked (or read back) before anything is measured.
+        window.RunFrame(world);
+        window.RunFrame(world);
+        if (window.Renderer is { BakedLight: true })
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            world.StaticLighting.BakeNow();
+            long before = 0, after = 0;
+            foreach (var r in world.RenderRegistry.Renderers)
+                if (r.Baked is { } b) (before, after) = (before + r.Mesh!.TriangleCount, after + b.Mesh.TriangleCount);
+            Console.Error.WriteLine($"{runner}: light of {world.StaticLighting.BakedCount} fixed pieces ready in {watch.ElapsedMilliseconds} ms " +
+                                    $"({before} triangles cut into {after})");
+        }
         return new BenchWindow(world, window, services);
     }
 

@@ -108,9 +108,10 @@ public class WindowSmokeTests(ITestOutputHelper output)
                         brightness += c.R + c.G + c.B;
                         samples++;
                     }
-                output.WriteLine($"{colours.Count} colours in {samples} samples; frame median {window.FrameStats.Median:0.0} ms");
+                output.WriteLine($"{colours.Count} colours in {samples} samples, brightness {brightness / (double)samples:0}; frame median {window.FrameStats.Median:0.0} ms");
                 Assert.True(colours.Count > 100, $"a lit room shows many colours, not {colours.Count}");
-                Assert.True(brightness / (double)samples > 60, "the room is not black");
+                // Baked shadows under the furniture darken the room a little (about 58 where it was 66); black is below 10.
+                Assert.True(brightness / (double)samples > 45, "the room is not black");
             }
             finally
             {

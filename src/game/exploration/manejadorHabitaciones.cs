@@ -191,8 +191,10 @@ public sealed class manejadorHabitaciones : Component
         {
             uint mascara = 1u; // layer 0: the player, the screen, whatever belongs to no room
             camara.ClearLayerWindows();
-            foreach (var (h, ventana) in Visibles())
+            var visibles = Visibles();
+            for (int i = 0; i < visibles.Count; i++)
             {
+                var (h, ventana) = visibles[i];
                 mascara |= 1u << h.Capa;
                 if (h != actual) camara.SetLayerWindow(h.Capa, ventana);
             }

@@ -55,7 +55,27 @@ public static class SceneKit
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = b.Build(name);
         r.SharedMaterial = material;
+        // Floors, ceilings and walls never move: their light is baked.
+        r.Static = true;
         return o;
+    }
+
+    /// <summary>
+    /// Marks a piece that never moves (its own mesh, not what hangs under it), so its light is baked,
+    /// shadows and occlusion included. Not for a part that opens, slides, turns or is taken.
+    /// </summary>
+    public static SceneObject Fixed(SceneObject o)
+    {
+        if (o.GetComponent<MeshRenderer>() is { } r) r.Static = true;
+        return o;
+    }
+
+    /// <summary>A lamp that never moves, flickers or changes: its light on the fixed pieces is baked.</summary>
+    public static Light FixedLamp(SceneObject o, LightType type, Cerrojo.Host.Color color, float intensity, float range, float spotAngle = 30f)
+    {
+        var l = AddLight(o, type, color, intensity, range, spotAngle);
+        l.Static = true;
+        return l;
     }
 
     public static Light AddLight(SceneObject o, LightType type, Cerrojo.Host.Color color, float intensity, float range, float spotAngle = 30f)

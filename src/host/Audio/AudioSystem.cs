@@ -127,7 +127,12 @@ public sealed class AudioSystem : IWorldSystem
     public void AfterLateUpdate(float dt)
     {
         // The device's clock first, so what is started now is stamped with this frame's time.
-        DeviceCall(d => d.Update(dt));
+        // Every frame: called straight, without a closure to allocate.
+        if (!_deviceFailed)
+        {
+            try { _device.Update(dt); }
+            catch (Exception ex) { DeviceFailed(ex); }
+        }
         long frame = World.Time.FrameCount;
         bool paused = World.Paused;
         _startedLastFrame.Clear();

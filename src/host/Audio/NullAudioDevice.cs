@@ -87,16 +87,20 @@ public sealed class NullAudioDevice : IAudioDevice
 
     public bool IsVoicePlaying(VoiceHandle voice) => _voices.ContainsKey(voice.Id);
 
+    private readonly List<int> _ended = new();
+
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
     public void Update(float dt)
     {
         Time += dt;
-        foreach (var (id, v) in _voices.ToList())
+        _ended.Clear();
+        foreach (var (id, v) in _voices)
         {
             v.Position += dt * v.Pitch;
-            if (v.Position >= v.Length - 1e-6) _voices.Remove(id);
+            if (v.Position >= v.Length - 1e-6) _ended.Add(id);
         }
+        foreach (int id in _ended) _voices.Remove(id);
     }
 
     public void Dispose()

@@ -45,8 +45,8 @@ public sealed class CursorFeedback : IWorldSystem
 
     private static bool HasLiveCollider(SceneObject o)
     {
-        foreach (var c in o.GetComponents<Collider>())
-            if (c.IsLiveCollider) return true;
+        foreach (var c in o.Components)
+            if (c is Collider collider && !c.IsDestroyed && collider.IsLiveCollider) return true;
         return false;
     }
 

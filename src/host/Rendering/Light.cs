@@ -23,6 +23,12 @@ public sealed class Light : Component
     /// <summary>The full opening angle of a spot light's cone, in degrees.</summary>
     public float SpotAngle { get; set; } = 30f;
 
+    /// <summary>
+    /// Set by the builder for a lamp that never moves, flickers or changes: its light on the pieces
+    /// that never move is baked. A fire, a light a puzzle turns on, a lamp that is carried stay off.
+    /// </summary>
+    public bool Static { get; set; }
+
     public Vector3 Direction => Object.Forward;
 
     /// <summary>The light's colour times its intensity.</summary>

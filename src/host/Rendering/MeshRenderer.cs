@@ -16,6 +16,17 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
 
     /// <summary>
+    /// Set by the builder for a piece that never moves, never changes its mesh and is opaque:
+    /// its light from the lamps that never move is baked once (with shadows and ambient
+    /// occlusion) instead of worked out for every pixel. Off for anything a component tweens,
+    /// a body moves or a puzzle turns.
+    /// </summary>
+    public bool Static { get; set; }
+
+    /// <summary>The piece's baked light, once <see cref="Baking.StaticLighting"/> has made it.</summary>
+    public Baking.BakedPiece? Baked { get; internal set; }
+
+    /// <summary>
     /// The material as assigned, possibly shared with other renderers. Assigning one swaps
     /// the look (the renderer no longer owns a copy).
     /// </summary>

@@ -19,14 +19,17 @@ public sealed class RenderRegistry : IWorldSystem
     public void Attach(World world) { }
 
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Changes whenever a renderer or a light joins or leaves.</summary>
+    public int Version { get; private set; }
     public IReadOnlyList<Light> Lights => _lights;
     public IReadOnlyList<WorldSprite> Sprites => _sprites;
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
 
-    internal void Add(MeshRenderer r) => AddOnce(_renderers, r);
-    internal void Remove(MeshRenderer r) => _renderers.Remove(r);
-    internal void Add(Light l) => AddOnce(_lights, l);
-    internal void Remove(Light l) => _lights.Remove(l);
+    internal void Add(MeshRenderer r) { AddOnce(_renderers, r); Version++; }
+    internal void Remove(MeshRenderer r) { _renderers.Remove(r); Version++; }
+    internal void Add(Light l) { AddOnce(_lights, l); Version++; }
+    internal void Remove(Light l) { _lights.Remove(l); Version++; }
     internal void Add(WorldSprite s) => AddOnce(_sprites, s);
     internal void Remove(WorldSprite s) => _sprites.Remove(s);
     internal void Add(ParticleEmitter e) => AddOnce(_emitters, e);
@@ -47,5 +50,8 @@ public static class WorldRenderExtensions
 
         /// <summary>Ambient light and fog of the loaded scene.</summary>
         public RenderSettings RenderSettings => world.GetSystem<RenderSettings>();
+
+        /// <summary>The baked light of the pieces and lamps that never move.</summary>
+        public Baking.StaticLighting StaticLighting => world.GetSystem<Baking.StaticLighting>();
     }
 }

@@ -30,6 +30,10 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
     private readonly List<Canvas> _canvases = new();
     private readonly List<Selectable> _selectables = new();
     private readonly List<SceneObject> _hoverChain = new();
+    private readonly List<SceneObject> _chain = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<int> _pathA = new(), _pathB = new();
+    private Comparison<Canvas>? _compareCanvases;
     private readonly List<ImageQuad> _quads = new();
     private World _world = null!;
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
@@ -65,15 +69,18 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
 
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => UiScaling.CanvasToScreenPoint(canvasPoint, _world.ScreenSize);
 
-    /// <summary>The enabled root canvases in drawing order (the last is drawn on top).</summary>
+    /// <summary>
+    /// The enabled root canvases in drawing order (the last is drawn on top). The list is the
+    /// system's own, made again at each call: read it, do not keep it.
+    /// </summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get
         {
-            var list = new List<Canvas>(_canvases.Count);
-            foreach (var c in _canvases) if (c.IsActiveAndEnabled && c.IsRootCanvas) list.Add(c);
-            list.Sort(CompareCanvases);
-            return list;
+            _sorted.Clear();
+            foreach (var c in _canvases) if (c.IsActiveAndEnabled && c.IsRootCanvas) _sorted.Add(c);
+            _sorted.Sort(_compareCanvases ??= CompareCanvases);
+            return _sorted;
         }
     }
 
@@ -113,7 +120,13 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
     public void AfterLateUpdate(float dt)
     {
         Layout();
-        foreach (var s in _selectables.ToArray()) s.RefreshTint();
+        RefreshTints();
+    }
+
+    private void RefreshTints()
+    {
+        // By index: a tint never adds or removes a selectable, and the list is not copied every frame.
+        for (int i = 0; i < _selectables.Count; i++) _selectables[i].RefreshTint();
     }
 
     public void SceneUnloaded()
@@ -136,16 +149,20 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
     /// <summary>Brings every rect under the canvases up to date (parents resized, positions moved from outside).</summary>
     public void Layout()
     {
-        foreach (var c in Canvases)
-            foreach (var child in c.Object.Children)
-                RefreshTree(child);
+        var canvases = Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var children = canvases[i].Object.Children;
+            for (int k = 0; k < children.Count; k++) RefreshTree(children[k]);
+        }
     }
 
     private static void RefreshTree(SceneObject o)
     {
         if (o.IsDestroyed) return;
         o.GetComponent<RectTransform>()?.Refresh();
-        foreach (var child in o.Children) RefreshTree(child);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) RefreshTree(children[i]);
     }
 
     // ---- hit testing ----------------------------------------------------------------------
@@ -163,15 +180,9 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            Graphic? best = null;
-            Walk(canvas, (g, m, state) =>
-            {
-                if (!g.RaycastTarget || !state.BlocksRaycasts) return;
-                if (!Matrix3x2.Invert(m, out var inv)) return;
-                var local = Vector2.Transform(canvasPoint, inv);
-                if (UiLayout.LocalRectOf(g.Object).Contains(local)) best = g;
-            });
-            if (best != null) return new Hit(best, canvas, canvasPoint);
+            var finder = new TargetFinder(canvasPoint);
+            Walk(canvas, ref finder);
+            if (finder.Best is { } best) return new Hit(best, canvas, canvasPoint);
         }
         return null;
     }
@@ -179,12 +190,43 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
     /// <summary>Visits every enabled graphic of the canvas in drawing order with its local-to-canvas map and group state.</summary>
     private void Walk(Canvas canvas, Action<Graphic, Matrix3x2, GroupState> visit)
     {
-        var size = CanvasSize;
-        var root = Matrix3x2.CreateTranslation(size.X * 0.5f, size.Y * 0.5f);
-        Visit(canvas.Object, root, new GroupState(1f, true), isRoot: true, visit);
+        var v = new ActionVisitor(visit);
+        Walk(canvas, ref v);
     }
 
-    private static void Visit(SceneObject o, Matrix3x2 m, GroupState state, bool isRoot, Action<Graphic, Matrix3x2, GroupState> visit)
+    private void Walk<TVisitor>(Canvas canvas, ref TVisitor visitor) where TVisitor : struct, IGraphicVisitor
+    {
+        var size = CanvasSize;
+        var root = Matrix3x2.CreateTranslation(size.X * 0.5f, size.Y * 0.5f);
+        Visit(canvas.Object, root, new GroupState(1f, true), isRoot: true, ref visitor);
+    }
+
+    /// <summary>What a walk over a canvas does with each graphic; a struct, so a walk allocates nothing.</summary>
+    private interface IGraphicVisitor
+    {
+        void Visit(Graphic g, Matrix3x2 m, GroupState state);
+    }
+
+    private readonly struct ActionVisitor(Action<Graphic, Matrix3x2, GroupState> action) : IGraphicVisitor
+    {
+        public void Visit(Graphic g, Matrix3x2 m, GroupState state) => action(g, m, state);
+    }
+
+    /// <summary>The last drawn raycast target that covers a canvas point.</summary>
+    private struct TargetFinder(Vector2 canvasPoint) : IGraphicVisitor
+    {
+        public Graphic? Best;
+
+        public void Visit(Graphic g, Matrix3x2 m, GroupState state)
+        {
+            if (!g.RaycastTarget || !state.BlocksRaycasts) return;
+            if (!Matrix3x2.Invert(m, out var inv)) return;
+            var local = Vector2.Transform(canvasPoint, inv);
+            if (UiLayout.LocalRectOf(g.Object).Contains(local)) Best = g;
+        }
+    }
+
+    private static void Visit<TVisitor>(SceneObject o, Matrix3x2 m, GroupState state, bool isRoot, ref TVisitor visit) where TVisitor : struct, IGraphicVisitor
     {
         if (o.IsDestroyed || !o.ActiveSelf) return;
         if (!isRoot)
@@ -199,10 +241,12 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
                 ? new GroupState(group.Alpha, group.BlocksRaycasts)
                 : new GroupState(state.Alpha * group.Alpha, state.BlocksRaycasts && group.BlocksRaycasts);
         }
-        foreach (var c in o.Components)
-            if (c is Graphic g && g.Enabled && !c.IsDestroyed) visit(g, m, state);
-        foreach (var child in o.Children)
-            Visit(child, UiLayout.Local2D(child) * m, state, false, visit);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && g.Enabled && !g.IsDestroyed) visit.Visit(g, m, state);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i], UiLayout.Local2D(children[i]) * m, state, false, ref visit);
     }
 
     // ---- pointer handling -----------------------------------------------------------------
@@ -257,7 +301,8 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
 
     private void UpdateHover(Hit? hit, PointerEvent e)
     {
-        var chain = new List<SceneObject>();
+        var chain = _chain;
+        chain.Clear();
         if (hit is { } h)
         {
             for (var x = h.Graphic.Object; x != null; x = x.Parent)
@@ -266,8 +311,8 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
                 if (x == h.Canvas.Object) break;
             }
         }
-        foreach (var old in _hoverChain.ToArray())
-            if (!chain.Contains(old) && Alive(old)) Send(old, PointerKind.Exit, e);
+        for (int i = 0; i < _hoverChain.Count; i++)
+            if (!chain.Contains(_hoverChain[i]) && Alive(_hoverChain[i])) Send(_hoverChain[i], PointerKind.Exit, e);
         for (int i = chain.Count - 1; i >= 0; i--)
             if (!_hoverChain.Contains(chain[i])) Send(chain[i], PointerKind.Enter, e);
         _hoverChain.Clear();
@@ -330,7 +375,7 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
     public void BuildDrawList(List<UiDrawItem> into)
     {
         Layout();
-        foreach (var s in _selectables.ToArray()) s.RefreshTint();
+        RefreshTints();
         var toScreen = UiScaling.CanvasToScreen(_world.ScreenSize);
         foreach (var canvas in Canvases)
         {
@@ -449,16 +494,16 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
 
     private int CompareHierarchy(SceneObject a, SceneObject b)
     {
-        var pa = PathOf(a);
-        var pb = PathOf(b);
+        var pa = PathOf(a, _pathA);
+        var pb = PathOf(b, _pathB);
         for (int i = 0; i < Math.Min(pa.Count, pb.Count); i++)
             if (pa[i] != pb[i]) return pa[i].CompareTo(pb[i]);
         return pa.Count.CompareTo(pb.Count);
     }
 
-    private List<int> PathOf(SceneObject o)
+    private List<int> PathOf(SceneObject o, List<int> path)
     {
-        var path = new List<int>();
+        path.Clear();
         var x = o;
         while (x.Parent != null)
         {

@@ -11,8 +11,12 @@ namespace Cerrojo.Platform.Rendering;
 /// <summary>One mesh to draw, with its material worked out and its box in the world.</summary>
 internal readonly record struct DrawItem(
     HostMesh Mesh, Matrix4x4 Model, Bounds WorldBounds, HostColor Color, TextureData? Texture, Vector4 UvTransform,
-    Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles, int Window = LayerWindows.None, int Layer = 0)
+    Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles, int Window = LayerWindows.None, int Layer = 0,
+    Vector4[]? BakedLight = null)
 {
+    /// <summary>Drawn with its baked light: <see cref="Mesh"/> is the baked one, lit per pixel only by what moves.</summary>
+    public bool Baked => BakedLight != null;
+
     public bool Unlit => Surface.X > 0.5f;
 }
 
@@ -39,7 +43,7 @@ internal sealed class DrawList
     /// outside their layer's window. A draw on a windowed layer carries the window (its layer) so
     /// the renderer can clip it there.
     /// </summary>
-    public Counts Collect(World world, Camera camera, Frustum frustum)
+    public Counts Collect(World world, Camera camera, Frustum frustum, bool useBaked = true)
     {
         _opaque.Clear();
         _blended.Clear();
@@ -55,6 +59,9 @@ internal sealed class DrawList
         {
             var mesh = r.Mesh;
             if (mesh == null || mesh.TriangleCount == 0) continue;
+            var mat = r.DrawMaterial;
+            // The baked mesh has the same surfaces cut finer: its box and its depths are the piece's own.
+            var bakedPiece = useBaked && r.Baked is { } b && b.Light.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
             if ((mask & (1u << r.Object.Layer)) == 0)
             {
                 masked++;
@@ -73,9 +80,9 @@ internal sealed class DrawList
                 windowCulled++;
                 continue;
             }
-            var mat = r.DrawMaterial;
             if (mat.IsBlended && mat.Color.A <= 0.001f) continue;
-            var item = ItemFor(mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window) with { Layer = r.Object.Layer };
+            var item = ItemFor(bakedPiece?.Mesh ?? mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window)
+                with { Layer = r.Object.Layer, BakedLight = bakedPiece?.Light };
             (mat.IsBlended ? _blended : _opaque).Add(item);
         }
         var quad = HostMesh.Shared.Quad;
@@ -134,11 +141,19 @@ internal sealed class DrawList
         // Nearest first within a window, the unclipped draws (the room the camera is in) before
         // the windowed ones: what shows through an opening lies beyond it, so the order stays
         // front to back where it matters and the scissor changes once per window.
-        _opaque.Sort((a, b) => a.Window != b.Window ? a.Window.CompareTo(b.Window) : a.DistanceSq.CompareTo(b.DistanceSq));
+        // Within a window the baked draws come together, so the program changes at most twice.
+        _opaque.Sort(OpaqueOrder);
         // Farthest first; the ones drawn over everything last of all.
-        _blended.Sort((a, b) => a.OnTop != b.OnTop ? a.OnTop.CompareTo(b.OnTop) : b.DistanceSq.CompareTo(a.DistanceSq));
+        _blended.Sort(BlendedOrder);
         return new Counts(culled, masked, windowCulled);
     }
+
+    private static readonly Comparison<DrawItem> OpaqueOrder = (a, b) =>
+        a.Window != b.Window ? a.Window.CompareTo(b.Window)
+        : a.Baked != b.Baked ? b.Baked.CompareTo(a.Baked)
+        : a.DistanceSq.CompareTo(b.DistanceSq);
+
+    private static readonly Comparison<DrawItem> BlendedOrder = (a, b) => a.OnTop != b.OnTop ? a.OnTop.CompareTo(b.OnTop) : b.DistanceSq.CompareTo(a.DistanceSq);
 
     public IReadOnlyList<DrawItem> Opaque => _opaque;
     public IReadOnlyList<DrawItem> Blended => _blended;

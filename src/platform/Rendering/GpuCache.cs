@@ -39,11 +39,14 @@ internal sealed unsafe class GpuCache : IDisposable
     public IEnumerable<Texture2D> Textures => _textures.Values.Select(e => e.Texture);
     public int TextureCount => _textures.Count;
 
-    /// <summary>The uploaded parts of a mesh (one part unless it is very large).</summary>
-    public Raylib_cs.Mesh[] Mesh(HostMesh mesh)
+    /// <summary>
+    /// The uploaded parts of a mesh (one part unless it is very large). A baked mesh brings its
+    /// vertices' light, which goes up in the tangent attribute (the lit shader has no other use for it).
+    /// </summary>
+    public Raylib_cs.Mesh[] Mesh(HostMesh mesh, Vector4[]? light = null)
     {
         if (_meshes.TryGetValue(mesh.Id, out var e)) return e.Parts;
-        var parts = Upload(mesh);
+        var parts = Upload(mesh, light);
         _meshes[mesh.Id] = new MeshEntry(new WeakReference<HostMesh>(mesh), parts);
         return parts;
     }
@@ -95,13 +98,13 @@ internal sealed unsafe class GpuCache : IDisposable
         _textures.Clear();
     }
 
-    private static Raylib_cs.Mesh[] Upload(HostMesh mesh)
+    private static Raylib_cs.Mesh[] Upload(HostMesh mesh, Vector4[]? light)
     {
         if (mesh.VertexCount <= MaxVerticesPerPart)
         {
             var idx = new ushort[mesh.IndexCount];
             for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)mesh.Index(i);
-            return [UploadPart(mesh, null, idx)];
+            return [UploadPart(mesh, light, null, idx)];
         }
         // Split the triangle list into parts that each fit 16-bit indices.
         var parts = new List<Raylib_cs.Mesh>();
@@ -112,7 +115,7 @@ internal sealed unsafe class GpuCache : IDisposable
         {
             if (verts.Count + 3 > MaxVerticesPerPart)
             {
-                parts.Add(UploadPart(mesh, verts.ToArray(), indices.ToArray()));
+                parts.Add(UploadPart(mesh, light, verts.ToArray(), indices.ToArray()));
                 map.Clear(); verts.Clear(); indices.Clear();
             }
             for (int k = 0; k < 3; k++)
@@ -127,13 +130,13 @@ internal sealed unsafe class GpuCache : IDisposable
                 indices.Add((ushort)dst);
             }
         }
-        if (indices.Count > 0) parts.Add(UploadPart(mesh, verts.ToArray(), indices.ToArray()));
+        if (indices.Count > 0) parts.Add(UploadPart(mesh, light, verts.ToArray(), indices.ToArray()));
         Log.Info($"mesh '{mesh.Name}' ({mesh.VertexCount} vertices) uploaded in {parts.Count} parts");
         return parts.ToArray();
     }
 
     /// <summary>Uploads the vertices <paramref name="pick"/> (all when null) with 16-bit indices into them.</summary>
-    private static Raylib_cs.Mesh UploadPart(HostMesh mesh, int[]? pick, ushort[] indices)
+    private static Raylib_cs.Mesh UploadPart(HostMesh mesh, Vector4[]? light, int[]? pick, ushort[] indices)
     {
         int n = pick?.Length ?? mesh.VertexCount;
         var rm = new Raylib_cs.Mesh(n, indices.Length / 3);
@@ -142,6 +145,8 @@ internal sealed unsafe class GpuCache : IDisposable
         rm.AllocTexCoords();
         rm.AllocIndices();
         if (mesh.HasColors) rm.AllocColors();
+        if (light != null) rm.AllocTangents();
+        var tangents = light != null ? rm.TangentsAs<Vector4>() : default;
         var pos = rm.VerticesAs<Vector3>();
         var nor = rm.NormalsAs<Vector3>();
         var uv = rm.TexCoordsAs<Vector2>();
@@ -158,6 +163,7 @@ internal sealed unsafe class GpuCache : IDisposable
             nor[i] = srcN[s];
             uv[i] = srcUv[s];
             if (mesh.HasColors) col[i] = RaylibSpace.Color(srcC[s]);
+            if (light != null) tangents[i] = light[s];
         }
         indices.AsSpan().CopyTo(rm.IndicesAs<ushort>());
         Raylib.UploadMesh(ref rm, false);

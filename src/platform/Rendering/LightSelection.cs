@@ -22,6 +22,9 @@ internal static class LightSelection
     /// <summary>The most point and spot lights a frame considers.</summary>
     public const int MaxFrameLights = 32;
 
+    /// <summary>Which of the frame's lights a draw is given: all, or only those not baked (for a baked piece).</summary>
+    public enum Which { All, Moving }
+
     public readonly record struct Choice(Light? Directional, IReadOnlyList<Light> Local);
 
     public static Choice Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, Frustum frustum, uint cullingMask = uint.MaxValue,
@@ -61,7 +64,7 @@ internal static class LightSelection
     /// A light on a layer of its own (a room's) lights only what is on that layer or on layer 0:
     /// the hall's chandelier does not shine through the wall onto the library's shelves.
     /// </summary>
-    public static int ForBounds(IReadOnlyList<LightShape> local, Bounds bounds, Span<int> picked, int layer = 0)
+    public static int ForBounds(IReadOnlyList<LightShape> local, Bounds bounds, Span<int> picked, int layer = 0, Which which = Which.All)
     {
         int max = Math.Min(picked.Length, MaxLocalLights);
         if (max == 0 || bounds.IsEmpty) return 0;
@@ -73,6 +76,7 @@ internal static class LightSelection
         {
             var l = local[i];
             if (l.Layer != 0 && layer != 0 && l.Layer != layer) continue;
+            if (which == Which.Moving && l.Static) continue;
             var nearest = Vector3.Clamp(l.Position, bounds.Min, bounds.Max);
             float d = Vector3.Distance(nearest, l.Position);
             if (d >= l.Range) continue;
@@ -97,6 +101,26 @@ internal static class LightSelection
         return n;
     }
 
+    /// <summary>The baked point light that shines strongest on a box (its index into <paramref name="local"/>), or −1.</summary>
+    public static int Strongest(IReadOnlyList<LightShape> local, Bounds bounds, int layer)
+    {
+        if (bounds.IsEmpty) return -1;
+        int best = -1;
+        float bestScore = 0f;
+        for (int i = 0; i < local.Count; i++)
+        {
+            var l = local[i];
+            if (!l.Static || l.IsSpot) continue;
+            if (l.Layer != 0 && layer != 0 && l.Layer != layer) continue;
+            float d = Vector3.Distance(Vector3.Clamp(l.Position, bounds.Min, bounds.Max), l.Position);
+            if (d >= l.Range) continue;
+            float x = d / l.Range;
+            float score = l.Power * (1f - x * x) / (1f + 9f * x * x);
+            if (score > bestScore) (best, bestScore) = (i, score);
+        }
+        return best;
+    }
+
     /// <summary>Whether a spot's cone can touch a sphere (a conservative test: near the apex it may say yes for a miss).</summary>
     private static bool ConeReaches(in LightShape l, Vector3 center, float radius)
     {
@@ -116,7 +140,8 @@ internal static class LightSelection
 }
 
 /// <summary>A point or spot light as the frame sees it: where it is, how far and which way it shines.</summary>
-internal readonly record struct LightShape(Vector3 Position, float Range, float Power, bool IsSpot, Vector3 Axis, float CosHalf, float SinHalf, int Layer = 0)
+internal readonly record struct LightShape(Vector3 Position, float Range, float Power, bool IsSpot, Vector3 Axis, float CosHalf, float SinHalf, int Layer = 0,
+    bool Static = false)
 {
     /// <summary>The half-angle the shader's cone reaches to: its outer edge.</summary>
     public static float HalfAngle(Light l) => Math.Clamp(l.SpotAngle, 1f, 179f) * 0.5f * MathF.PI / 180f;
@@ -125,6 +150,6 @@ internal readonly record struct LightShape(Vector3 Position, float Range, float 
     {
         float half = HalfAngle(l);
         return new LightShape(l.Object.Position, l.Range, LightSelection.Power(l), l.Type == LightType.Spot,
-            Vector3.Normalize(l.Direction), MathF.Cos(half), MathF.Sin(half), l.Object.Layer);
+            Vector3.Normalize(l.Direction), MathF.Cos(half), MathF.Sin(half), l.Object.Layer, l.Static);
     }
 }

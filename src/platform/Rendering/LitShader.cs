@@ -16,7 +16,6 @@ internal sealed unsafe class LitShader : IDisposable
     public const int MaxLights = LightSelection.MaxLocalLights;
 
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,8 +27,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
+        #ifdef BAKED
+        in vec4 vertexTangent;         // the baked light: rgb, and how open to the room (a)
+        out vec4 fragBaked;
+        #endif
         void main()
         {
+        #ifdef BAKED
+            fragBaked = vertexTangent;
+        #endif
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
@@ -60,6 +66,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 lightColor[MAX_LIGHTS];     // rgb radiance; a spot's w: 1 / (inner − outer cosine)
         uniform vec4 lightSpot[MAX_LIGHTS];      // xyz direction a spot shines along, cos of its half angle
         uniform vec4 fog;                        // rgb, density
+        #ifdef BAKED
+        in vec4 fragBaked;
+        uniform vec4 bakedSpecPosition;          // the strongest baked lamp's highlight: xyz, 1 / range² (0: none)
+        uniform vec3 bakedSpecColor;
+        #endif
         out vec4 finalColor;
 
         void main()
@@ -76,8 +87,28 @@ internal sealed unsafe class LitShader : IDisposable
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(viewPos - fragPosition);
+        #ifdef BAKED
+                // The lamps that never move are in the vertices, shadows and occlusion included; only the
+                // highlight of the strongest one is worked out here, for the surfaces that shine.
+                vec3 diffuse = fragBaked.rgb;
+                vec3 specular = vec3(0.0);
+                if (bakedSpecPosition.w > 0.0)
+                {
+                    vec3 toLamp = bakedSpecPosition.xyz - fragPosition;
+                    float x2 = dot(toLamp, toLamp) * bakedSpecPosition.w;
+                    if (x2 < 1.0)
+                    {
+                        vec3 l = normalize(toLamp);
+                        float window = 1.0 - x2 * x2;
+                        float nh = max(dot(n, normalize(l + v)), 0.0);
+                        specular += bakedSpecColor * (window * window / (1.0 + 9.0 * x2) * step(0.0, dot(n, l)) * fragBaked.a)
+                            * pow(nh, surface.z) * surface.y;
+                    }
+                }
+        #else
                 vec3 diffuse = ambient;
                 vec3 specular = vec3(0.0);
+        #endif
         #ifdef SUN
                 float ns = max(dot(n, sunDirection), 0.0);
                 if (ns > 0.0)
@@ -128,18 +159,21 @@ internal sealed unsafe class LitShader : IDisposable
 
     /// <summary>Writes depth only: the same vertex stage, so the depths match the lit pass's exactly.</summary>
     private const string DepthOnlySource = """
-        #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(0.0); }
         """;
 
-    /// <summary>The program for frames with or without fog and a directional light.</summary>
-    public LitShader(bool fog, bool sun, string? fragment = null)
+    /// <summary>
+    /// The program for frames with or without fog and a directional light; a baked one draws the
+    /// pieces whose light is in their vertices.
+    /// </summary>
+    public LitShader(bool fog, bool sun, string? fragment = null, bool baked = false)
     {
         Fogged = fog;
         Sunlit = sun;
-        string defines = (fog ? "#define FOG\n" : "") + (sun ? "#define SUN\n" : "");
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, "#version 330\n" + defines + (fragment ?? FragmentSource));
+        Baked = baked;
+        string defines = "#version 330\n" + (fog ? "#define FOG\n" : "") + (sun ? "#define SUN\n" : "") + (baked ? "#define BAKED\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + (fragment ?? FragmentSource));
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         UvTransform = Loc("uvTransform");
         Emission = Loc("emission");
@@ -154,15 +188,18 @@ internal sealed unsafe class LitShader : IDisposable
         LightColor = Loc("lightColor");
         LightSpot = Loc("lightSpot");
         Fog = Loc("fog");
+        BakedSpecPosition = Loc("bakedSpecPosition");
+        BakedSpecColor = Loc("bakedSpecColor");
     }
 
     public Shader Shader { get; }
 
     public bool Fogged { get; }
     public bool Sunlit { get; }
+    public bool Baked { get; }
 
     /// <summary>A program that writes depth and nothing else, for the pass before the lit one.</summary>
-    public static Shader LoadDepthOnly() => Raylib.LoadShaderFromMemory(VertexSource, DepthOnlySource);
+    public static Shader LoadDepthOnly() => Raylib.LoadShaderFromMemory("#version 330\n" + VertexSource, "#version 330\n" + DepthOnlySource);
 
     /// <summary>False when the GPU refused the program (raylib then falls back to its plain shader).</summary>
     public bool Valid { get; }
@@ -180,6 +217,8 @@ internal sealed unsafe class LitShader : IDisposable
     public int LightColor { get; }
     public int LightSpot { get; }
     public int Fog { get; }
+    public int BakedSpecPosition { get; }
+    public int BakedSpecColor { get; }
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 

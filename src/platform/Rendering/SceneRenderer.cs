@@ -29,8 +29,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int RlQuads = 0x0007;
 
-    private readonly LitShader?[] _shaders = new LitShader?[4];
+    private readonly LitShader?[] _shaders = new LitShader?[8];
     private LitShader _shader;
+    private LitShader _frameShader;
+    private LitShader? _bakedShader;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _depthMaterial;
     private readonly Texture2D _white;
@@ -45,6 +47,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly int[] _picked = new int[LightSelection.MaxLocalLights];
     private readonly int[] _uploaded = new int[LightSelection.MaxLocalLights];
     private int _uploadedCount = -1;
+    private int _specLamp = -2;
     private Vector4 _lastUv, _lastSurface;
     private Vector3 _lastEmission;
     private bool _materialUniformsSet;
@@ -56,7 +59,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _shader = ShaderFor(false, true);
+        _shader = _frameShader = ShaderFor(false, true);
         if (!_shader.Valid) Cerrojo.Host.Diagnostics.Log.Error("the lit shader did not compile: surfaces are drawn unlit");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
@@ -91,6 +94,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         Raylib.ClearBackground(RaylibSpace.Color(camera.Background.WithAlpha(1f)));
         if (++_frames % 600 == 0) Cache.Sweep();
+        if (BakedLight) world.StaticLighting.Refresh();
         if (Skip3D)
         {
             LastFrame = default;
@@ -190,16 +194,21 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Sorts what the camera can see; says how many were left out for being out of view and for their layer.</summary>
-    internal DrawList.Counts Collect(World world, Camera camera, Frustum frustum) => _list.Collect(world, camera, frustum);
+    internal DrawList.Counts Collect(World world, Camera camera, Frustum frustum) => _list.Collect(world, camera, frustum, BakedLight);
 
     internal IReadOnlyList<DrawItem> Opaque => _list.Opaque;
     internal IReadOnlyList<DrawItem> Blended => _list.Blended;
 
-    private LitShader ShaderFor(bool fog, bool sun)
+    private LitShader ShaderFor(bool fog, bool sun, bool baked = false)
     {
-        int k = (fog ? 1 : 0) | (sun ? 2 : 0);
-        return _shaders[k] ??= new LitShader(fog, sun);
+        int k = (fog ? 1 : 0) | (sun ? 2 : 0) | (baked ? 4 : 0);
+        return _shaders[k] ??= new LitShader(fog, sun, baked: baked);
     }
+
+    /// <summary>
+    /// Draws the pieces that carry baked light with it (and bakes it); off, every piece is lit per pixel.
+    /// </summary>
+    public bool BakedLight { get; set; } = Environment.GetEnvironmentVariable("CERROJO_PER_PIXEL_LIGHT") is null or "" or "0";
 
     /// <summary>Clears the screen and draws nothing (the bench's measure of everything but the scene).</summary>
     internal bool Skip3D { get; set; }
@@ -210,13 +219,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The program for this frame: fog and the directional light only when the frame has them.</summary>
     private void UseShaderFor(RenderSettings settings, LightSelection.Choice choice)
     {
-        var shader = ShaderOverride ?? ShaderFor(settings.FogEnabled && settings.FogDensity > 0f, choice.Directional != null);
-        if (!shader.Valid) shader = _shader;
-        if (shader != _shader)
-        {
-            _shader = shader;
-            _material.Shader = shader.Shader;
-        }
+        bool fog = settings.FogEnabled && settings.FogDensity > 0f;
+        var shader = ShaderOverride ?? ShaderFor(fog, choice.Directional != null);
+        if (!shader.Valid) shader = _frameShader;
+        _frameShader = shader;
+        // The baked pieces hold a directional light that never changes in their vertices already.
+        _bakedShader = BakedLight && ShaderOverride == null ? ShaderFor(fog, choice.Directional is { Static: false }, baked: true) : null;
+        if (_bakedShader is { Valid: false }) _bakedShader = null;
+        Activate(shader);
         _uploadedCount = -1;
         _materialUniformsSet = false;
     }
@@ -226,21 +236,45 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     internal void SetFrameUniforms(RenderSettings settings, Vector3 camPos, LightSelection.Choice choice)
     {
-        _shader.Set(_shader.ViewPos, RaylibSpace.Point(camPos));
-        _shader.Set(_shader.Ambient, RaylibSpace.Rgb(settings.Ambient));
-        _shader.Set(_shader.Fog, settings.FogEnabled
+        SetFrameUniforms(_frameShader, settings, camPos, choice);
+        if (_bakedShader != null) SetFrameUniforms(_bakedShader, settings, camPos, choice);
+        Activate(_frameShader);
+        LayOutLights(choice);
+    }
+
+    private static void SetFrameUniforms(LitShader shader, RenderSettings settings, Vector3 camPos, LightSelection.Choice choice)
+    {
+        shader.Set(shader.ViewPos, RaylibSpace.Point(camPos));
+        shader.Set(shader.Ambient, RaylibSpace.Rgb(settings.Ambient));
+        shader.Set(shader.Fog, settings.FogEnabled
             ? new Vector4(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B, MathF.Max(0f, settings.FogDensity))
             : Vector4.Zero);
         if (choice.Directional is { } sun)
         {
-            _shader.Set(_shader.SunDirection, Vector3.Normalize(-RaylibSpace.Direction(sun.Direction)));
-            _shader.Set(_shader.SunColor, sun.Radiance);
+            shader.Set(shader.SunDirection, Vector3.Normalize(-RaylibSpace.Direction(sun.Direction)));
+            shader.Set(shader.SunColor, sun.Radiance);
         }
         else
         {
-            _shader.Set(_shader.SunDirection, Vector3.UnitY);
-            _shader.Set(_shader.SunColor, Vector3.Zero);
+            shader.Set(shader.SunDirection, Vector3.UnitY);
+            shader.Set(shader.SunColor, Vector3.Zero);
         }
+        if (shader.Baked) shader.Set(shader.BakedSpecPosition, Vector4.Zero);
+    }
+
+    /// <summary>Makes a program the one the next draws use; what was uploaded for the other one is forgotten.</summary>
+    private void Activate(LitShader shader)
+    {
+        if (shader == _shader) return;
+        _shader = shader;
+        _material.Shader = shader.Shader;
+        _uploadedCount = -1;
+        _materialUniformsSet = false;
+        _specLamp = -2;
+    }
+
+    private void LayOutLights(LightSelection.Choice choice)
+    {
         int n = choice.Local.Count;
         if (_framePosition.Length < n)
         {
@@ -264,9 +298,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Gives the shader the lights that reach a box, unless the last draw had the same ones; returns how many.</summary>
-    internal int SetLightsFor(Bounds bounds, int layer)
+    internal int SetLightsFor(Bounds bounds, int layer, bool movingOnly = false)
     {
-        int n = LightSelection.ForBounds(_shapes, bounds, _picked, layer);
+        int n = LightSelection.ForBounds(_shapes, bounds, _picked, layer, movingOnly ? LightSelection.Which.Moving : LightSelection.Which.All);
         if (n == _uploadedCount && _picked.AsSpan(0, n).SequenceEqual(_uploaded.AsSpan(0, n))) return n;
         int spotStart = Pack(n);
         _shader.Set(_shader.LightCount, n);
@@ -311,7 +345,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draws one item; returns how many local lights it was shaded with.</summary>
     internal int DrawOne(in DrawItem item, ref int calls, ref int tris)
     {
-        var parts = Cache.Mesh(item.Mesh);
+        bool baked = item.Baked && _bakedShader != null;
+        Activate(baked ? _bakedShader! : _frameShader);
+        var parts = Cache.Mesh(item.Mesh, baked ? item.BakedLight : null);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(item.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture != null ? Cache.Texture(item.Texture) : _white;
         if (!_materialUniformsSet || item.UvTransform != _lastUv) _shader.Set(_shader.UvTransform, _lastUv = item.UvTransform);
@@ -319,7 +355,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!_materialUniformsSet || item.Surface != _lastSurface) _shader.Set(_shader.Surface, _lastSurface = item.Surface);
         _materialUniformsSet = true;
         // An unlit surface runs no light loop: give it none rather than the last draw's.
-        int lights = item.Unlit ? SetNoLights() : SetLightsFor(item.WorldBounds, item.Layer);
+        int lights = item.Unlit ? SetNoLights() : SetLightsFor(item.WorldBounds, item.Layer, movingOnly: baked);
+        if (baked) SetHighlightFor(item);
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in parts)
         {
@@ -329,6 +366,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         tris += item.Triangles;
         if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
         return lights;
+    }
+
+    /// <summary>The strongest baked lamp that reaches a shiny baked piece gives it its highlight; a dull one gets none.</summary>
+    private void SetHighlightFor(in DrawItem item)
+    {
+        int lamp = item.Surface.Y >= 0.08f ? LightSelection.Strongest(_shapes, item.WorldBounds, item.Layer) : -1;
+        if (lamp == _specLamp) return;
+        _specLamp = lamp;
+        if (lamp < 0)
+        {
+            _shader.Set(_shader.BakedSpecPosition, Vector4.Zero);
+            return;
+        }
+        _shader.Set(_shader.BakedSpecPosition, _framePosition[lamp]);
+        _shader.Set(_shader.BakedSpecColor, new Vector3(_frameColor[lamp].X, _frameColor[lamp].Y, _frameColor[lamp].Z));
     }
 
     private int SetNoLights()
@@ -349,7 +401,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             ClipTo(item.Window);
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in Cache.Mesh(item.Mesh))
+            foreach (var part in Cache.Mesh(item.Mesh, item.Baked && _bakedShader != null ? item.BakedLight : null))
             {
                 Raylib.DrawMesh(part, _depthMaterial, item.Model);
                 calls++;

@@ -59,7 +59,7 @@ public static class HallBuilder
         RoomKit.Muro(walls, true, z0 - t, z1 + t, x1, x1 + t, h, 1f);
         RoomKit.Muro(walls, false, P.MuroBiblioteca, x1, z1, z1 + t, h, 1f);
         RoomKit.Muro(walls, false, P.MuroBiblioteca, x1, z0 - t, z0, h, 1f, new RoomKit.Hueco(P.VentanaMinX, P.VentanaMaxX, P.VentanaAntepecho, P.VentanaDintel));
-        Prop(world, "Paredes", raiz, walls.Build("paredes vestíbulo"), m.HallPaper, Vector3.Zero);
+        Fixed(Prop(world, "Paredes", raiz, walls.Build("paredes vestíbulo"), m.HallPaper, Vector3.Zero));
 
         var trim = new MeshBuilder();
         const float sk = 0.16f, st = 0.025f, c = 0.12f, dado = 0.9f;
@@ -77,8 +77,8 @@ public static class HallBuilder
         foreach (var (a, b2) in new[] { (new Vector3(x0, h - c, z0), new Vector3(x0 + c, h, z1)), (new Vector3(x1 - c, h - c, z0), new Vector3(x1, h, z1)),
                      (new Vector3(x0, h - c, z0), new Vector3(x1, h, z0 + c)), (new Vector3(x0, h - c, z1 - c), new Vector3(x1, h, z1)) })
             Shapes.Box(trim, a.X, b2.X, a.Y, b2.Y, a.Z, b2.Z, 0.5f);
-        Prop(world, "Molduras", raiz, trim.Build("molduras vestíbulo"), m.Walnut, Vector3.Zero);
-        Prop(world, "Alfombra", raiz, Slab(new Vector3(3.2f, 0.012f, 2.4f), 3.2f), m.PatternedRug, P.Globo + new Vector3(0, 0.006f, -0.2f));
+        Fixed(Prop(world, "Molduras", raiz, trim.Build("molduras vestíbulo"), m.Walnut, Vector3.Zero));
+        Fixed(Prop(world, "Alfombra", raiz, Slab(new Vector3(3.2f, 0.012f, 2.4f), 3.2f), m.PatternedRug, P.Globo + new Vector3(0, 0.006f, -0.2f)));
         return Node(world, "ArcoBiblioteca", raiz, new Vector3((PlanoBiblioteca.MaxX + P.MinX) / 2f, 0f, (a0 + a1) / 2f));
     }
 
@@ -86,50 +86,50 @@ public static class HallBuilder
     {
         float w = P.VentanaMaxX - P.VentanaMinX, hgt = P.VentanaDintel - P.VentanaAntepecho;
         var v = Node(world, "Ventana", raiz, new Vector3((P.VentanaMinX + P.VentanaMaxX) / 2, (P.VentanaAntepecho + P.VentanaDintel) / 2, P.MinZ), new Vector3(0, 180, 0));
-        Prop(world, "Marco", v, L.MarcoVentana(w, hgt), m.Walnut, Vector3.Zero);
+        Fixed(Prop(world, "Marco", v, L.MarcoVentana(w, hgt), m.Walnut, Vector3.Zero));
         Prop(world, "Cristal", v, Mesh.Shared.Quad, m.WindowPane, new Vector3(0, 0, 0.12f), null, new Vector3(w - 0.1f, hgt - 0.1f, 1));
         var rod = new Vector3(0, hgt / 2 + 0.2f, -0.1f);
-        Prop(world, "Barra", v, Mesh.Shared.Cylinder(8), m.Brass, rod, new Vector3(0, 0, 90), new Vector3(0.025f, w + 0.8f, 0.025f));
-        Prop(world, "CortinaIzq", v, Furniture.Curtain, m.Velvet, rod + new Vector3(-w / 2 - 0.2f, -0.01f, 0.02f), null, new Vector3(1, 1.2f, 1));
-        Prop(world, "CortinaDer", v, Furniture.Curtain, m.Velvet, rod + new Vector3(w / 2 + 0.2f, -0.01f, 0.02f), new Vector3(0, 180, 0), new Vector3(1, 1.2f, 1));
+        Fixed(Prop(world, "Barra", v, Mesh.Shared.Cylinder(8), m.Brass, rod, new Vector3(0, 0, 90), new Vector3(0.025f, w + 0.8f, 0.025f)));
+        Fixed(Prop(world, "CortinaIzq", v, Furniture.Curtain, m.Velvet, rod + new Vector3(-w / 2 - 0.2f, -0.01f, 0.02f), null, new Vector3(1, 1.2f, 1)));
+        Fixed(Prop(world, "CortinaDer", v, Furniture.Curtain, m.Velvet, rod + new Vector3(w / 2 + 0.2f, -0.01f, 0.02f), new Vector3(0, 180, 0), new Vector3(1, 1.2f, 1)));
     }
 
     private static void Lights(World world, SceneObject raiz, RoomMaterials m)
     {
         var arana = Node(world, "Arana", raiz, P.LamparaTecho + new Vector3(0, -0.2f, 0));
-        Prop(world, "Brazos", arana, L.Arana(0.4f), m.Brass, Vector3.Zero);
-        Prop(world, "Velas", arana, L.AranaVelas(0.4f), m.Bulb, Vector3.Zero);
-        AddLight(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 1.45f, 11f);
+        Fixed(Prop(world, "Brazos", arana, L.Arana(0.4f), m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Velas", arana, L.AranaVelas(0.4f), m.Bulb, Vector3.Zero));
+        FixedLamp(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 1.45f, 11f);
 
         var moon = Node(world, "LuzLuna", raiz, new Vector3((P.VentanaMinX + P.VentanaMaxX) / 2, 2.9f, P.MinZ - 0.8f));
         moon.LookAt(new Vector3(31.6f, 0.2f, 7.0f));
-        AddLight(moon, LightType.Spot, new Color(0.5f, 0.62f, 1f), 3.0f, 10f, 70f);
+        FixedLamp(moon, LightType.Spot, new Color(0.5f, 0.62f, 1f), 3.0f, 10f, 70f);
 
         // A sconce between the clocks on the north wall.
-        var aplique = Prop(world, "Aplique", raiz, H.Aplique, m.Brass, new Vector3(30.35f, 2.05f, P.MaxZ), null);
-        Prop(world, "Pantalla", aplique, L.Pantalla, m.Shade, new Vector3(0, -0.16f, -0.18f), null, new Vector3(0.8f));
+        var aplique = Fixed(Prop(world, "Aplique", raiz, H.Aplique, m.Brass, new Vector3(30.35f, 2.05f, P.MaxZ), null));
+        Fixed(Prop(world, "Pantalla", aplique, L.Pantalla, m.Shade, new Vector3(0, -0.16f, -0.18f), null, new Vector3(0.8f)));
         Prop(world, "Bombilla", aplique, L.Bombilla, m.Bulb, new Vector3(0, 0.08f, -0.18f), null, new Vector3(0.045f));
-        AddLight(Node(world, "LuzAplique", aplique, new Vector3(0, 0.05f, -0.3f)), LightType.Point, new Color(1f, 0.76f, 0.5f), 1.2f, 4.5f);
+        FixedLamp(Node(world, "LuzAplique", aplique, new Vector3(0, 0.05f, -0.3f)), LightType.Point, new Color(1f, 0.76f, 0.5f), 1.2f, 4.5f);
     }
 
     private static SceneObject TableLamp(World world, SceneObject parent, string name, Vector3 at, RoomMaterials m, float intensity)
     {
         var lamp = Node(world, name, parent, at);
-        Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero);
+        Fixed(Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero));
         Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
-        AddLight(Node(world, "Luz" + name, lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), intensity, 3.6f);
+        FixedLamp(Node(world, "Luz" + name, lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), intensity, 3.6f);
         return lamp;
     }
 
     private static void Fireplace(World world, RoomKit kit, RoomMaterials m)
     {
-        Prop(world, "Pecho", kit.Raiz, H.Pecho(P.Alto), m.Plaster, P.Chimenea, new Vector3(0, 90, 0));
+        Fixed(Prop(world, "Pecho", kit.Raiz, H.Pecho(P.Alto), m.Plaster, P.Chimenea, new Vector3(0, 90, 0)));
         var root = Node(world, "Chimenea", kit.Raiz, P.Chimenea, new Vector3(0, 90, 0));
-        Prop(world, "Marmol", root, H.Chimenea, m.Stone, Vector3.Zero);
-        var hogar = Prop(world, "Hogar", root, H.Hogar, m.Soot, new Vector3(0, 0, -0.02f));
-        Prop(world, "Morillos", hogar, H.Morillos, m.CastIron, Vector3.Zero);
-        Prop(world, "Lena", hogar, H.Lena, m.Logs, Vector3.Zero);
+        Fixed(Prop(world, "Marmol", root, H.Chimenea, m.Stone, Vector3.Zero));
+        var hogar = Fixed(Prop(world, "Hogar", root, H.Hogar, m.Soot, new Vector3(0, 0, -0.02f)));
+        Fixed(Prop(world, "Morillos", hogar, H.Morillos, m.CastIron, Vector3.Zero));
+        Fixed(Prop(world, "Lena", hogar, H.Lena, m.Logs, Vector3.Zero));
         // The fire: unlit until the matches; its light waits with it.
         var fogata = Node(world, "Fogata", root, new Vector3(0, 0.16f, -0.22f));
         var fire = fogata.AddComponent<ParticleEmitter>();

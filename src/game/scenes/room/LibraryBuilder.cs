@@ -60,7 +60,7 @@ public static class LibraryBuilder
         // South: two windows.
         RoomKit.Muro(walls, false, P.MuroDespacho, x1, z0 - t, z0, h, 1f,
             P.Ventanas.Select(v => new RoomKit.Hueco(v.MinX, v.MaxX, P.VentanaAntepecho, P.VentanaDintel)).ToArray());
-        Prop(world, "Paredes", raiz, walls.Build("paredes biblioteca"), m.LibraryPaper, Vector3.Zero);
+        Fixed(Prop(world, "Paredes", raiz, walls.Build("paredes biblioteca"), m.LibraryPaper, Vector3.Zero));
 
         // Oak wainscot below a dado rail, skirting and cornice: one mesh.
         var trim = new MeshBuilder();
@@ -87,10 +87,10 @@ public static class LibraryBuilder
         Shapes.Box(trim, x1, x1 + P.Muro + PlanoVestibulo.Forro, 0, P.ArcoAlto, P.ArcoMinZ, P.ArcoMinZ + 0.02f, 0.5f);
         Shapes.Box(trim, x1, x1 + P.Muro + PlanoVestibulo.Forro, 0, P.ArcoAlto, P.ArcoMaxZ - 0.02f, P.ArcoMaxZ, 0.5f);
         Shapes.Box(trim, x1, x1 + P.Muro + PlanoVestibulo.Forro, P.ArcoAlto - 0.02f, P.ArcoAlto, P.ArcoMinZ, P.ArcoMaxZ, 0.5f);
-        Prop(world, "Molduras", raiz, trim.Build("molduras biblioteca"), m.Oak, Vector3.Zero);
+        Fixed(Prop(world, "Molduras", raiz, trim.Build("molduras biblioteca"), m.Oak, Vector3.Zero));
 
         // The rug under the reading table.
-        Prop(world, "Alfombra", raiz, Slab(new Vector3(3.6f, 0.012f, 2.6f), 3.6f), m.PatternedRug, P.MesaLectura + new Vector3(0, 0.006f, 0));
+        Fixed(Prop(world, "Alfombra", raiz, Slab(new Vector3(3.6f, 0.012f, 2.6f), 3.6f), m.PatternedRug, P.MesaLectura + new Vector3(0, 0.006f, 0)));
         return Node(world, "AberturaDespacho", raiz, new Vector3((P.MuroDespacho - 0.1f + P.MinX) / 2f, 0f, P.PuertaZ));
     }
 
@@ -104,55 +104,55 @@ public static class LibraryBuilder
             float w = vx1 - vx0;
             // Yaw 180: the window's front (−Z) faces into the room, along +Z.
             var v = Node(world, $"Ventana{i}", raiz, new Vector3((vx0 + vx1) / 2, (P.VentanaAntepecho + P.VentanaDintel) / 2, P.MinZ), new Vector3(0, 180, 0));
-            Prop(world, "Marco", v, L.MarcoVentana(w, hgt), m.Oak, Vector3.Zero);
+            Fixed(Prop(world, "Marco", v, L.MarcoVentana(w, hgt), m.Oak, Vector3.Zero));
             Prop(world, "Cristal", v, Mesh.Shared.Quad, m.WindowPane, new Vector3(0, 0, 0.12f), null, new Vector3(w - 0.1f, hgt - 0.1f, 1));
             var rod = new Vector3(0, hgt / 2 + 0.2f, -0.1f);
-            Prop(world, "Barra", v, Mesh.Shared.Cylinder(8), m.Brass, rod, new Vector3(0, 0, 90), new Vector3(0.025f, w + 0.9f, 0.025f));
-            Prop(world, "CortinaIzq", v, Furniture.Curtain, m.Velvet, rod + new Vector3(-w / 2 - 0.2f, -0.01f, 0.02f), null, new Vector3(1, 1.12f, 1));
-            Prop(world, "CortinaDer", v, Furniture.Curtain, m.Velvet, rod + new Vector3(w / 2 + 0.2f, -0.01f, 0.02f), new Vector3(0, 180, 0), new Vector3(1, 1.12f, 1));
+            Fixed(Prop(world, "Barra", v, Mesh.Shared.Cylinder(8), m.Brass, rod, new Vector3(0, 0, 90), new Vector3(0.025f, w + 0.9f, 0.025f)));
+            Fixed(Prop(world, "CortinaIzq", v, Furniture.Curtain, m.Velvet, rod + new Vector3(-w / 2 - 0.2f, -0.01f, 0.02f), null, new Vector3(1, 1.12f, 1)));
+            Fixed(Prop(world, "CortinaDer", v, Furniture.Curtain, m.Velvet, rod + new Vector3(w / 2 + 0.2f, -0.01f, 0.02f), new Vector3(0, 180, 0), new Vector3(1, 1.12f, 1)));
         }
     }
 
     private static void Lights(World world, SceneObject raiz, RoomMaterials m)
     {
         var arana = Node(world, "Arana", raiz, P.LamparaTecho);
-        Prop(world, "Brazos", arana, L.Arana(0.32f), m.Brass, Vector3.Zero);
-        Prop(world, "Velas", arana, L.AranaVelas(0.32f), m.Bulb, Vector3.Zero);
-        AddLight(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 1.5f, 10f);
+        Fixed(Prop(world, "Brazos", arana, L.Arana(0.32f), m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Velas", arana, L.AranaVelas(0.32f), m.Bulb, Vector3.Zero));
+        FixedLamp(Node(world, "LuzArana", arana, new Vector3(0, -0.62f, 0)), LightType.Point, new Color(1f, 0.78f, 0.52f), 1.5f, 10f);
 
         // Moonlight through the south windows onto the floor and the table.
         var moon = Node(world, "LuzLuna", raiz, new Vector3(21.6f, 2.7f, P.MinZ - 0.8f));
         moon.LookAt(new Vector3(21.4f, 0.3f, 7.2f));
-        AddLight(moon, LightType.Spot, new Color(0.5f, 0.62f, 1f), 3.2f, 10f, 75f);
+        FixedLamp(moon, LightType.Spot, new Color(0.5f, 0.62f, 1f), 3.2f, 10f, 75f);
 
         // Over the rotating bookshelf, a picture light on the cornice.
         var foco = Node(world, "FocoLibrero", raiz, new Vector3(P.LibreroRotatorio.X, P.Alto - 0.1f, P.MaxZ - 1.4f));
         foco.LookAt(new Vector3(P.LibreroRotatorio.X, 1.2f, P.MaxZ - 0.2f));
-        AddLight(foco, LightType.Spot, new Color(1f, 0.8f, 0.55f), 1.5f, 5f, 70f);
+        FixedLamp(foco, LightType.Spot, new Color(1f, 0.8f, 0.55f), 1.5f, 5f, 70f);
 
         // The floor lamp by the armchair.
         var pie = Node(world, "LamparaPie", raiz, P.LamparaPie);
-        Prop(world, "Pie", pie, L.LamparaPie, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", pie, L.Pantalla, m.Shade, new Vector3(0, L.LamparaPieAlto - 0.25f, 0), null, new Vector3(1.7f));
+        Fixed(Prop(world, "Pie", pie, L.LamparaPie, m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Pantalla", pie, L.Pantalla, m.Shade, new Vector3(0, L.LamparaPieAlto - 0.25f, 0), null, new Vector3(1.7f)));
         Prop(world, "Bombilla", pie, L.Bombilla, m.Bulb, new Vector3(0, L.LamparaPieAlto + 0.2f, 0), null, new Vector3(0.06f));
-        AddLight(Node(world, "LuzPie", pie, new Vector3(0, L.LamparaPieAlto + 0.15f, 0)), LightType.Point, new Color(1f, 0.74f, 0.45f), 1.3f, 4.5f);
+        FixedLamp(Node(world, "LuzPie", pie, new Vector3(0, L.LamparaPieAlto + 0.15f, 0)), LightType.Point, new Color(1f, 0.74f, 0.45f), 1.3f, 4.5f);
     }
 
     private static void Decor(World world, SceneObject raiz, RoomMaterials m)
     {
-        var sur = Prop(world, "EstanteriaOeste", raiz, L.Estanteria, m.Oak, P.EstanteSur + new Vector3(0.0f, 0, 0.05f), new Vector3(0, 270, 0));
-        Prop(world, "Libros", sur, L.LibrosEstanteria(3), m.BookCloth, Vector3.Zero);
+        var sur = Fixed(Prop(world, "EstanteriaOeste", raiz, L.Estanteria, m.Oak, P.EstanteSur + new Vector3(0.0f, 0, 0.05f), new Vector3(0, 270, 0)));
+        Fixed(Prop(world, "Libros", sur, L.LibrosEstanteria(3), m.BookCloth, Vector3.Zero));
         for (int i = 0; i < P.EstantesNorte.Length; i++)
         {
-            var e = Prop(world, $"EstanteriaNorte{i + 1}", raiz, L.Estanteria, m.Oak, P.EstantesNorte[i], null);
-            Prop(world, "Libros", e, L.LibrosEstanteria(4 + i), m.BookCloth, Vector3.Zero);
+            var e = Fixed(Prop(world, $"EstanteriaNorte{i + 1}", raiz, L.Estanteria, m.Oak, P.EstantesNorte[i], null));
+            Fixed(Prop(world, "Libros", e, L.LibrosEstanteria(4 + i), m.BookCloth, Vector3.Zero));
         }
         var sillon = Node(world, "Sillon", raiz, P.Sillon, new Vector3(0, 150, 0));
-        Prop(world, "Tapizado", sillon, L.Sillon, m.RedLeather, Vector3.Zero);
-        Prop(world, "Patas", sillon, L.SillonPatas, m.Walnut, Vector3.Zero);
+        Fixed(Prop(world, "Tapizado", sillon, L.Sillon, m.RedLeather, Vector3.Zero));
+        Fixed(Prop(world, "Patas", sillon, L.SillonPatas, m.Walnut, Vector3.Zero));
         var lectura = Node(world, "SillonLectura", raiz, P.SillonLectura, new Vector3(0, 200, 0));
-        Prop(world, "Tapizado", lectura, L.Sillon, m.RedLeather, Vector3.Zero);
-        Prop(world, "Patas", lectura, L.SillonPatas, m.Walnut, Vector3.Zero);
+        Fixed(Prop(world, "Tapizado", lectura, L.Sillon, m.RedLeather, Vector3.Zero));
+        Fixed(Prop(world, "Patas", lectura, L.SillonPatas, m.Walnut, Vector3.Zero));
     }
 
     // ---- the puzzles ------------------------------------------------------------------------
@@ -160,8 +160,8 @@ public static class LibraryBuilder
     /// <summary>A puzzle shelf with its drawer on a slide that opens along +Z; returns the shelf.</summary>
     private static SceneObject Shelf(World world, SceneObject raiz, string nombre, Vector3 at, RoomMaterials m, int seed, string gaveta, float alturaRiel, out SceneObject drawer)
     {
-        var shelf = Prop(world, nombre, raiz, L.MuebleLibros, m.Oak, at, new Vector3(0, 270, 0));
-        Prop(world, "LibrosAltos", shelf, L.LibrosMueble(seed), m.BookCloth, Vector3.Zero);
+        var shelf = Fixed(Prop(world, nombre, raiz, L.MuebleLibros, m.Oak, at, new Vector3(0, 270, 0)));
+        Fixed(Prop(world, "LibrosAltos", shelf, L.LibrosMueble(seed), m.BookCloth, Vector3.Zero));
         var boca = L.BocaGaveta;
         var riel = RoomKit.Afuera(world, "Riel" + gaveta, shelf, new Vector3(boca.X, boca.Y - alturaRiel, boca.Z + 0.02f));
         drawer = Prop(world, gaveta, riel, L.Gaveta(0.6f, 0.16f, 0.37f), m.Oak, new Vector3(0, alturaRiel, 0));
@@ -227,8 +227,8 @@ public static class LibraryBuilder
         var root = Node(world, "LibreroRotatorio", kit.Raiz, P.LibreroRotatorio);
         // The passage behind: a short dark corridor through the north wall.
         float ancho = P.PasajeMaxX - P.PasajeMinX;
-        var tunel = Prop(world, "Corredor", kit.Raiz, L.Pasaje(ancho, P.PasajeAlto, P.PasajeFondo), m.Soot, P.LibreroRotatorio + new Vector3(0, 0, 0.02f));
-        Prop(world, "Fondo", tunel, Mesh.Shared.Quad, m.Darkness, new Vector3(0, P.PasajeAlto / 2, P.PasajeFondo - 0.05f), new Vector3(0, 0, 0), new Vector3(ancho, P.PasajeAlto, 1));
+        var tunel = Fixed(Prop(world, "Corredor", kit.Raiz, L.Pasaje(ancho, P.PasajeAlto, P.PasajeFondo), m.Soot, P.LibreroRotatorio + new Vector3(0, 0, 0.02f)));
+        Fixed(Prop(world, "Fondo", tunel, Mesh.Shared.Quad, m.Darkness, new Vector3(0, P.PasajeAlto / 2, P.PasajeFondo - 0.05f), new Vector3(0, 0, 0), new Vector3(ancho, P.PasajeAlto, 1)));
 
         // The whole bookshelf is the passage's door: it swings on its left front corner.
         var pasaje = Node(world, "Pasaje", root, new Vector3(-1.05f, 0, -L.LibreroFondo));
@@ -282,7 +282,7 @@ public static class LibraryBuilder
 
     private static void Safe(World world, RoomKit kit, RoomMaterials m)
     {
-        var safe = Prop(world, "CajaFuerte", kit.Raiz, L.CajaFuerteCuerpo, m.SafePaint, P.CajaFuerte, new Vector3(0, 180, 0));
+        var safe = Fixed(Prop(world, "CajaFuerte", kit.Raiz, L.CajaFuerteCuerpo, m.SafePaint, P.CajaFuerte, new Vector3(0, 180, 0)));
         float front = -L.CajaFuerteFondo / 2;
         var contenido = Prop(world, "ContenidoCajaFuerte", safe, L.Hoja(0.21f, 0.297f), m.Paper, new Vector3(0, 0.421f, 0.02f), new Vector3(0, 8, 0));
         contenido.SetActive(false);
@@ -305,15 +305,15 @@ public static class LibraryBuilder
 
     private static void ReadingTable(World world, RoomKit kit, RoomMaterials m)
     {
-        var table = Prop(world, "MesaLectura", kit.Raiz, L.MesaLectura, m.Walnut, P.MesaLectura);
-        Prop(world, "Tapete", table, L.MesaTapete, m.GreenLeather, Vector3.Zero);
+        var table = Fixed(Prop(world, "MesaLectura", kit.Raiz, L.MesaLectura, m.Walnut, P.MesaLectura));
+        Fixed(Prop(world, "Tapete", table, L.MesaTapete, m.GreenLeather, Vector3.Zero));
 
         // The desk lamp at the table's far side.
         var lamp = Node(world, "LamparaMesa", table, new Vector3(0.15f, L.MesaAlto, 0.3f), new Vector3(0, 200, 0));
-        Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero);
+        Fixed(Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero));
         Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
-        AddLight(Node(world, "LuzMesa", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.5f, 3.6f);
+        FixedLamp(Node(world, "LuzMesa", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.5f, 3.6f);
 
         // The sliding tray lies square to the room, so the keyboard's axes slide its blocks along its own.
         var tray = Prop(world, "Klotski", table, L.Bandeja, m.Walnut, new Vector3(-0.45f, L.MesaAlto + 0.003f, -0.05f));
@@ -353,12 +353,12 @@ public static class LibraryBuilder
 
     private static void DateCubes(World world, RoomKit kit, RoomMaterials m)
     {
-        var desk = Prop(world, "Secreter", kit.Raiz, L.Secreter, m.Mahogany, P.Secreter, new Vector3(0, 90, 0));
+        var desk = Fixed(Prop(world, "Secreter", kit.Raiz, L.Secreter, m.Mahogany, P.Secreter, new Vector3(0, 90, 0)));
         var lamp = Node(world, "LamparaSecreter", desk, new Vector3(-0.38f, 0.8f, 0.05f), new Vector3(0, 30, 0));
-        Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero);
+        Fixed(Prop(world, "Pie", lamp, L.LamparaMesa, m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Pantalla", lamp, L.Pantalla, m.Shade, Vector3.Zero));
         Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
-        AddLight(Node(world, "LuzSecreter", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.2f, 3.2f);
+        FixedLamp(Node(world, "LuzSecreter", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.2f, 3.2f);
 
         var cubos = Prop(world, "CubosFecha", desk, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
         for (int i = 0; i < 4; i++)
@@ -372,7 +372,7 @@ public static class LibraryBuilder
 
     private static void RingBox(World world, RoomKit kit, RoomMaterials m)
     {
-        var table = Prop(world, "Velador", kit.Raiz, L.Velador, m.Walnut, P.Velador);
+        var table = Fixed(Prop(world, "Velador", kit.Raiz, L.Velador, m.Walnut, P.Velador));
         // Its front toward the south, where the player comes from.
         var box = Prop(world, "CajaAnillo", table, L.CajaAnilloBase, m.RedLeather, new Vector3(0, L.VeladorAlto, 0), new Vector3(0, 180, 0));
         Prop(world, "FrascoA", box, L.FrascoRedondo, m.RedFlask, new Vector3(0, 0.005f, 0));

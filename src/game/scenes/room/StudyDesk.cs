@@ -21,7 +21,7 @@ internal static class StudyDesk
     public static void Build(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 270: the desk's front faces the chair (+X), its drawer pedestal on the player's right.
-        var desk = Prop(world, "Escritorio", raiz, Furniture.Desk, m.DeskWood, Plano.Escritorio, new Vector3(0, 270, 0));
+        var desk = Fixed(Prop(world, "Escritorio", raiz, Furniture.Desk, m.DeskWood, Plano.Escritorio, new Vector3(0, 270, 0)));
         Cajones(world, desk, m);
 
         float top = Furniture.DeskTop;
@@ -40,11 +40,11 @@ internal static class StudyDesk
 
         // The green lamp that lights the desk: a tap from the chair goes to the desk, at the desk it is a thought.
         var lamp = Node(world, "LamparaEscritorio", desk, new Vector3(-0.6f, top, 0.05f), new Vector3(0, 25, 0));
-        Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", lamp, Furniture.LampShade, m.LampGlass, Vector3.Zero);
+        Fixed(Prop(world, "Pie", lamp, Furniture.LampMetal, m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Pantalla", lamp, Furniture.LampShade, m.LampGlass, Vector3.Zero));
         Prop(world, "Bombilla", lamp, Mesh.Shared.SphereOf(8, 5), m.Bulb, new Vector3(0, Furniture.LampBulbHeight, 0), null, new Vector3(0.05f));
         var bulbLight = Node(world, "LuzEscritorio", lamp, new Vector3(0, Furniture.LampBulbHeight - 0.02f, 0));
-        AddLight(bulbLight, LightType.Point, new Color(1f, 0.74f, 0.42f), 1.9f, 3.4f);
+        FixedLamp(bulbLight, LightType.Point, new Color(1f, 0.74f, 0.42f), 1.9f, 3.4f);
         // The shade only: the stem is thin, and what stands behind it must stay clickable.
         Volume(lamp, new Vector3(0, 0.31f, 0), new Vector3(0.27f, 0.12f, 0.27f));
 

@@ -37,20 +37,20 @@ internal static class StudyFurniture
     private static void Mobiliario(World world, SceneObject raiz, RoomMaterials m)
     {
         var chair = Node(world, "Silla", raiz, new Vector3(14.22f, 0, 6.41f), new Vector3(0, 270, 0));
-        Prop(world, "Armazon", chair, Furniture.ChairFrame, m.DeskWood, Vector3.Zero);
-        Prop(world, "Tapizado", chair, Furniture.ChairPads, m.Leather, Vector3.Zero);
+        Fixed(Prop(world, "Armazon", chair, Furniture.ChairFrame, m.DeskWood, Vector3.Zero));
+        Fixed(Prop(world, "Tapizado", chair, Furniture.ChairPads, m.Leather, Vector3.Zero));
 
-        Prop(world, "Alfombra", raiz, RoomPieces.Alfombra(2.0f, 2.7f), m.Rug, new Vector3(13.5f, 0.001f, 6.41f));
+        Fixed(Prop(world, "Alfombra", raiz, RoomPieces.Alfombra(2.0f, 2.7f), m.Rug, new Vector3(13.5f, 0.001f, 6.41f)));
 
-        var sur = Prop(world, "LibreriaSur", raiz, Furniture.Bookcase, m.Trim, Plano.LibreriaSur, new Vector3(0, 180, 0));
-        Prop(world, "Libros", sur, Furniture.Books, m.BookCloth, Vector3.Zero);
+        var sur = Fixed(Prop(world, "LibreriaSur", raiz, Furniture.Bookcase, m.Trim, Plano.LibreriaSur, new Vector3(0, 180, 0)));
+        Fixed(Prop(world, "Libros", sur, Furniture.Books, m.BookCloth, Vector3.Zero));
         Volume(sur, new Vector3(0, 1f, 0), new Vector3(1f, 2f, 0.34f));
-        var norte = Prop(world, "LibreriaNorte", raiz, Furniture.Bookcase, m.Trim, Plano.LibreriaNorte, new Vector3(0, 0, 0));
-        Prop(world, "Libros", norte, Furniture.Books, m.BookCloth, Vector3.Zero);
+        var norte = Fixed(Prop(world, "LibreriaNorte", raiz, Furniture.Bookcase, m.Trim, Plano.LibreriaNorte, new Vector3(0, 0, 0)));
+        Fixed(Prop(world, "Libros", norte, Furniture.Books, m.BookCloth, Vector3.Zero));
         Volume(norte, new Vector3(0, 1f, 0), new Vector3(1f, 2f, 0.34f));
 
-        var repisa = Prop(world, "Repisa", raiz, RoomPieces.Repisa, m.Trim, Plano.Repisa, new Vector3(0, 90, 0));
-        Prop(world, "Adornos", repisa, RoomPieces.Adornos, m.Painted, Vector3.Zero);
+        var repisa = Fixed(Prop(world, "Repisa", raiz, RoomPieces.Repisa, m.Trim, Plano.Repisa, new Vector3(0, 90, 0)));
+        Fixed(Prop(world, "Adornos", repisa, RoomPieces.Adornos, m.Painted, Vector3.Zero));
         Volume(repisa, new Vector3(0, 0.12f, -0.11f), new Vector3(1f, 0.26f, 0.22f));
 
         Cuadro(world, raiz, "Retrato", new Vector3(Plano.Baul.X, 1.7f, Plano.MinZ), 180f, 0.42f, 0.56f, m.Portrait, m.Gilt);
@@ -62,8 +62,8 @@ internal static class StudyFurniture
     private static SceneObject Cuadro(World world, SceneObject raiz, string nombre, Vector3 pared, float yaw, float ancho, float alto, Material lienzo, Material marco)
     {
         var o = Node(world, nombre, raiz, pared, new Vector3(0, yaw, 0));
-        Prop(world, "Marco", o, RoomPieces.Marco(ancho, alto, 0.05f), marco, Vector3.Zero);
-        Prop(world, "Lienzo", o, RoomPieces.Lienzo(ancho, alto), lienzo, Vector3.Zero);
+        Fixed(Prop(world, "Marco", o, RoomPieces.Marco(ancho, alto, 0.05f), marco, Vector3.Zero));
+        Fixed(Prop(world, "Lienzo", o, RoomPieces.Lienzo(ancho, alto), lienzo, Vector3.Zero));
         Volume(o, new Vector3(0, 0, -0.02f), new Vector3(ancho + 0.1f, alto + 0.1f, 0.05f));
         return o;
     }
@@ -72,7 +72,7 @@ internal static class StudyFurniture
 
     private static void CajaLetras(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
-        var aparador = Prop(world, "Aparador", raiz, RoomPieces.AparadorCuerpo, m.DeskWood, Plano.Aparador, new Vector3(0, 270, 0));
+        var aparador = Fixed(Prop(world, "Aparador", raiz, RoomPieces.AparadorCuerpo, m.DeskWood, Plano.Aparador, new Vector3(0, 270, 0)));
         foreach (var (nombre, bisagra, grados) in new[]
                  {
                      ("PuertaAparadorIzq", RoomPieces.AparadorBisagraIzq, GradosPuertaMueble),
@@ -123,8 +123,8 @@ internal static class StudyFurniture
 
     private static void Maquina(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
-        var mesa = Prop(world, "MesaMaquina", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaMaquina, new Vector3(0, 270, 0));
-        var maquina = Prop(world, "MaquinaEscribir", mesa, RoomPieces.MaquinaCuerpo, m.Enamel, new Vector3(0, RoomPieces.MesaAlto, -0.02f));
+        var mesa = Fixed(Prop(world, "MesaMaquina", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaMaquina, new Vector3(0, 270, 0)));
+        var maquina = Fixed(Prop(world, "MaquinaEscribir", mesa, RoomPieces.MaquinaCuerpo, m.Enamel, new Vector3(0, RoomPieces.MesaAlto, -0.02f)));
         Prop(world, "Hoja", maquina, RoomPieces.MaquinaPapel, m.Paper, Vector3.Zero);
         var teclas = Node(world, "Teclas", maquina, Vector3.Zero);
         for (int fila = 0; fila < RoomPieces.FilasTeclado.Length; fila++)
@@ -144,7 +144,7 @@ internal static class StudyFurniture
         var cara = Node(world, "Cara", cuadro, new Vector3(-0.035f, 0f, -alcance), new Vector3(0, 270, 0));
         Prop(world, "Marco", cara, RoomPieces.Marco(Plano.CuadroMaquinaAncho, Plano.CuadroMaquinaAlto, marco), m.Gilt, Vector3.Zero);
         Prop(world, "Lienzo", cara, RoomPieces.Lienzo(Plano.CuadroMaquinaAncho, Plano.CuadroMaquinaAlto), m.Landscape, Vector3.Zero);
-        Prop(world, "Nicho", raiz, RoomPieces.Nicho, m.Iron, new Vector3(Plano.MinX, Plano.CuadroMaquina.Y, Plano.CuadroMaquina.Z), new Vector3(0, 270, 0));
+        Fixed(Prop(world, "Nicho", raiz, RoomPieces.Nicho, m.Iron, new Vector3(Plano.MinX, Plano.CuadroMaquina.Y, Plano.CuadroMaquina.Z), new Vector3(0, 270, 0)));
 
         // The place takes the typewriter and the picture above it, so it can be clicked over the desk.
         var nodo = lugares.Primario("NodoMaquina", new Vector3(10.32f, 1.06f, 6.41f), new Vector3(0.56f, 0.86f, 0.76f),
@@ -157,8 +157,8 @@ internal static class StudyFurniture
 
     private static void Organizador(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
-        var org = Prop(world, "Organizador", raiz, RoomPieces.OrganizadorCuerpo, m.DeskWood, Plano.Organizador, new Vector3(0, 270, 0));
-        Prop(world, "Papeles", org, RoomPieces.OrganizadorPapeles, m.Paper, Vector3.Zero);
+        var org = Fixed(Prop(world, "Organizador", raiz, RoomPieces.OrganizadorCuerpo, m.DeskWood, Plano.Organizador, new Vector3(0, 270, 0)));
+        Fixed(Prop(world, "Papeles", org, RoomPieces.OrganizadorPapeles, m.Paper, Vector3.Zero));
         // The lower door is locked: the study key opens it later (its lock turns it to where this swing would).
         var puerta = Prop(world, "PuertaOrganizador", org, RoomPieces.OrganizadorPuerta, m.DeskWood, RoomPieces.OrganizadorBisagra);
         Prop(world, "Cerradura", puerta, RoomPieces.Bocallave, m.Brass, RoomPieces.OrganizadorCerradura);
@@ -204,9 +204,9 @@ internal static class StudyFurniture
 
     private static void Frascos(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
-        var mesa = Prop(world, "MesaFrascos", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaFrascos, new Vector3(0, 0, 0));
-        var soporte = Prop(world, "PortaFrascos", mesa, RoomPieces.PortaFrascos, m.DeskWood, new Vector3(0, RoomPieces.MesaAlto, 0.05f));
-        Prop(world, "Aros", soporte, RoomPieces.PortaFrascosAros, m.Brass, Vector3.Zero);
+        var mesa = Fixed(Prop(world, "MesaFrascos", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaFrascos, new Vector3(0, 0, 0)));
+        var soporte = Fixed(Prop(world, "PortaFrascos", mesa, RoomPieces.PortaFrascos, m.DeskWood, new Vector3(0, RoomPieces.MesaAlto, 0.05f)));
+        Fixed(Prop(world, "Aros", soporte, RoomPieces.PortaFrascosAros, m.Brass, Vector3.Zero));
         // The flasks are not here yet: they stand in their holders once they are brought back.
         var a = Prop(world, "FrascoA", soporte, RoomPieces.Frasco, m.FlaskAmber, RoomPieces.PortaFrascosHuecos[0] - new Vector3(0, 0.027f, 0));
         var b = Prop(world, "FrascoB", soporte, RoomPieces.Frasco, m.FlaskGreen, RoomPieces.PortaFrascosHuecos[1] - new Vector3(0, 0.027f, 0));
@@ -226,8 +226,8 @@ internal static class StudyFurniture
     private static void Baul(World world, SceneObject raiz, RoomMaterials m, Lugares lugares)
     {
         // Yaw 180: the trunk's front faces the room (north).
-        var baul = Prop(world, "Baul", raiz, RoomPieces.BaulCuerpo, m.PaleWood, Plano.Baul, new Vector3(0, 180, 0));
-        Prop(world, "Herrajes", baul, RoomPieces.BaulHerrajes, m.Iron, Vector3.Zero);
+        var baul = Fixed(Prop(world, "Baul", raiz, RoomPieces.BaulCuerpo, m.PaleWood, Plano.Baul, new Vector3(0, 180, 0)));
+        Fixed(Prop(world, "Herrajes", baul, RoomPieces.BaulHerrajes, m.Iron, Vector3.Zero));
         var tapa = Prop(world, "TapaBaul", baul, RoomPieces.BaulTapa, m.PaleWood, RoomPieces.BaulBisagra);
         Prop(world, "Herrajes", tapa, RoomPieces.BaulTapaHerrajes, m.Iron, Vector3.Zero);
         var candado = Prop(world, "CandadoRombo", baul, RoomPieces.CandadoRombo, m.Brass, RoomPieces.BaulCandado);
@@ -251,7 +251,7 @@ internal static class StudyFurniture
         var puerta = Node(world, "PuertaBiblioteca", raiz, Plano.Puerta, new Vector3(0, 90, 0));
         var nodo = lugares.PrimarioEn(puerta, new Vector3(0, 1.05f, -0.03f), new Vector3(RoomPieces.PuertaAncho + 0.1f, 2.1f, 0.08f),
             new RoomKit.Encuadre(new Vector3(Plano.MaxX, 1.1f, Plano.PuertaZ), 90f, 5.8425f, 2.1612f));
-        Prop(world, "Jambas", puerta, RoomPieces.Jambas, m.Trim, Vector3.Zero);
+        Fixed(Prop(world, "Jambas", puerta, RoomPieces.Jambas, m.Trim, Vector3.Zero));
 
         // The leaf, hinged at the south jamb (the right as the player faces the door), at rest
         // with no rotation of its own: it swings into the library.

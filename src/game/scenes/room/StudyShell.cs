@@ -70,21 +70,21 @@ internal static class StudyShell
         frame.AddBox(new(0, 0, 0.05f), new(0.035f, hgt, 0.05f), null, 0.5f);
         frame.AddBox(new(0, hh * 0.35f, 0.05f), new(w, 0.035f, 0.05f), null, 0.5f);
         frame.AddBox(new(0, hh + 0.04f, 0.0f), new(w + 0.2f, 0.08f, 0.04f), null, 0.5f);
-        Prop(world, "Marco", window, frame.Build("marco"), m.Trim, Vector3.Zero);
+        Fixed(Prop(world, "Marco", window, frame.Build("marco"), m.Trim, Vector3.Zero));
         var bars = new MeshBuilder();
         for (int i = 1; i <= 5; i++)
             bars.AddBox(new(-hw + w * i / 6f, 0, 0.035f), new(0.018f, hgt, 0.018f), null, 0.3f);
         bars.AddBox(new(0, -hh * 0.5f, 0.035f), new(w, 0.018f, 0.018f), null, 0.3f);
-        Prop(world, "Rejas", window, bars.Build("rejas"), m.Iron, Vector3.Zero);
+        Fixed(Prop(world, "Rejas", window, bars.Build("rejas"), m.Iron, Vector3.Zero));
 
         Prop(world, "Cristal", window, Mesh.Shared.Quad, m.WindowPane, new Vector3(0, 0, 0.06f), null, new Vector3(w - 0.1f, hgt - 0.1f, 1));
-        Prop(world, "Alfeizar", window, Slab(new Vector3(w + 0.24f, 0.045f, 0.24f), 0.6f), m.Sill, new Vector3(0, -hh - 0.022f, -0.07f));
+        Fixed(Prop(world, "Alfeizar", window, Slab(new Vector3(w + 0.24f, 0.045f, 0.24f), 0.6f), m.Sill, new Vector3(0, -hh - 0.022f, -0.07f)));
 
         // Curtains on a brass rod.
         var rod = new Vector3(0, hh + 0.17f, -0.08f);
-        Prop(world, "Barra", window, Mesh.Shared.Cylinder(10), m.Brass, rod, new Vector3(0, 0, 90), new Vector3(0.025f, w + 0.9f, 0.025f));
-        Prop(world, "CortinaIzq", window, Furniture.Curtain, m.Curtain, rod + new Vector3(-hw - 0.18f, -0.01f, 0.02f), new Vector3(0, 0, 0));
-        Prop(world, "CortinaDer", window, Furniture.Curtain, m.Curtain, rod + new Vector3(hw + 0.18f, -0.01f, 0.02f), new Vector3(0, 180, 0));
+        Fixed(Prop(world, "Barra", window, Mesh.Shared.Cylinder(10), m.Brass, rod, new Vector3(0, 0, 90), new Vector3(0.025f, w + 0.9f, 0.025f)));
+        Fixed(Prop(world, "CortinaIzq", window, Furniture.Curtain, m.Curtain, rod + new Vector3(-hw - 0.18f, -0.01f, 0.02f), new Vector3(0, 0, 0)));
+        Fixed(Prop(world, "CortinaDer", window, Furniture.Curtain, m.Curtain, rod + new Vector3(hw + 0.18f, -0.01f, 0.02f), new Vector3(0, 180, 0)));
     }
 
     private static void Luces(World world, SceneObject parent, RoomMaterials m)
@@ -92,17 +92,17 @@ internal static class StudyShell
         // Moonlight through the window: a cool spot across the floor and the desk, and a faint fill.
         var moon = Node(world, "LuzLuna", parent, new Vector3(Plano.MinX - 0.5f, 2.7f, 4.3f));
         moon.LookAt(new Vector3(12.6f, 0.3f, 5.6f));
-        AddLight(moon, LightType.Spot, new Color(0.5f, 0.62f, 1f), 4.2f, 9f, 62f);
+        FixedLamp(moon, LightType.Spot, new Color(0.5f, 0.62f, 1f), 4.2f, 9f, 62f);
         var fill = Node(world, "LunaAmbiente", parent, Vector3.Zero);
         fill.LookAt(new Vector3(0.7f, -0.55f, 0.35f));
-        AddLight(fill, LightType.Directional, new Color(0.5f, 0.6f, 0.95f), 0.16f, 0f);
+        FixedLamp(fill, LightType.Directional, new Color(0.5f, 0.6f, 0.95f), 0.16f, 0f);
 
         // The ceiling lamp: warm and dim, over the middle of the room.
         var pendant = Node(world, "LamparaTecho", parent, Plano.LamparaTecho);
-        Prop(world, "Cable", pendant, Furniture.PendantMetal, m.Brass, Vector3.Zero);
-        Prop(world, "Pantalla", pendant, Furniture.PendantShade, m.ShadeFabric, Vector3.Zero);
+        Fixed(Prop(world, "Cable", pendant, Furniture.PendantMetal, m.Brass, Vector3.Zero));
+        Fixed(Prop(world, "Pantalla", pendant, Furniture.PendantShade, m.ShadeFabric, Vector3.Zero));
         Prop(world, "Bombilla", pendant, Mesh.Shared.SphereOf(8, 5), m.Bulb, new Vector3(0, -Furniture.PendantBulbDrop, 0), null, new Vector3(0.07f));
         var light = Node(world, "LuzTecho", pendant, new Vector3(0, -Furniture.PendantBulbDrop - 0.05f, 0));
-        AddLight(light, LightType.Point, new Color(1f, 0.8f, 0.56f), 1.25f, 10f);
+        FixedLamp(light, LightType.Point, new Color(1f, 0.8f, 0.56f), 1.25f, 10f);
     }
 }

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.Rendering.Baking;
+using Cerrojo.Host.Scene;
+
+namespace Cerrojo.Tests.Host.Rendering;
+
+/// <summary>The light baked into the pieces that never move: cut, lit, shadowed, kept between runs.</summary>
+public class LightBakerTests
+{
+    private static Mesh Box(Vector3 center, Vector3 size)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(center, size, null, 1f);
+        return b.Build("box");
+    }
+
+    private static readonly Vector3 Ambient = new(0.2f);
+    private static readonly BakeLamp Lamp = new(new Vector3(0, 2.5f, 0), 6f, new Vector3(1.5f), false, -Vector3.UnitY, 0f, 0);
+
+    /// <summary>A floor 6 m square, a table top 1 m square at 1 m, a block standing on the floor at x = 2, and a lamp over the table.</summary>
+    private static BakeInput Room(params BakeLamp[] lamps) => new(
+        [
+            new BakePiece(Box(new Vector3(0, -0.05f, 0), new Vector3(6, 0.1f, 6)), Matrix4x4.Identity, 0, false),
+            new BakePiece(Box(new Vector3(0, 1f, 0), new Vector3(1, 0.06f, 1)), Matrix4x4.Identity, 0, false),
+            new BakePiece(Box(new Vector3(2f, 0.4f, 0), new Vector3(0.8f, 0.8f, 0.8f)), Matrix4x4.Identity, 0, false),
+        ],
+        lamps.Length == 0 ? [Lamp] : lamps, Ambient, Vector3.UnitY, Vector3.Zero);
+
+    /// <summary>The baked light of the floor's top vertex nearest a point.</summary>
+    private static Vector4 FloorAt(BakedPiece floor, Vector3 p) => FloorAt(floor, p, out _);
+
+    private static Vector4 FloorAt(BakedPiece floor, Vector3 p, out Vector3 vertex)
+    {
+        var best = (d: float.MaxValue, light: Vector4.Zero);
+        vertex = p;
+        for (int i = 0; i < floor.Mesh.VertexCount; i++)
+        {
+            if (floor.Mesh.Normals[i].Y < 0.9f) continue;
+            float d = Vector3.Distance(floor.Mesh.Positions[i], p);
+            if (d < best.d) (best, vertex) = ((d, floor.Light[i]), floor.Mesh.Positions[i]);
+        }
+        return best.light;
+    }
+
+    [Fact]
+    public void Refining_keeps_the_surface_and_its_facing_and_cuts_every_edge_short()
+    {
+        var mesh = Box(Vector3.Zero, new Vector3(3, 0.1f, 2));
+        var fine = Subdivision.Refine(mesh, Matrix4x4.CreateScale(2f), LightBaker.MaxEdge);
+        float Area(Mesh m)
+        {
+            float a = 0;
+            for (int t = 0; t < m.TriangleCount; t++)
+            {
+                var (p, q, r) = m.Triangle(t);
+                a += Vector3.Cross(q - p, r - p).Length() / 2;
+            }
+            return a;
+        }
+        Assert.Equal(Area(mesh), Area(fine), 3);
+        for (int t = 0; t < fine.TriangleCount; t++)
+        {
+            var (a, b, c) = fine.Triangle(t);
+            // Cut in the world, where the piece is twice its size.
+            Assert.True(2 * MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))) <= LightBaker.MaxEdge * 1.5f);
+            var n = fine.Normals[fine.Index(3 * t)];
+            Assert.True(Mesh.FacesOutward(a, b, c, n), $"triangle {t} turned round");
+        }
+    }
+
+    [Fact]
+    public void Open_floor_gets_the_lamps_light_as_the_shader_would_and_the_floor_under_the_table_is_in_shadow()
+    {
+        var input = Room();
+        var baked = LightBaker.Bake(input);
+        var open = FloorAt(baked[0], new Vector3(-1.2f, 0, -1.2f), out var at);
+        // The shader's falloff at that point, unshadowed and nothing near to shut it in.
+        var toLamp = Lamp.Position - at;
+        float x2 = toLamp.LengthSquared() / (Lamp.Range * Lamp.Range);
+        float atten = MathF.Pow(1 - x2 * x2, 2) / (1 + 9 * x2) * Vector3.Normalize(toLamp).Y;
+        Assert.Equal(Ambient.X + Lamp.Radiance.X * atten, open.X, 2);
+        Assert.True(open.W > 0.95f);
+
+        var under = FloorAt(baked[0], new Vector3(0, 0, 0));
+        Assert.True(under.X < Ambient.X + 0.1f * (open.X - Ambient.X), $"under the table {under.X}, open floor {open.X}");
+    }
+
+    [Fact]
+    public void Corners_and_the_foot_of_furniture_are_shut_in()
+    {
+        var input = Room(new BakeLamp(Lamp.Position, 0.01f, Vector3.One, false, Vector3.UnitY, 0, 0));
+        var baked = LightBaker.Bake(input);
+        var foot = FloorAt(baked[0], new Vector3(1.55f, 0, 0));
+        var away = FloorAt(baked[0], new Vector3(-1.5f, 0, 1.5f));
+        Assert.True(foot.W < 0.8f * away.W, $"at the block's foot {foot.W}, away from it {away.W}");
+        Assert.True(foot.X < away.X);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]       // a light of no room reaches everything
+    [InlineData(3, 0, true)]       // a piece of no room is reached by every room's light
+    [InlineData(3, 3, true)]
+    [InlineData(3, 4, false)]      // another room's lamp stays on its side of the wall
+    public void A_rooms_lamp_lights_only_its_room(int lampLayer, int pieceLayer, bool lit)
+    {
+        var floor = new BakePiece(Box(new Vector3(0, -0.05f, 0), new Vector3(2, 0.1f, 2)), Matrix4x4.Identity, pieceLayer, false);
+        var input = new BakeInput([floor], [Lamp with { Layer = lampLayer }], Ambient, Vector3.UnitY, Vector3.Zero);
+        var light = FloorAt(LightBaker.Bake(input)[0], Vector3.Zero);
+        Assert.Equal(lit, light.X > Ambient.X + 0.1f);
+    }
+
+    private static World WorldWithRoom(out MeshRenderer floor, out MeshRenderer moving)
+    {
+        var w = new World(new WorldOptions { RethrowComponentErrors = true });
+        floor = w.CreateObject("floor").AddComponent<MeshRenderer>();
+        floor.Mesh = Box(new Vector3(0, -0.05f, 0), new Vector3(3, 0.1f, 3));
+        floor.Static = true;
+        moving = w.CreateObject("drawer").AddComponent<MeshRenderer>();
+        moving.Mesh = Box(new Vector3(0, 0.5f, 0), new Vector3(0.4f, 0.2f, 0.4f));
+        var glass = w.CreateObject("glass").AddComponent<MeshRenderer>();
+        glass.Mesh = Mesh.Shared.Quad;
+        glass.Static = true;
+        glass.Material.Transparent = true;
+        var lamp = w.CreateObject("lamp");
+        lamp.Position = new Vector3(0, 2, 0);
+        var l = lamp.AddComponent<Light>();
+        l.Static = true;
+        w.Flush();
+        return w;
+    }
+
+    [Fact]
+    public void Only_marked_opaque_pieces_are_baked_and_a_second_start_reads_the_bake_back()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "cerrojo-bake-" + Guid.NewGuid().ToString("N"));
+        var before = StaticLighting.CacheFolder;
+        StaticLighting.CacheFolder = folder;
+        try
+        {
+            var w = WorldWithRoom(out var floor, out var moving);
+            w.StaticLighting.BakeNow();
+            Assert.NotNull(floor.Baked);
+            Assert.Null(moving.Baked);
+            Assert.Equal(1, w.StaticLighting.BakedCount);
+            var file = Assert.Single(Directory.GetFiles(folder, "light-*.bin"));
+
+            var again = WorldWithRoom(out var floor2, out _);
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddDays(-1));
+            again.StaticLighting.BakeNow();
+            Assert.Equal(floor.Baked!.Light, floor2.Baked!.Light);
+            // Read back, not baked and written again.
+            Assert.True(File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1));
+
+            // A damaged file is baked again, never a crash nor wrong light.
+            File.WriteAllBytes(file, [1, 2, 3]);
+            var third = WorldWithRoom(out var floor3, out _);
+            third.StaticLighting.BakeNow();
+            Assert.Equal(floor.Baked!.Light, floor3.Baked!.Light);
+        }
+        finally
+        {
+            StaticLighting.CacheFolder = before;
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_fixed_lamp_turned_up_after_the_bake_is_baked_again()
+    {
+        var w = WorldWithRoom(out var floor, out _);
+        w.StaticLighting.BakeNow();
+        float before = floor.Baked!.Light.Max(l => l.X);
+        w.RenderRegistry.Lights[0].Intensity = 3f;
+        w.StaticLighting.Refresh();
+        SpinWait.SpinUntil(() => { w.StaticLighting.Refresh(); return !w.StaticLighting.Baking; }, 10_000);
+        Assert.True(floor.Baked!.Light.Max(l => l.X) > before + 0.1f);
+    }
+
+    [Fact]
+    public void Moving_a_lamp_or_a_piece_changes_the_key_the_bake_is_kept_under()
+    {
+        var input = Room();
+        string key = StaticLighting.Key(input);
+        Assert.Equal(key, StaticLighting.Key(Room()));
+        Assert.NotEqual(key, StaticLighting.Key(Room(Lamp with { Position = Lamp.Position + Vector3.UnitX * 0.01f })));
+        var moved = input with { Pieces = [input.Pieces[0], input.Pieces[1] with { LocalToWorld = Matrix4x4.CreateTranslation(0, 0.01f, 0) }, input.Pieces[2]] };
+        Assert.NotEqual(key, StaticLighting.Key(moved));
+    }
+}
