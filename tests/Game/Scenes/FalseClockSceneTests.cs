@@ -23,21 +23,9 @@ public sealed class FalseClockSceneTests : IDisposable
     private manejadorFalsoReloj Falso => Reloj.GetComponent<manejadorFalsoReloj>()!;
     private static Item LlaveCajaFuerte => BaseDatosItems.Todos[BaseDatosItems.LlaveCajaFuerte];
 
-    private void Abrir(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.Abrir(store =>
-    {
-        store.Save(ClavesProgreso.TutorialCompletado, true);
-        store.Save(ClavesProgreso.PosActual, new Vector3(32.2f, 1f, 10.6f));
-        mas?.Invoke(store);
-    });
+    private void Abrir(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.AbrirEn(new Vector3(32.2f, 1f, 10.6f), mas);
 
-    private void Entrar()
-    {
-        var d = _sesion.Driver;
-        var lugar = W.Find(FalseClockSetup.Lugar)!.GetComponent<fijarNodo>()!;
-        _sesion.Mirar(Reloj.Position + new Vector3(0, 0.1f, 0));
-        d.Click(d.ScreenPointOf(lugar.Object));
-        d.RunUntil(() => lugar.nodoActivo && !_sesion.Navegar.animando, 300, "the false clock's close-up");
-    }
+    private void Entrar() => _sesion.Entrar(FalseClockSetup.Lugar, Reloj.Position + new Vector3(0, 0.1f, 0));
 
     /// <summary>Holds a knob until its hand has turned to the angle (clockwise from twelve).</summary>
     private void Sostener(string perilla, SceneObject aguja, float angulo)

@@ -24,21 +24,9 @@ public sealed class GearClockSceneTests : IDisposable
     private manejadorPuertaRelojB Puerta => Reloj.GetComponentInChildren<manejadorPuertaRelojB>(includeInactive: true)!;
     private static Item Gear(int id) => BaseDatosItems.Todos[id];
 
-    private void Abrir(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.Abrir(store =>
-    {
-        store.Save(ClavesProgreso.TutorialCompletado, true);
-        store.Save(ClavesProgreso.PosActual, new Vector3(30.8f, 1f, 6.1f));
-        mas?.Invoke(store);
-    });
+    private void Abrir(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.AbrirEn(new Vector3(30.8f, 1f, 6.1f), mas);
 
-    private void Entrar()
-    {
-        var d = _sesion.Driver;
-        var lugar = W.Find(GearClockSetup.Lugar)!.GetComponent<fijarNodo>()!;
-        _sesion.Mirar(Reloj.Position + new Vector3(0, 1.2f, 0));
-        d.Click(d.ScreenPointOf(lugar.Object));
-        d.RunUntil(() => lugar.nodoActivo && !_sesion.Navegar.animando, 300, "the gear clock's close-up");
-    }
+    private void Entrar() => _sesion.Entrar(GearClockSetup.Lugar, Reloj.Position + new Vector3(0, 1.2f, 0));
 
     private void Colocar(int id)
     {

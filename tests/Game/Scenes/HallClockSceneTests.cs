@@ -19,21 +19,9 @@ public sealed class HallClockSceneTests : IDisposable
 
     private World W => _sesion.World;
 
-    private void AbrirEnElVestibulo(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.Abrir(store =>
-    {
-        store.Save(ClavesProgreso.TutorialCompletado, true);
-        store.Save(ClavesProgreso.PosActual, new Vector3(27.4f, 1f, 8.3f));
-        mas?.Invoke(store);
-    });
+    private void AbrirEnElVestibulo(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.AbrirEn(new Vector3(27.4f, 1f, 8.3f), mas);
 
-    private void Entrar()
-    {
-        var d = _sesion.Driver;
-        var lugar = W.Find(HallClockSetup.Lugar)!.GetComponent<fijarNodo>()!;
-        _sesion.Mirar(W.Find(HallClockSetup.Reloj)!.Position + new Vector3(0, 1.3f, 0));
-        d.Click(d.ScreenPointOf(lugar.Object));
-        d.RunUntil(() => lugar.nodoActivo && !_sesion.Navegar.animando, 300, "the clock's close-up");
-    }
+    private void Entrar() => _sesion.Entrar(HallClockSetup.Lugar, W.Find(HallClockSetup.Reloj)!.Position + new Vector3(0, 1.3f, 0));
 
     private void Tirar(string pieza)
     {

@@ -46,6 +46,24 @@ public sealed class RoomSceneSession : IDisposable
         Driver.StepSeconds(1.2f);
     }
 
+    /// <summary>Opens the scene with the player awake and standing at <paramref name="punto"/>, over what <paramref name="mas"/> saves too.</summary>
+    public void AbrirEn(Vector3 punto, Action<ProgressStore>? mas = null) => Abrir(store =>
+    {
+        store.Save(ClavesProgreso.TutorialCompletado, true);
+        store.Save(ClavesProgreso.PosActual, punto);
+        mas?.Invoke(store);
+    });
+
+    /// <summary>Enters a place as a player does: a look towards <paramref name="mirar"/>, a click on the place, the camera's arrival.</summary>
+    public fijarNodo Entrar(string nodo, Vector3 mirar)
+    {
+        var lugar = World.Find(nodo)!.GetComponent<fijarNodo>()!;
+        Mirar(mirar);
+        Driver.Click(Driver.ScreenPointOf(lugar.Object));
+        Driver.RunUntil(() => lugar.nodoActivo && !Navegar.animando, 300, $"the close-up of {nodo}");
+        return lugar;
+    }
+
     /// <summary>Turns the player to look at a point, as a drag would, and lets the view settle.</summary>
     public void Mirar(Vector3 punto)
     {

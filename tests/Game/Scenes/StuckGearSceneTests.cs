@@ -20,23 +20,11 @@ public sealed class StuckGearSceneTests : IDisposable
     private inventario Inv => W.FindObjectOfType<inventario>(includeInactive: true)!;
     private static Item Mediano => StuckGearSetup.EngranajeMediano;
 
-    private void Abrir(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.Abrir(store =>
-    {
-        store.Save(ClavesProgreso.TutorialCompletado, true);
-        store.Save(ClavesProgreso.PosActual, new Vector3(30.8f, 1f, 6.1f));
-        mas?.Invoke(store);
-    });
+    private void Abrir(Action<Cerrojo.Host.Storage.ProgressStore>? mas = null) => _sesion.AbrirEn(new Vector3(30.8f, 1f, 6.1f), mas);
 
     private SceneObject Gear => W.Find(StuckGearSetup.Caja)!.FindChild(StuckGearSetup.Engranaje)!;
 
-    private void Entrar()
-    {
-        var d = _sesion.Driver;
-        var lugar = W.FindObjectsOfType<fijarNodo>(includeInactive: true).First(n => n.Object.Name == "NodoEngranajeAtascado");
-        _sesion.Mirar(Gear.Position);
-        d.Click(d.ScreenPointOf(lugar.Object));
-        d.RunUntil(() => lugar.nodoActivo && !_sesion.Navegar.animando, 300, "the wall mechanism's close-up");
-    }
+    private void Entrar() => _sesion.Entrar("NodoEngranajeAtascado", Gear.Position);
 
     [Fact]
     public void The_pliers_work_the_gear_out_into_the_bar_and_it_stays_out()
