@@ -26,7 +26,7 @@ public sealed class manejadorEngranajes : Component
             var g = engranajes[i];
             if (g == null) continue;
             float signo = i == 0 || i % 2 == 0 ? 1f : -1f;
-            g.LocalRotation = g.LocalRotation * System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, signo * paso * MathF.PI / 180f);
+            g.RotateLocal(System.Numerics.Vector3.UnitZ, signo * paso);
         }
     }
 }

@@ -91,11 +91,7 @@ public sealed class manejadorFalsoReloj : Puzzle
         rotando = false;
     }
 
-    internal static void Girar(SceneObject? o, float grados)
-    {
-        if (o == null) return;
-        o.LocalRotation = o.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, grados * MathF.PI / 180f);
-    }
+    internal static void Girar(SceneObject? o, float grados) => o?.RotateLocal(Vector3.UnitZ, grados);
 
     public void repSonido()
     {

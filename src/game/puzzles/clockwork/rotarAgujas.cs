@@ -26,6 +26,6 @@ public sealed class rotarAgujas : Component
         if (!World.Input.PointerHeld || manejador is not { Ajustable: true }) { rotando = false; return; }
         float paso = manejadorFalsoReloj.Velocidad * Time.DeltaTime;
         manejadorFalsoReloj.Girar(aguja, paso);
-        if (perilla != null) perilla.LocalRotation = perilla.LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, paso * MathF.PI / 180f);
+        perilla?.RotateLocal(Vector3.UnitY, paso);
     }
 }
