@@ -47,8 +47,8 @@ public static class CreditsScene
             .Rect().Place(Anchor.Top, new Vector2(0, -795), new Vector2(1600, 56));
 
         var volver = world.CreateObject("Volver").AddComponent<volverMenu>();
-        var boton = Boton(canvas, "BotonVolver", "fe.opciones.volver", new Vector2(360, 84), 38f);
-        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 70), new Vector2(360, 84));
+        var boton = Boton(canvas, "BotonVolver", "fe.final.volver", new Vector2(480, 84), 38f);
+        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 70), new Vector2(480, 84));
         boton.OnClick.Add(volver, nameof(volverMenu.volver));
     }
 }
