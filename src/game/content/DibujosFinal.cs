@@ -75,7 +75,7 @@ public static class DibujosFinal
         l.Pintar(Forma.Rectangulo(0, 0, w, h), Pinceles.Lineal(new Vector2(0, 0), new Vector2(0, h),
             new Color(0.01f, 0.015f, 0.045f), new Color(0.03f, 0.045f, 0.10f), new Color(0.09f, 0.11f, 0.21f)));
         // The moon and its halo, top left.
-        var luna = new Vector2(200, 110);
+        var luna = new Vector2(540, 96);
         l.Pintar(Forma.Circulo(luna, 150), Pinceles.Radial(luna, 150, new Color(0.45f, 0.52f, 0.70f, 0.35f), new Color(0.2f, 0.25f, 0.4f, 0f)), 40f);
         l.Pintar(Forma.Circulo(luna, 30), new Color(0.92f, 0.93f, 0.97f));
         l.Pintar(Forma.Circulo(luna + new Vector2(9, -6), 26), new Color(0.82f, 0.85f, 0.92f, 0.5f), 6f);
@@ -89,11 +89,11 @@ public static class DibujosFinal
             l.Pintar(Forma.Circulo(p, 0.6f + rng.NextSingle() * 0.9f), new Color(0.85f, 0.88f, 1f, b));
         }
         // A thin cloud across the moon.
-        l.Pintar(Forma.Elipse(new Vector2(260, 150), 210, 14), new Color(0.35f, 0.40f, 0.55f, 0.25f), 14f);
+        l.Pintar(Forma.Elipse(new Vector2(600, 136), 210, 14), new Color(0.35f, 0.40f, 0.55f, 0.25f), 14f);
 
         // Far hills, then the hill the house stands on.
-        l.Pintar(Colina(h, 360, 25, 0.011f, 1.3f), new Color(0.05f, 0.07f, 0.13f));
-        l.Pintar(Colina(h, 395, 35, 0.006f, 0.4f), new Color(0.025f, 0.035f, 0.07f));
+        l.Pintar(Colina(h, 365, 22, 0.0028f, 1.3f), new Color(0.05f, 0.07f, 0.13f));
+        l.Pintar(Colina(h, 398, 26, 0.0017f, 0.4f), new Color(0.025f, 0.035f, 0.07f));
 
         // The house far off on the left, dark against the sky, its windows lit.
         var casa = new Color(0.015f, 0.018f, 0.035f);
@@ -121,7 +121,7 @@ public static class DibujosFinal
     {
         var puntos = new List<Vector2> { new(-10, alto + 10) };
         for (int x = -10; x <= 970; x += 20)
-            puntos.Add(new Vector2(x, y - amplitud * MathF.Sin(x * frecuencia * MathF.Tau + fase) - amplitud * 0.4f * MathF.Sin(x * frecuencia * 2.7f * MathF.Tau)));
+            puntos.Add(new Vector2(x, y - amplitud * MathF.Sin(x * frecuencia * MathF.Tau + fase) - amplitud * 0.3f * MathF.Sin(x * frecuencia * 2.3f * MathF.Tau + 0.7f)));
         puntos.Add(new Vector2(970, alto + 10));
         return Forma.Poligono(puntos.ToArray());
     }
@@ -237,13 +237,13 @@ public static class DibujosFinal
         var l = new Lienzo(AnchoFigura, AltoFigura);
         // The sleeve rises from the shoulder; the hand open, saying goodbye.
         var codo = new Vector2(150, 760);
-        var muneca = new Vector2(110, 470);
+        var muneca = new Vector2(112, 500);
         l.Pintar(Forma.Segmento(new Vector2(250, 1000), codo, 130), Pinceles.Lineal(new Vector2(90, 0), new Vector2(300, 0), AbrigoLuz, Abrigo));
-        l.Pintar(Forma.Segmento(codo, muneca + new Vector2(0, 40), 100), Pinceles.Lineal(new Vector2(60, 0), new Vector2(220, 0), AbrigoLuz, Abrigo));
-        l.Pintar(Forma.Segmento(muneca + new Vector2(-4, 60), muneca + new Vector2(-2, 36), 96), Camisa);
-        var palma = new Vector2(108, 400);
+        l.Pintar(Forma.Segmento(codo, muneca + new Vector2(0, 30), 100), Pinceles.Lineal(new Vector2(60, 0), new Vector2(220, 0), AbrigoLuz, Abrigo));
+        l.Pintar(Forma.Rectangulo(muneca.X - 44, muneca.Y - 8, muneca.X + 44, muneca.Y + 22, 8), Camisa);
+        var palma = new Vector2(112, 446);
         var pincel = Pinceles.Radial(palma + new Vector2(-20, -20), 120, Piel, PielSombra);
-        l.Pintar(Forma.Rectangulo(palma.X - 44, palma.Y - 40, palma.X + 44, palma.Y + 50, 26), pincel);
+        l.Pintar(Forma.Rectangulo(palma.X - 40, palma.Y - 40, palma.X + 40, palma.Y + 48, 24), pincel);
         (float Angulo, float Largo)[] dedos = [(-24, 66), (-8, 84), (6, 88), (20, 78)];
         for (int i = 0; i < dedos.Length; i++)
         {

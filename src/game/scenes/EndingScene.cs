@@ -63,13 +63,13 @@ public static class EndingScene
         manejador.FaseB = Pantalla(telefono, "FaseB", DibujosFinal.FotoNino);
 
         // The lines along the bottom, over a dark band that keeps them readable.
-        var banda = UiFactory.CreateImage(canvas, "Banda", Color.Black.WithAlpha(0.75f), Banda.Value);
+        var banda = UiFactory.CreateImage(canvas, "Banda", Color.Black.WithAlpha(0.9f), Banda.Value);
         banda.RaycastTarget = false;
-        banda.Rect().Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 420));
+        banda.Rect().Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, 520));
         var dialogos = UiFactory.CreateText(canvas, "Dialogos", "", 50f, TextAlignment.Center, Marfil);
         dialogos.FontName = Serif;
         dialogos.RaycastTarget = false;
-        dialogos.Rect().Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(-300, 200));
+        dialogos.Rect().Set(Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(-300, 200));
         manejador.dialogos = dialogos;
 
         manejador.Ending01 = Textos.Get(Lineas[0]);
@@ -130,7 +130,7 @@ public static class EndingScene
         for (int y = 0; y < h; y++)
         {
             float t = 1f - y / (h - 1f); // row 0 is the top
-            float a = MathF.Pow(1f - t, 1.6f);
+            float a = MathF.Pow(1f - t, 1.3f);
             for (int x = 0; x < 4; x++) img.SetPixel(x, y, new Color(1, 1, 1, a));
         }
         return new Sprite(img, "banda");
