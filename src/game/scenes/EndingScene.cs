@@ -46,6 +46,7 @@ public static class EndingScene
         musica.PlayOnAwake = true;
         final.AddComponent<volumenAutomatico>();
         var manejador = final.AddComponent<manejadorEnding>();
+        final.AddComponent<guardarFinal>();
 
         // The figure, and his eyes, mouth and arm drawn on the same rect over him.
         var figura = Imagen(canvas, "Figura", DibujosFinal.Figura, 1f);

@@ -34,6 +34,7 @@ public class EndingSceneTests
         double inicio = rig.World.Time.Time - rig.Driver.FrameDelta;
         var lineas = EndingScene.Lineas.Select(k => Textos.Get(k).ES).ToArray();
         Assert.Equal(lineas, final.Lineas);
+        Assert.True(rig.Store.LoadBool(ClavesProgreso.JuegoTerminado)); // the menu after it offers no house to continue in
         var dialogos = final.dialogos!;
         Assert.Null(rig.World.Find("BotonSeguir"));
 
