@@ -8,13 +8,16 @@ namespace Cerrojo.Game.Content;
 /// <summary>
 /// The pictures of the ending, drawn in code: the night outside the house, the old clockmaker
 /// who waited in it (his figure, and over it his eyes, his open mouth and his raised arm, each
-/// drawn where it sits on the figure so the parts stack on the same rect), the telephone he
+/// drawn in the figure's own pixels and cut to its box), the telephone he
 /// holds up and the two old photographs on its screen. Row 0 is the top; each is made once.
 /// </summary>
 public static class DibujosFinal
 {
-    /// <summary>The figure's drawing, in pixels; its parts are drawn on canvases of the same size.</summary>
+    /// <summary>The figure's drawing, in pixels (Y down); each part is drawn only over its box of it.</summary>
     public const int AnchoFigura = 900, AltoFigura = 1000;
+    public static readonly (int X0, int Y0, int X1, int Y1) CajaOjos = (390, 340, 610, 425);
+    public static readonly (int X0, int Y0, int X1, int Y1) CajaBoca = (405, 462, 595, 548);
+    public static readonly (int X0, int Y0, int X1, int Y1) CajaBrazo = (0, 300, 330, 1000);
 
     /// <summary>The telephone's drawing, and where its screen lies in it (pixels, Y down).</summary>
     public const int AnchoTelefono = 360, AltoTelefono = 680;
@@ -203,9 +206,13 @@ public static class DibujosFinal
         l.Pintar(bigote, Pinceles.Lineal(BocaCentro - new Vector2(0, 40), BocaCentro, Cana, CanaSombra));
     }
 
+    /// <summary>A canvas over only <paramref name="caja"/> of the figure, drawn on in the figure's own pixels.</summary>
+    private static Lienzo Recorte((int X0, int Y0, int X1, int Y1) caja) =>
+        new(caja.X1 - caja.X0, caja.Y1 - caja.Y0) { Transformacion = Matrix3x2.CreateTranslation(-caja.X0, -caja.Y0) };
+
     private static ImageData DibujarOjos()
     {
-        var l = new Lienzo(AnchoFigura, AltoFigura);
+        var l = Recorte(CajaOjos);
         foreach (var c in new[] { OjoIzquierdo, OjoDerecho })
         {
             l.Pintar(Forma.Elipse(c, 24, 13), new Color(0.92f, 0.89f, 0.82f));
@@ -221,7 +228,7 @@ public static class DibujosFinal
 
     private static ImageData DibujarBoca()
     {
-        var l = new Lienzo(AnchoFigura, AltoFigura);
+        var l = Recorte(CajaBoca);
         var abierta = Forma.Elipse(BocaCentro + new Vector2(0, 6), 30, 19);
         l.Pintar(abierta.Engrosar(3), new Color(0.30f, 0.16f, 0.14f));
         l.Pintar(abierta, new Color(0.09f, 0.03f, 0.04f));
@@ -234,7 +241,7 @@ public static class DibujosFinal
 
     private static ImageData DibujarBrazo()
     {
-        var l = new Lienzo(AnchoFigura, AltoFigura);
+        var l = Recorte(CajaBrazo);
         // The sleeve rises from the shoulder; the hand open, saying goodbye.
         var codo = new Vector2(150, 760);
         var muneca = new Vector2(112, 500);

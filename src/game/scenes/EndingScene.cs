@@ -51,17 +51,18 @@ public static class EndingScene
         // The figure, and his eyes, mouth and arm drawn on the same rect over him.
         var figura = Imagen(canvas, "Figura", DibujosFinal.Figura, 1f);
         figura.Rect().Place(Anchor.Bottom, LugarFigura, TamanoFigura, new Vector2(0.5f, 0));
-        manejador.ojos = Parte(figura, "Ojos", DibujosFinal.Ojos);
-        manejador.boca = Parte(figura, "Boca", DibujosFinal.Boca);
-        manejador.brazo = Parte(figura, "Brazo", DibujosFinal.Brazo);
+        var (ancho, alto) = (DibujosFinal.AnchoFigura, DibujosFinal.AltoFigura);
+        manejador.ojos = Recorte(figura, "Ojos", DibujosFinal.Ojos, DibujosFinal.CajaOjos, ancho, alto);
+        manejador.boca = Recorte(figura, "Boca", DibujosFinal.Boca, DibujosFinal.CajaBoca, ancho, alto);
+        manejador.brazo = Recorte(figura, "Brazo", DibujosFinal.Brazo, DibujosFinal.CajaBrazo, ancho, alto);
 
         // The telephone, its two photographs on its screen, turning with it.
         var telefono = Imagen(canvas, "BaseCelular", DibujosFinal.Telefono, 0f);
         telefono.Rect().Place(Anchor.Center, LugarTelefono, TamanoTelefono);
         telefono.Object.LocalEulerAngles = new Vector3(0, 0, -9f);
         manejador.BaseCelular = telefono;
-        manejador.FaseA = Pantalla(telefono, "FaseA", DibujosFinal.FotoCasa);
-        manejador.FaseB = Pantalla(telefono, "FaseB", DibujosFinal.FotoNino);
+        manejador.FaseA = Recorte(telefono, "FaseA", DibujosFinal.FotoCasa, DibujosFinal.Pantalla, DibujosFinal.AnchoTelefono, DibujosFinal.AltoTelefono);
+        manejador.FaseB = Recorte(telefono, "FaseB", DibujosFinal.FotoNino, DibujosFinal.Pantalla, DibujosFinal.AnchoTelefono, DibujosFinal.AltoTelefono);
 
         // The lines along the bottom, over a dark band that keeps them readable.
         var banda = UiFactory.CreateImage(canvas, "Banda", Color.Black.WithAlpha(0.9f), Banda.Value);
@@ -104,22 +105,16 @@ public static class EndingScene
         return img;
     }
 
-    /// <summary>A part of the figure: its own picture on the figure's rect, hidden until the timeline shows it.</summary>
-    private static Image Parte(Image figura, string nombre, Sprite sprite)
+    /// <summary>
+    /// A picture laid over a box of its parent's drawing (pixels of a drawing <paramref name="ancho"/>
+    /// by <paramref name="alto"/>, Y down): a part of the figure, a photograph on the telephone's
+    /// screen. Hidden until the timeline shows it; it turns and scales with its parent.
+    /// </summary>
+    private static Image Recorte(Image padre, string nombre, Sprite sprite, (int X0, int Y0, int X1, int Y1) caja, float ancho, float alto)
     {
-        var img = Imagen(figura.Object, nombre, sprite, 0f);
-        img.Rect().Stretch();
-        return img;
-    }
-
-    /// <summary>A photograph on the telephone's screen, hidden until the timeline shows it.</summary>
-    private static Image Pantalla(Image telefono, string nombre, Sprite sprite)
-    {
-        var (x0, y0, x1, y1) = DibujosFinal.Pantalla;
-        float ancho = DibujosFinal.AnchoTelefono, alto = DibujosFinal.AltoTelefono;
-        var img = Imagen(telefono.Object, nombre, sprite, 0f);
-        // The screen's corners as fractions of the telephone's rect (UI Y runs up).
-        img.Rect().Set(new Vector2(x0 / ancho, 1f - y1 / alto), new Vector2(x1 / ancho, 1f - y0 / alto), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var img = Imagen(padre.Object, nombre, sprite, 0f);
+        // The box's corners as fractions of the parent's rect (UI Y runs up).
+        img.Rect().Set(new Vector2(caja.X0 / ancho, 1f - caja.Y1 / alto), new Vector2(caja.X1 / ancho, 1f - caja.Y0 / alto), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         return img;
     }
 
