@@ -32,6 +32,16 @@ public static class DibujosFinal
     private static readonly Lazy<Sprite> FotoCasaSprite = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
     private static readonly Lazy<Sprite> FotoNinoSprite = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
 
+    /// <summary>
+    /// Draws every picture of the ending on a worker thread, so the scene finds them ready when
+    /// it loads (the final lever and the menu's "watch the ending" ask a little before it).
+    /// </summary>
+    public static Task Preparar() => Task.Run(() =>
+    {
+        foreach (var dibujo in new[] { NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite })
+            _ = dibujo.Value;
+    });
+
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>
     public static Sprite Noche => NocheSprite.Value;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
@@ -66,6 +67,7 @@ public static class MenuScene
         var final = Boton(botones.Object, "BotonFinal", "fe.menu.final", TamanoBoton);
         final.Rect().Place(Anchor.Top, new Vector2(0, -168), TamanoBoton);
         final.OnClick.Add(manejador, nameof(manejadorMenu.verFinal));
+        final.OnClick.Add(() => _ = DibujosFinal.Preparar()); // drawn during the curtain, not at the load
         final.Object.SetActive(false);
 
         var opciones = Boton(botones.Object, "BotonOpciones", "fe.menu.opciones", TamanoBoton);
