@@ -1,6 +1,7 @@
 using System.Numerics;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
+using Cerrojo.Host.Automation;
 using static Cerrojo.Game.Content.Items.BaseDatosItems;
 
 namespace Cerrojo.Game.Walkthrough;
@@ -31,7 +32,7 @@ public static class PictureSteps
             var sensor = p.Find($"{RotatingPictureSetup.Contenedor}/{RotatingPictureSetup.Sensor(i)}");
             for (int k = 0; k < 6 && p.Setting("activo", sensor) is not true; k++)
             {
-                await p.Click(aro);
+                await ClickEnAro(p, i);
                 await p.Expect(() => p.Setting("animando", aro) is true, $"the click did not turn ring {i + 1}", 1f);
                 await p.Hand.Until(() => p.Setting("animando", aro) is false, 2f);
                 await p.Hand.Seconds(0.1f);
@@ -41,6 +42,18 @@ public static class PictureSteps
         await p.ExpectSaved(RotatingPictureSetup.Llave, "the three arrows did not set the picture", 3f);
         // The frame turns half round over two seconds after half a second.
         await p.Hand.Seconds(manejadorCuadroRotatorio.RetrasoVuelta + manejadorCuadroRotatorio.TiempoVuelta + 0.3f);
+    }
+
+    /// <summary>A click on ring <paramref name="i"/>'s band, at the top of the picture, once the picture is in sight.</summary>
+    private static async Task ClickEnAro(WalkthroughPlayer p, int i)
+    {
+        var cara = p.Find($"{RotatingPictureSetup.Contenedor}/{RotatingPictureSetup.Cara}");
+        var contenedor = cara.Parent!;
+        await p.Reach(cara);
+        var camara = p.World.MainCamera ?? throw new StepFailed("there is no camera to look through");
+        var visto = Sight.At(p.World, camara, cara, contenedor.TransformPoint(RotatingPictureSetup.PuntoDelAro(i)));
+        if (!visto.Reached) throw new StepFailed($"ring {i + 1} cannot be clicked: its band is {visto.Problem}");
+        await p.Hand.Click(visto.Point);
     }
 
     /// <summary>Each pin dragged along its groove onto its slot; the toolbox watched open; the chisel taken.</summary>

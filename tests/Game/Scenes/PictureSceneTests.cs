@@ -55,8 +55,7 @@ public sealed class PictureSceneTests : IDisposable
     /// <summary>A click on ring <paramref name="i"/>'s own band, at the top of the picture.</summary>
     private void ClickAro(int i)
     {
-        var (r0, r1) = H.AnilloCuadro(i);
-        var p = EnPantalla(Contenedor.TransformPoint(new Vector3(0, 0.014f, (r0 + r1) / 2f)));
+        var p = EnPantalla(Contenedor.TransformPoint(RotatingPictureSetup.PuntoDelAro(i, sextos: i)));
         D.MovePointer(p);
         D.Click(p);
     }

@@ -495,8 +495,8 @@ public static class HallModels
         float a = sextos * MathF.PI / 3f;
         var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
         var n = new Vector3(d.Z, 0, -d.X);
-        const float y = 0.0135f, media = 0.006f, cabeza = 0.016f;
-        float largo = r1 - r0, punta = MathF.Min(0.035f, largo * 0.45f);
+        const float y = 0.0135f, media = 0.0085f, cabeza = 0.024f;
+        float largo = r1 - r0, punta = MathF.Min(0.045f, largo * 0.5f);
         Vector3 P(float r, float w) => d * r + n * w + new Vector3(0, y, 0);
         void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3) => b.AddQuad(p0, p1, p2, p3, Vector3.UnitY);
         Quad(P(r0 + 0.008f, -media), P(r1 - punta, -media), P(r1 - punta, media), P(r0 + 0.008f, media));

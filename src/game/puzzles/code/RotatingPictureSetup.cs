@@ -22,8 +22,14 @@ internal sealed class RotatingPictureSetup : IPuzzleSetup
     public const string Lugar = "NodoCuadroRotatorio";
     public const string Llave = ClavesProgreso.CIResuelto;
 
-    /// <summary>How high over the frame's face the arrows' markers and their sensors sit (the arrows lie there).</summary>
-    private const float Cara = 0.014f;
+    /// <summary>The painted ground under the rings, which takes their clicks.</summary>
+    public const string Cara = "Fondo";
+
+    /// <summary>How high over the frame's plane the rings' faces, the arrows' markers and their sensors are.</summary>
+    public const float AlturaCara = 0.013f;
+
+    /// <summary>Where the painted ground lies in the frame.</summary>
+    private const float AlturaFondo = 0.008f;
 
     public static string Aro(int i) => $"AroCuadro{i + 1}";
 
@@ -31,6 +37,14 @@ internal sealed class RotatingPictureSetup : IPuzzleSetup
     public static string Marca(int i) => $"FlechaAro{i + 1}";
 
     public static string Sensor(int i) => $"SensorAro{i + 1}";
+
+    /// <summary>A point of ring <paramref name="i"/>'s band on the face, in the frame's units: where a click turns it.</summary>
+    public static Vector3 PuntoDelAro(int i, float sextos = 0f)
+    {
+        var (r0, r1) = H.AnilloCuadro(i);
+        float medio = (r0 + r1) / 2f, a = sextos * MathF.PI / 3f;
+        return new Vector3(MathF.Sin(a) * medio, AlturaCara, MathF.Cos(a) * medio);
+    }
 
     /// <summary>Clicks a ring needs from where it starts to its set pose.</summary>
     public static int GirosHastaSolucion(int i) => (6 - RotatingPictureSolution.Inicio[i] % 6) % 6;
@@ -52,19 +66,20 @@ internal sealed class RotatingPictureSetup : IPuzzleSetup
         int n = RotatingPictureSolution.Flechas.Length;
         var aros = new SceneObject[n];
         var sensores = new sensorPosicion[n];
+        var piezas = new rotarPiezaCuadro[n];
+        var radios = new float[n];
         for (int i = 0; i < n; i++)
         {
             var aro = room.Piece($"{Contenedor}/{Aro(i)}");
             aros[i] = aro;
             var (r0, r1) = H.AnilloCuadro(i);
-            Tocable(aro, r0, r1);
             aro.AddComponent<AudioSource>().Clip = SoundBank.Shared.Get(Sonidos.RingTurn);
-            aro.AddComponent(new rotarPiezaCuadro { manejador = cuadro });
-            aro.AddComponent<HoverCursor>();
+            piezas[i] = aro.AddComponent(new rotarPiezaCuadro { manejador = cuadro });
+            radios[i] = r1;
 
             // The arrow's marker rides on the ring; its sensor stays on the frame where the arrow points once set.
             float medio = (r0 + r1) / 2f, a = RotatingPictureSolution.Flechas[i] * MathF.PI / 3f;
-            var punto = new Vector3(MathF.Sin(a) * medio, Cara, MathF.Cos(a) * medio);
+            var punto = new Vector3(MathF.Sin(a) * medio, AlturaCara, MathF.Cos(a) * medio);
             // Wide enough that a turn coming to rest is inside it for several physics steps before it ends.
             float radio = MathF.Max(0.006f, medio * 0.12f);
             var marca = contenedor.World.CreateObject(Marca(i), aro);
@@ -75,25 +90,13 @@ internal sealed class RotatingPictureSetup : IPuzzleSetup
             sitio.AddComponent(new SphereCollider { Radius = radio, IsTrigger = true });
             sensores[i] = sitio.AddComponent(new sensorPosicion { valor = marca.Name });
         }
+        // The painted face over the rings takes their clicks, each by the ring under it.
+        var cara = room.Piece($"{Contenedor}/{Cara}");
+        cara.AddComponent(new BoxCollider { Center = new Vector3(0, AlturaCara - AlturaFondo, 0), Size = new Vector3(H.CuadroLado - 0.1f, 0.006f, H.CuadroLado - 0.1f) });
+        cara.AddComponent(new elegirAroCuadro { aros = piezas, radios = radios, contenedor = contenedor });
+        cara.AddComponent<HoverCursor>();
         cuadro.aros = aros;
         cuadro.posiciones = sensores;
         contenedor.AddComponent(cuadro);
-    }
-
-    /// <summary>
-    /// A ring is clicked on its own band, never on the rings inside or round it: small squares
-    /// along the band, a little narrower than it so no square reaches a neighbour.
-    /// </summary>
-    private static void Tocable(SceneObject aro, float r0, float r1)
-    {
-        float ancho = r1 - r0, medio = (r0 + r1) / 2f, lado = ancho * 0.7f;
-        int n = Math.Max(8, (int)MathF.Ceiling(2 * MathF.PI * medio / (lado * 0.8f)));
-        for (int k = 0; k < n; k++)
-        {
-            float a = 2 * MathF.PI * k / n;
-            aro.AddComponent(new BoxCollider { Center = new Vector3(MathF.Sin(a) * medio, Cara, MathF.Cos(a) * medio), Size = new Vector3(lado, 0.003f, lado) });
-        }
-        // The middle of the inner disc, which the squares round it leave open.
-        if (r0 <= 0f) aro.AddComponent(new BoxCollider { Center = new Vector3(0, Cara, 0), Size = new Vector3(medio * 1.2f, 0.003f, medio * 1.2f) });
     }
 }

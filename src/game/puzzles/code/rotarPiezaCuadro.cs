@@ -12,7 +12,8 @@ namespace Cerrojo.Game.Puzzles.Code;
 /// <summary>
 /// One ring of the rotating picture: a click turns it a sixth of a turn about its own Y (out of
 /// the picture, toward the player), clockwise as the player sees it. A turn runs to its end
-/// before the next is taken; then the picture looks. Once the picture is set the rings stay.
+/// before the next is taken; then the picture looks. Once the picture is set the rings stay. The
+/// picture's face takes the clicks and passes each to the ring under it (<see cref="elegirAroCuadro"/>).
 /// </summary>
 public sealed class rotarPiezaCuadro : Component
 {
@@ -25,8 +26,6 @@ public sealed class rotarPiezaCuadro : Component
     public AudioSource? sonido;
 
     protected override void Start() => sonido = GetComponent<AudioSource>();
-
-    protected override void OnPointerClick(PointerEvent e) => Girar();
 
     /// <summary>A sixth of a turn on, unless the ring is turning or the picture is set.</summary>
     public void Girar()
