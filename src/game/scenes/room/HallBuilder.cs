@@ -281,9 +281,9 @@ public static class HallBuilder
         var candado = Node(world, "CandadoCajaHerramientas", box, new Vector3(0, 0.105f, 0.118f));
         Prop(world, "Cuerpo", candado, H.CandadoCuerpo, m.Brass, Vector3.Zero);
         Prop(world, "BarraCandado", candado, H.Arco, m.Steel, new Vector3(0, 0.0f, 0));
-        var cincel = Prop(world, "Cincel", box, H.Cincel, m.Steel, new Vector3(0.11f, 0.035f, -0.05f), new Vector3(0, 90, 0));
+        var cincel = Prop(world, "Cincel", box, H.Cincel, m.Steel, new Vector3(0.11f, 0.03f, -0.02f), new Vector3(0, 90, 0));
         cincel.SetActive(false);
-        kit.Vista("cajaHerramientas", box, box.TransformPoint(new Vector3(0, 0.1f, 0)), 0f, 35f, 0.75f);
+        kit.Vista("cajaHerramientas", box, box.TransformPoint(new Vector3(0, 0.06f, 0)), 0f, 55f, 0.72f);
         // The grindstone beside it: the stone turns about its axle (X), the crank with it.
         var muela = Prop(world, "Muela", chest, H.MuelaArmazon, m.CastIron, new Vector3(0.37f, H.ArconAlto, 0.02f));
         var piedra = Prop(world, "PiedraMuela", muela, H.MuelaPiedra, m.Sill, new Vector3(0, H.MuelaEjeY, 0));
