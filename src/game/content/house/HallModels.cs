@@ -434,23 +434,22 @@ public static class HallModels
     public static Mesh SoporteCuadro => Cache.Get("soporte cuadro", b =>
     {
         float bajo = CuadroCentroY - CuadroLado / 2 - 0.01f, alto = CuadroCentroY + CuadroLado / 2 + 0.01f;
+        // Faces against the floor or inside another piece are left out.
         foreach (float x in new[] { -0.38f, 0.38f })
         {
-            Box(b, x - 0.025f, x + 0.025f, 0f, 0.05f, -0.36f, 0.16f);
-            Box(b, x - 0.02f, x + 0.02f, 0.05f, alto + 0.05f, -0.12f, -0.08f);
+            OpenBox(b, x - 0.025f, x + 0.025f, 0f, 0.05f, -0.36f, 0.16f, "xXyzZ");
+            OpenBox(b, x - 0.02f, x + 0.02f, 0.05f, alto + 0.05f, -0.12f, -0.08f, "xXzZ");
         }
-        Box(b, -0.4f, 0.4f, bajo - 0.05f, bajo - 0.01f, -0.13f, -0.07f);
-        Box(b, -0.4f, 0.4f, alto + 0.01f, alto + 0.05f, -0.13f, -0.07f);
-        // A low stretcher between the feet keeps it standing.
-        Box(b, -0.36f, 0.36f, 0.05f, 0.09f, 0.08f, 0.12f);
+        OpenBox(b, -0.36f, 0.36f, bajo - 0.05f, bajo - 0.01f, -0.13f, -0.07f, "yYzZ");
+        OpenBox(b, -0.36f, 0.36f, alto + 0.01f, alto + 0.05f, -0.13f, -0.07f, "yYzZ");
     });
 
     /// <summary>The two brass pins of the stand, under and over the frame, on its turning axis.</summary>
     public static Mesh PernosCuadro => Cache.Get("pernos cuadro", b =>
     {
         float bajo = CuadroCentroY - CuadroLado / 2 - 0.01f, alto = CuadroCentroY + CuadroLado / 2 + 0.01f;
-        CylinderY(b, new Vector3(0, bajo - 0.012f, -0.1f), 0.008f, 0.024f, 8);
-        CylinderY(b, new Vector3(0, alto - 0.012f, -0.1f), 0.008f, 0.024f, 8);
+        OpenBox(b, -0.006f, 0.006f, bajo - 0.012f, bajo + 0.012f, -0.106f, -0.094f, "xXzZ");
+        OpenBox(b, -0.006f, 0.006f, alto - 0.012f, alto + 0.012f, -0.106f, -0.094f, "xXzZ");
     });
 
     /// <summary>The picture's frame in its own frame: the picture's plane is XZ, its face toward +Y.</summary>
@@ -471,7 +470,7 @@ public static class HallModels
     /// <summary>A ring of the picture (an annulus in XZ facing +Y); its texture is the whole picture, laid flat across it.</summary>
     public static Mesh AroCuadro(float r0, float r1) => Cache.Get($"aro cuadro:{r0}:{r1}", b =>
     {
-        const int n = 36;
+        const int n = 24;
         float s = CuadroLado - 0.1f;
         Vector2 Uv(Vector3 p) => new(p.X / s + 0.5f, 0.5f - p.Z / s);
         for (int i = 0; i < n; i++)
@@ -511,31 +510,33 @@ public static class HallModels
     {
         Box(b, -0.25f, 0.25f, -0.03f, -0.02f, -0.25f, 0.25f, 0.3f);
         b.VertexColor = new Color(0.35f, 0.3f, 0.25f);
-        foreach (float z in new[] { -0.12f, 0f, 0.12f }) Box(b, -0.22f, 0.22f, -0.032f, -0.03f, z - 0.008f, z + 0.008f, 0.3f);
+        // The grooves: dark strips a hair off the board's back.
+        foreach (float z in new[] { -0.12f, 0f, 0.12f }) OpenBox(b, -0.22f, 0.22f, -0.031f, -0.031f, z - 0.008f, z + 0.008f, "Y", 0.3f);
         b.VertexColor = Color.White;
     });
 
-    public static Mesh Pin => Cache.Get("pin", b => b.Append(Mesh.Shared.Cylinder(10), new Vector3(0, -0.045f, 0), Quaternion.Identity, new Vector3(0.022f, 0.024f, 0.022f)));
+    public static Mesh Pin => Cache.Get("pin", b => b.Append(Mesh.Shared.Cylinder(7), new Vector3(0, -0.045f, 0), Quaternion.Identity, new Vector3(0.022f, 0.024f, 0.022f)));
 
-    public static Mesh MarcaRanura => Cache.Get("marca ranura", b => Box(b, -0.014f, 0.014f, -0.0325f, -0.0315f, -0.014f, 0.014f, 0.1f));
+    public static Mesh MarcaRanura => Cache.Get("marca ranura", b => OpenBox(b, -0.014f, 0.014f, -0.0325f, -0.0325f, -0.014f, 0.014f, "Y", 0.1f));
 
     /// <summary>The grindstone's iron frame: two cheeks holding the axle, on a small base, front −Z.</summary>
     public static Mesh MuelaArmazon => Cache.Get("muela armazón", b =>
     {
-        Box(b, -0.06f, 0.06f, 0f, 0.015f, -0.05f, 0.05f, 0.1f);
-        foreach (float x in new[] { -0.035f, 0.035f }) Box(b, x - 0.004f, x + 0.004f, 0.015f, MuelaEjeY + 0.01f, -0.012f, 0.012f, 0.05f);
+        OpenBox(b, -0.06f, 0.06f, 0f, 0.015f, -0.05f, 0.05f, "xXyzZ", 0.1f);
+        foreach (float x in new[] { -0.035f, 0.035f }) OpenBox(b, x - 0.004f, x + 0.004f, 0.015f, MuelaEjeY + 0.01f, -0.012f, 0.012f, "xXyzZ", 0.05f);
     });
 
     public const float MuelaEjeY = 0.1f, MuelaRadio = 0.075f;
 
     /// <summary>The stone about its axle (X), with the crank on the axle's right end.</summary>
-    public static Mesh MuelaPiedra => Cache.Get("muela piedra", b => CylinderX(b, Vector3.Zero, MuelaRadio, 0.028f, 20));
+    public static Mesh MuelaPiedra => Cache.Get("muela piedra", b => CylinderX(b, Vector3.Zero, MuelaRadio, 0.028f, 12));
 
     public static Mesh MuelaManivela => Cache.Get("muela manivela", b =>
     {
-        CylinderX(b, new Vector3(0.03f, 0, 0), 0.004f, 0.07f, 8);
+        // The axle out of the right cheek, the arm and the handle: small enough to read as round.
+        OpenBox(b, 0.014f, 0.06f, -0.004f, 0.004f, -0.004f, 0.004f, "yYzZ", 0.05f);
         Box(b, 0.06f, 0.066f, -0.004f, 0.045f, -0.004f, 0.004f, 0.05f);
-        CylinderX(b, new Vector3(0.075f, 0.042f, 0), 0.006f, 0.022f, 8);
+        OpenBox(b, 0.066f, 0.088f, 0.036f, 0.048f, -0.006f, 0.006f, "xyYzZ", 0.05f);
     });
 
     // ---- toolbox, chest, console, stuck gear, display cabinet -----------------------------
