@@ -72,9 +72,7 @@ public sealed class manejadorCuadroRotatorio : Puzzle
         Resolver();
         sonido?.Play();
         if (contenedor == null) return;
-        var destino = Vuelto;
         contenedor.RotateBy(new Vector3(0, 0, Vuelta), TiempoVuelta).SetDelay(RetrasoVuelta).SetEase(Easing.OutBounce)
-            .OnStart(() => sonido?.PlayOneShot(sonidoVuelta))
-            .OnComplete(() => contenedor.LocalRotation = destino);
+            .OnStart(() => sonido?.PlayOneShot(sonidoVuelta));
     }
 }

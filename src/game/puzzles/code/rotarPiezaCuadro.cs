@@ -1,6 +1,5 @@
 using System.Numerics;
 using Cerrojo.Host.Audio;
-using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Tweening;
 
@@ -33,14 +32,7 @@ public sealed class rotarPiezaCuadro : Component
         if (animando || manejador is { resuelto: true }) return;
         animando = true;
         sonido?.Play();
-        var giro = new Vector3(0, Paso, 0);
-        var destino = Object.LocalRotation * Euler.ToQuaternion(giro);
-        // Exactly on the step at the end, so many turns never leave an arrow askew of its sensor.
-        Object.RotateBy(giro, TiempoGiro).OnComplete(() =>
-        {
-            Object.LocalRotation = destino;
-            liberar();
-        });
+        Object.RotateBy(new Vector3(0, Paso, 0), TiempoGiro).OnComplete(liberar);
     }
 
     public void liberar()

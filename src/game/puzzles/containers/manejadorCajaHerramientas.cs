@@ -70,20 +70,8 @@ public sealed class manejadorCajaHerramientas : Puzzle
         if (objetivo != null) objetivo.Enabled = false;
         herramienta?.SetActive(true);
         barra?.LocalMoveY(_barra0 + SubidaBarra, 1f).SetDelay(1f).SetEase(Easing.OutBounce).OnStart(sonidoCandado).OnComplete(quitarCandado);
-        if (pin != null)
-        {
-            var destino = _pin0 * Euler.ToQuaternion(GiroPin);
-            pin.RotateBy(GiroPin, 1f).SetDelay(2f).OnStart(sonidoClip).OnComplete(() => pin.LocalRotation = destino);
-        }
-        if (tapa != null)
-        {
-            var destino = _tapa0 * Euler.ToQuaternion(GiroTapa);
-            tapa.RotateBy(GiroTapa, 3f).SetDelay(3.1f).SetEase(Easing.OutBack).OnStart(sonidoTapa).OnComplete(() =>
-            {
-                tapa.LocalRotation = destino;
-                liberarTapa();
-            });
-        }
+        pin?.RotateBy(GiroPin, 1f).SetDelay(2f).OnStart(sonidoClip);
+        if (tapa != null) tapa.RotateBy(GiroTapa, 3f).SetDelay(3.1f).SetEase(Easing.OutBack).OnStart(sonidoTapa).OnComplete(liberarTapa);
         else liberarTapa();
     }
 
