@@ -182,6 +182,27 @@ public sealed class PictureSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_pin_held_over_its_slot_counts_only_once_it_is_let_go()
+    {
+        Abrir(CuadroPuesto);
+        EntrarPines();
+        ArrastrarPin(0);
+        ArrastrarPin(1);
+        var tablero = W.Find("Deslizable")!;
+        var desde = EnPantalla(Pin(2).TransformPoint(new Vector3(0, -0.05f, 0)));
+        var hasta = EnPantalla(tablero.TransformPoint(new Vector3(SlidingPinsSolution.Ranuras[2], -0.05f, SlidingPinsSolution.Filas[2])));
+        D.MovePointer(desde);
+        D.Press(desde);
+        for (int k = 1; k <= 20; k++) D.MovePointer(Vector2.Lerp(desde, hasta, k / 20f));
+        D.StepSeconds(0.5f);
+        Assert.True(W.Find(SlidingPinsSetup.Ranura(2))!.GetComponent<activadorCandado>()!.activo);
+        Assert.False(_sesion.Guardado.LoadBool(ClavesProgreso.CajaHerramientasAbierta), "solved while the pin was still held");
+        D.Release();
+        D.StepSeconds(0.3f);
+        Assert.True(_sesion.Guardado.LoadBool(ClavesProgreso.CajaHerramientasAbierta));
+    }
+
+    [Fact]
     public void The_toolbox_says_it_is_padlocked_and_sets_its_objective_and_its_lid_swings_only_once_the_box_is_open()
     {
         Abrir();
