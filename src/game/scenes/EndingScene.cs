@@ -51,6 +51,7 @@ public static class EndingScene
         // The figure, and his eyes, mouth and arm drawn on the same rect over him.
         var figura = Imagen(canvas, "Figura", DibujosFinal.Figura, 1f);
         figura.Rect().Place(Anchor.Bottom, LugarFigura, TamanoFigura, new Vector2(0.5f, 0));
+        figura.Object.AddComponent<respirarFigura>();
         var (ancho, alto) = (DibujosFinal.AnchoFigura, DibujosFinal.AltoFigura);
         manejador.ojos = Recorte(figura, "Ojos", DibujosFinal.Ojos, DibujosFinal.CajaOjos, ancho, alto);
         manejador.boca = Recorte(figura, "Boca", DibujosFinal.Boca, DibujosFinal.CajaBoca, ancho, alto);
