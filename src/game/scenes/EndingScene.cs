@@ -95,8 +95,11 @@ public static class EndingScene
         boton.Object.SetActive(false);
         manejador.boton = boton.Object;
 
-        // Seen before, it can be passed over: held, the skip leads on as the button does.
-        IntroScene.Aviso(canvas, "AvisoSaltar").alSaltar.Add(creditos, nameof(irCreditos.ir));
+        // Seen before, it can be passed over: held, the skip leads on as the button does. Its
+        // prompt waits for a key or a click, so a first ending opens on the figure alone.
+        var saltar = IntroScene.Aviso(canvas, "AvisoSaltar");
+        saltar.alInicio = 0f;
+        saltar.alSaltar.Add(creditos, nameof(irCreditos.ir));
     }
 
     private static Image Imagen(SceneObject parent, string nombre, Sprite sprite, float alfa)
