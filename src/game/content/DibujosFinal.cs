@@ -23,6 +23,14 @@ public static class DibujosFinal
     public const int AnchoTelefono = 360, AltoTelefono = 680;
     public static readonly (int X0, int Y0, int X1, int Y1) Pantalla = (24, 82, 336, 598);
 
+    /// <summary>
+    /// The night is drawn wider than the screen (its middle 960×540 is the 16:9 view, drawn at
+    /// 2× on the canvas): shown at its own aspect, a narrower window crops its sides instead of
+    /// squeezing the moon.
+    /// </summary>
+    public const int MargenNoche = 160;
+    public static readonly System.Numerics.Vector2 TamanoNoche = new((960 + 2 * MargenNoche) * 2, 1080);
+
     private static readonly Lazy<Sprite> NocheSprite = new(() => new Sprite(DibujarNoche(), "noche"));
     private static readonly Lazy<Sprite> FiguraSprite = new(() => new Sprite(DibujarFigura(), "figura"));
     private static readonly Lazy<Sprite> OjosSprite = new(() => new Sprite(DibujarOjos(), "ojos"));
@@ -83,9 +91,11 @@ public static class DibujosFinal
 
     private static ImageData DibujarNoche()
     {
-        const int w = 960, h = 540;
-        var l = new Lienzo(w, h);
-        l.Pintar(Forma.Rectangulo(0, 0, w, h), Pinceles.Lineal(new Vector2(0, 0), new Vector2(0, h),
+        const int w = 960, h = 540, m = MargenNoche;
+        var l = new Lienzo(w + 2 * m, h);
+        // Laid out on the middle 16:9; the margins carry on the sky and the hills only.
+        using var medio = l.Con(Matrix3x2.CreateTranslation(m, 0));
+        l.Pintar(Forma.Rectangulo(-m, 0, w + m, h), Pinceles.Lineal(new Vector2(0, 0), new Vector2(0, h),
             new Color(0.01f, 0.015f, 0.045f), new Color(0.03f, 0.045f, 0.10f), new Color(0.09f, 0.11f, 0.21f)));
         // The moon and its halo, top left.
         var luna = new Vector2(540, 96);
@@ -94,9 +104,9 @@ public static class DibujosFinal
         l.Pintar(Forma.Circulo(luna + new Vector2(9, -6), 26), new Color(0.82f, 0.85f, 0.92f, 0.5f), 6f);
         // Stars, fixed so every ending shows the same sky.
         var rng = new Random(29);
-        for (int i = 0; i < 140; i++)
+        for (int i = 0; i < 190; i++)
         {
-            var p = new Vector2(rng.NextSingle() * w, rng.NextSingle() * h * 0.62f);
+            var p = new Vector2(-m + rng.NextSingle() * (w + 2 * m), rng.NextSingle() * h * 0.62f);
             if (Vector2.Distance(p, luna) < 70) continue;
             float b = 0.35f + rng.NextSingle() * 0.6f;
             l.Pintar(Forma.Circulo(p, 0.6f + rng.NextSingle() * 0.9f), new Color(0.85f, 0.88f, 1f, b));
@@ -105,8 +115,8 @@ public static class DibujosFinal
         l.Pintar(Forma.Elipse(new Vector2(600, 136), 210, 14), new Color(0.35f, 0.40f, 0.55f, 0.25f), 14f);
 
         // Far hills, then the hill the house stands on.
-        l.Pintar(Colina(h, 365, 22, 0.0028f, 1.3f), new Color(0.05f, 0.07f, 0.13f));
-        l.Pintar(Colina(h, 398, 26, 0.0017f, 0.4f), new Color(0.025f, 0.035f, 0.07f));
+        l.Pintar(Colina(m, h, 365, 22, 0.0028f, 1.3f), new Color(0.05f, 0.07f, 0.13f));
+        l.Pintar(Colina(m, h, 398, 26, 0.0017f, 0.4f), new Color(0.025f, 0.035f, 0.07f));
 
         // The house far off on the left, dark against the sky, its windows lit.
         var casa = new Color(0.015f, 0.018f, 0.035f);
@@ -124,18 +134,18 @@ public static class DibujosFinal
         l.Pintar(Forma.Rectangulo(214, 350, 236, 385, 3), new Color(1f, 0.74f, 0.38f));
 
         // The near grass, darkest at the bottom.
-        l.Pintar(Colina(h, 440, 20, 0.004f, 2.1f), Pinceles.Lineal(new Vector2(0, 420), new Vector2(0, h),
+        l.Pintar(Colina(m, h, 440, 20, 0.004f, 2.1f), Pinceles.Lineal(new Vector2(0, 420), new Vector2(0, h),
             new Color(0.03f, 0.045f, 0.05f), new Color(0.01f, 0.012f, 0.016f)));
         return l.Imagen();
     }
 
     /// <summary>The ground below a line that rises and falls across the picture.</summary>
-    private static Forma Colina(int alto, float y, float amplitud, float frecuencia, float fase)
+    private static Forma Colina(int margen, int alto, float y, float amplitud, float frecuencia, float fase)
     {
-        var puntos = new List<Vector2> { new(-10, alto + 10) };
-        for (int x = -10; x <= 970; x += 20)
+        var puntos = new List<Vector2> { new(-margen - 10, alto + 10) };
+        for (int x = -margen - 10; x <= 970 + margen; x += 20)
             puntos.Add(new Vector2(x, y - amplitud * MathF.Sin(x * frecuencia * MathF.Tau + fase) - amplitud * 0.3f * MathF.Sin(x * frecuencia * 2.3f * MathF.Tau + 0.7f)));
-        puntos.Add(new Vector2(970, alto + 10));
+        puntos.Add(new Vector2(970 + margen, alto + 10));
         return Forma.Poligono(puntos.ToArray());
     }
 

@@ -39,7 +39,7 @@ public static class EndingScene
 
         var canvas = UiFactory.CreateCanvas(world, "Canvas").Object;
         var noche = Imagen(canvas, "Noche", DibujosFinal.Noche, 1f);
-        noche.Rect().Stretch();
+        noche.Rect().Place(Anchor.Center, Vector2.Zero, DibujosFinal.TamanoNoche);
 
         var final = world.CreateObject("Final");
         var musica = Fuente(final, Sonidos.MusicEnding);
