@@ -25,14 +25,14 @@ public static class EtiquetasFrascos
 
     private static readonly ConcurrentDictionary<string, object> Cache = new();
 
-    /// <summary>The red flask's label for these arrows (one per ring, inner first).</summary>
+    /// <summary>The red flask's label for these arrows (one per ring, inner first), its strokes bold enough to read on the glass.</summary>
     public static TextureData Flechas(IReadOnlyList<int> flechas) =>
-        (TextureData)Cache.GetOrAdd("flechas:" + string.Join(",", flechas), _ => Trazos.Textura(256, (u, v) => DibujoFlechas(u, v, flechas, 1f), "etiqueta flechas"));
+        (TextureData)Cache.GetOrAdd("flechas:" + string.Join(",", flechas), _ => Trazos.Textura(256, (u, v) => DibujoFlechas(u, v, flechas, 1.6f), "etiqueta flechas"));
 
     /// <summary>The blue flask's label: the picture's frame and its rings.</summary>
     public static TextureData Cuadro => (TextureData)Cache.GetOrAdd("cuadro", _ => Trazos.Textura(256, DibujoCuadro, "etiqueta cuadro"));
 
-    /// <summary>The notebook's page: the red label copied large, its lines a little bolder.</summary>
+    /// <summary>The notebook's page: the red label copied large.</summary>
     public static Sprite Pagina(IReadOnlyList<int> flechas) =>
         (Sprite)Cache.GetOrAdd("pagina:" + string.Join(",", flechas), _ => new Sprite(Trazos.Imagen(384, (u, v) => DibujoFlechas(u, v, flechas, 1.25f)), "página flechas"));
 
@@ -48,7 +48,7 @@ public static class EtiquetasFrascos
         var p = new Vector2(u, v);
         var c = new Vector2(0.5f, 0.5f);
         float d = Vector2.Distance(p, c);
-        var color = Borde(p) ? Tinta : Papel;
+        var color = Papel;
         foreach (var r in Radios)
             if (MathF.Abs(d - r) < 0.007f * trazo) color = Tinta;
         // Up: a tick over the outer ring.
@@ -73,7 +73,7 @@ public static class EtiquetasFrascos
     {
         var p = new Vector2(u, v);
         var c = new Vector2(0.5f, 0.5f);
-        var color = Borde(p) ? Tinta : Papel;
+        var color = Papel;
         // The frame: a square band round the rings.
         float m = MathF.Max(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f));
         if (m > 0.405f && m < 0.44f) color = Tinta;
@@ -82,9 +82,6 @@ public static class EtiquetasFrascos
             if (MathF.Abs(d - r + 0.02f) < 0.007f) color = Tinta;
         return color;
     }
-
-    /// <summary>The paper's thin printed border.</summary>
-    private static bool Borde(Vector2 p) => MathF.Min(MathF.Min(p.X, p.Y), MathF.Min(1 - p.X, 1 - p.Y)) is > 0.02f and < 0.035f;
 
     private static bool Triangulo(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {

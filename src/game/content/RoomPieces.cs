@@ -362,8 +362,8 @@ public static class RoomPieces
     /// <summary>The two holders of the stand (centres of their rings), ahead of its back board so the flasks clear it.</summary>
     public static readonly Vector3[] PortaFrascosHuecos = [new(-0.085f, 0.03f, -0.03f), new(0.085f, 0.03f, -0.03f)];
 
-    /// <summary>How deep a flask's foot sits in its holder, under the ring's top.</summary>
-    public const float FrascoHundido = 0.027f;
+    /// <summary>How deep a flask's foot sits in the stand's base, so its label stands clear of the seat ring.</summary>
+    public const float FrascoHundido = 0.004f;
 
     public static Mesh PortaFrascos => Cache.Get("portafrascos", () =>
     {

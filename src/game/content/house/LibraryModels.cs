@@ -454,7 +454,13 @@ public static class LibraryModels
 
     public static Mesh CajaAnilloBase => Cache.Get("caja anillo", b =>
     {
-        Box(b, -0.12f, 0.12f, 0, CajaAnilloAlto, -0.08f, 0.08f, 0.2f);
+        // Open at the top: the red flask lies inside, seen once the lid is up.
+        const float t = 0.01f;
+        Box(b, -0.12f, 0.12f, 0, t, -0.08f, 0.08f, 0.2f);
+        Box(b, -0.12f, 0.12f, t, CajaAnilloAlto, -0.08f, -0.08f + t, 0.2f);
+        Box(b, -0.12f, 0.12f, t, CajaAnilloAlto, 0.08f - t, 0.08f, 0.2f);
+        Box(b, -0.12f, -0.12f + t, t, CajaAnilloAlto, -0.08f + t, 0.08f - t, 0.2f);
+        Box(b, 0.12f - t, 0.12f, t, CajaAnilloAlto, -0.08f + t, 0.08f - t, 0.2f);
     });
 
     public static Mesh CajaAnilloTapa => Cache.Get("caja anillo tapa", b =>

@@ -17,6 +17,7 @@ namespace Cerrojo.Game.Puzzles.Desk;
 internal sealed class FlasksSetup : IPuzzleSetup
 {
     public const string Soporte = "MesaFrascos/PortaFrascos";
+    public const string Lugar = "NodoFrascos";
     public const string LlaveNota = "AnotadoFlechasFrasco";
     public const int ObjetivoPista = 11;
     public const string LlaveObjetivo = "objetivoFrascos";
@@ -28,6 +29,8 @@ internal sealed class FlasksSetup : IPuzzleSetup
     public void Wire(SetupContext room)
     {
         var soporte = room.Piece(Soporte);
+        // The labels are small: the wheel brings them closer in the stand's close-up.
+        room.Place(Lugar).Object.AddComponent<acercarVista>();
         foreach (var pensamiento in soporte.GetComponents<Mensaje>()) pensamiento.Enabled = false;
         Fuente(soporte, Sonidos.FlaskPlace);
 

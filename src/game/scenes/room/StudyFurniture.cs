@@ -234,7 +234,8 @@ internal static class StudyFurniture
         // The stand answers over the empty holders; its front stays behind the flasks' own volumes.
         Volume(soporte, new Vector3(0, 0.1f, 0), new Vector3(0.36f, 0.2f, 0.12f));
         foreach (var h in RoomPieces.PortaFrascosHuecos)
-            lugares.Marcador(nodo, soporte.TransformPoint(h + new Vector3(0, 0.03f, -0.06f)), 0.035f);
+            // On the neck's collar, clear of the labels.
+            lugares.Marcador(nodo, soporte.TransformPoint(h + new Vector3(0, 0.135f, -0.035f)), 0.03f);
     }
 
     // ---- the trunk with the diamond padlock --------------------------------------------------
