@@ -112,6 +112,20 @@ public sealed class FlaskSceneTests : IDisposable
         Assert.False(Rojo.GetComponent<AudioSource>()!.IsPlaying);
         Assert.False(_sesion.Guardado.LoadBool(FlasksSetup.LlaveNota, false));
 
+        // A press that wanders off the flask keeps it turning and never turns the view.
+        var vista = W.MainCamera!.Object.Rotation;
+        var antes = Rojo.LocalRotation;
+        var desde = D.ScreenPointOf(Rojo);
+        D.Press(desde);
+        D.Step();
+        for (int i = 1; i <= 10; i++) D.MovePointer(desde + new Vector2(24, 6) * i);
+        D.StepSeconds(0.3f);
+        Assert.NotEqual(antes, Rojo.LocalRotation);
+        Assert.True(Quaternion.Dot(vista, W.MainCamera!.Object.Rotation) > 0.99999f, "the view did not turn under the held press");
+        D.Release();
+        D.Step();
+        Assert.False(Rojo.GetComponent<rotarfrasco>()!.rotando);
+
         // Held on, the label comes round to the player and the note is taken.
         Sostener(4f);
         Assert.True(_sesion.Guardado.LoadBool(FlasksSetup.LlaveNota, false));
