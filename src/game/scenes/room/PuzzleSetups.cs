@@ -53,6 +53,9 @@ internal static class PuzzleSetups
         new KlotskiSetup(),
         new OrderedBooksSetup(),
         new ChivalryBooksSetup(),
+        new SafeSetup(),
+        new RotatingBookshelfSetup(),
+        new FinalLeverSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall =
