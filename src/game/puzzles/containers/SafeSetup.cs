@@ -13,7 +13,7 @@ namespace Cerrojo.Game.Puzzles.Containers;
 /// <summary>
 /// The library's safe: the pocket watch's key turns in its lock behind a brass plate, the handle
 /// turns and the door swings open on the drawing of the rotating bookshelf's arrangement.
-/// Entering its place sets "Open the safe."; a click on the drawing, "Find the way out behind the books."
+/// Entering its place sets "Open the safe."; coming close to the drawing, "Find the way out behind the books."
 /// </summary>
 internal sealed class SafeSetup : IPuzzleSetup
 {
@@ -57,6 +57,6 @@ internal sealed class SafeSetup : IPuzzleSetup
 
         Objetivo(room.Place(Lugar).Object, ObjetivoCaja, LlaveObjetivo);
         Tocable(dibujo, "cajaFuerte.dibujo");
-        Objetivo(dibujo, ObjetivoDibujo, LlaveObjetivoDibujo);
+        Objetivo(room.Place(LugarDibujo).Object, ObjetivoDibujo, LlaveObjetivoDibujo);
     }
 }

@@ -270,14 +270,15 @@ public static class LibraryBuilder
             var libro = Prop(world, $"LibroRotatorio{i}", slot, L.Libro(L.LibroRotGrosor, alto, L.LibroRotFondo, DibujoLibrero.ColorLibro(i), bandas: false), m.BookCloth, Vector3.Zero);
             // The column's books wear their side's sign, as the safe's drawing shows it.
             if (RotatingBookshelfSolution.Emblema(i) is { } emblema)
-                Prop(world, "Emblema", libro, L.Etiqueta(HouseTextures.EmblemCell(emblema), 0.032f, 0.032f), m.Emblems, new Vector3(0, alto * 0.6f, 0));
+                Prop(world, "Emblema", libro, L.Etiqueta(HouseTextures.EmblemCell(emblema), 0.04f, 0.04f), m.Emblems, new Vector3(0, alto * 0.6f, 0));
         }
         // The keyboard's cursor: a gilt bar under the book it points at, shown in the close-up.
         var cursor = Prop(world, "CursorRotatorio", mueble, Slab(new Vector3(0.04f, 0.006f, 0.012f), 0.1f), m.Brass, Vector3.Zero);
         cursor.SetActive(false);
 
         var centro = mueble.TransformPoint(new Vector3(0, 1.1f, L.EjeRotadores - 0.25f));
-        kit.Vista("libreroRotatorio", root, centro, 0f, 4f, 1.55f);
+        // Near enough to read the signs on the column's spines; the columns and the lower row fill the view.
+        kit.Vista("libreroRotatorio", root, centro, 0f, 4f, 1.1f);
         // The lever faces the room once the red rotator has swung half round (0.3 m nearer): framed from the front.
         var palanca = contenido.TransformPoint(Vector3.Zero);
         kit.Vista("palancaFinal", palancaFinal, palanca - new Vector3(0, 0, 0.3f), 0f, 10f, 0.75f);
