@@ -68,6 +68,9 @@ public sealed class manejadorRotatorio : Puzzle
     /// <summary>4 minus the index of the green side facing the player.</summary>
     public int multiplicadorVerdes = 4;
 
+    /// <summary>The green side facing the player, 0 to 3, however the column was turned.</summary>
+    public int ladoFrente;
+
     private bool _izq, _der, _arriba, _abajo;
 
     public manejadorRotatorio() => llaveSalvado = ClavesProgreso.LibreroRotatorioResuelto;
@@ -119,34 +122,14 @@ public sealed class manejadorRotatorio : Puzzle
         int s = posActual, m = multiplicadorVerdes;
         switch (Direccion)
         {
+            // Past the end of a side the column turns, and the cursor lands on the side it brings round
+            // (the same column of places: the turn keeps the cursor in front).
             case "derecha" when !animando:
-                if (s is 5 or 11 or 17)
-                {
-                    posActual = s + 1;
-                    multiplicadorVerdes = s == 5 ? 3 : s == 11 ? 2 : 1;
-                    GirarVerdeDerecha();
-                }
-                else if (s == 23)
-                {
-                    multiplicadorVerdes = 4;
-                    posActual = 0;
-                    GirarVerdeDerecha();
-                }
+                if (s < RotatingBookshelfSolution.PrimeroBajo && s % 6 == 5) GirarVerde(90f, pasarLado: true);
                 else Mover(s == 29 ? 24 : s + 1);
                 break;
             case "izquierda" when !animando:
-                if (s == 0)
-                {
-                    multiplicadorVerdes = 1;
-                    posActual = 23;
-                    GirarVerdeIzquierda();
-                }
-                else if (s is 6 or 12 or 18)
-                {
-                    multiplicadorVerdes = s == 6 ? 4 : s == 12 ? 3 : 2;
-                    posActual = s - 1;
-                    GirarVerdeIzquierda();
-                }
+                if (s < RotatingBookshelfSolution.PrimeroBajo && s % 6 == 0) GirarVerde(-90f, pasarLado: true);
                 else Mover(s == 24 ? 29 : s - 1);
                 break;
             case "abajo" when s < RotatingBookshelfSolution.PrimeroBajo:
@@ -262,11 +245,21 @@ public sealed class manejadorRotatorio : Puzzle
     public void GirarRojoDerecha() => GirarRojo(180f);
     public void GirarRojoIzquierda() => GirarRojo(-90f);
 
-    private void GirarVerde(float grados)
+    private void GirarVerde(float grados, bool pasarLado = false)
     {
-        if (animando) return;
+        if (animando || verdes == null) return;
         deseleccionar();
         Girar(verdes, grados);
+        ladoFrente = (ladoFrente + (grados > 0 ? 1 : 3)) % 4;
+        multiplicadorVerdes = 4 - ladoFrente;
+        // A cursor on the column comes round onto the side now in front, in the same column of
+        // places; one that ran past the end of a side lands at the near end of the next.
+        if (posActual < RotatingBookshelfSolution.PrimeroBajo)
+        {
+            int columna = posActual % 6;
+            if (pasarLado) columna = grados > 0 ? 0 : 5;
+            posActual = ladoFrente * 6 + columna;
+        }
     }
 
     /// <summary>Once the shelf is open the red column stands with the lever facing the room, and stays.</summary>
