@@ -219,7 +219,7 @@ public sealed class manejadorRotatorio : Puzzle
 
     private static void Sacar(SceneObject libro, float signo) => libro.Position -= libro.Forward * (Salida * signo);
 
-    /// <summary>The two chosen books change places, each landing where the other stood and keeping its own turn.</summary>
+    /// <summary>The two chosen books change places, each landing where the other stood, its spine out.</summary>
     public void Intercambiar()
     {
         if (libroA == null || libroB == null)
@@ -231,6 +231,9 @@ public sealed class manejadorRotatorio : Puzzle
             return;
         }
         ManejadorLibros.Cambiar(libroA, TempPadreA, posA, libroB, TempPadreB, posB);
+        // Each takes its new place's turn: a book from a side of the column that is not in front
+        // would otherwise stand sideways or back to front, its spine and sign hidden.
+        libroA.LocalRotation = libroB.LocalRotation = Quaternion.Identity;
         libroA = libroB = null;
         TempPadreA = TempPadreB = null;
         // The cursor's place may hold the other book now.
