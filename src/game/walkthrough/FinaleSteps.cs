@@ -38,8 +38,8 @@ public static class FinaleSteps
     private static async Task FalsoReloj(WalkthroughPlayer p)
     {
         var falso = await Abierto(p);
-        await Sostener(p, "PerillaHoras", falso.horas!, FalseClockSolution.AnguloHoras);
-        await Sostener(p, "PerillaMinutos", falso.minutos!, FalseClockSolution.AnguloMinutos);
+        await Sostener(p, "PerillaHoras", falso.horas!, FalseClockSolution.AnguloHoras, "SensorMarcaHoras", Key.Up, Key.Down);
+        await Sostener(p, "PerillaMinutos", falso.minutos!, FalseClockSolution.AnguloMinutos, "SensorMarcaMinutos", Key.Right, Key.Left);
         await p.ExpectSaved(ClavesProgreso.HoraMarcada, "the hands at the card's hour did not unlock the false clock", 3f);
     }
 
@@ -68,18 +68,37 @@ public static class FinaleSteps
         return falso;
     }
 
-    /// <summary>A knob held down until its hand has come round to the angle (clockwise from twelve).</summary>
-    private static async Task Sostener(WalkthroughPlayer p, string perilla, SceneObject aguja, float angulo)
+    /// <summary>
+    /// A hand brought to the angle (clockwise from twelve, as the card draws it): its knob held
+    /// until the hand is near, then the arrow keys of the close-up tap it either way onto its mark
+    /// (a slow frame can carry a held knob past the mark, and the knob only winds one way).
+    /// </summary>
+    private static async Task Sostener(WalkthroughPlayer p, string perilla, SceneObject aguja, float angulo, string sensor, Key mas, Key menos)
     {
-        var destino = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angulo * MathF.PI / 180f);
-        bool Alli() => Euler.Angle(aguja.LocalRotation, destino) < 1.2f;
+        var marca = p.Lookup($"{FalseClockSetup.Reloj}/{sensor}");
+        bool Alli() => p.Setting("activo", marca) is true;
+        float Falta() => Euler.DeltaAngle(2f * MathF.Atan2(aguja.LocalRotation.Z, aguja.LocalRotation.W) * Euler.Rad2Deg, angulo);
         if (Alli()) return;
-        var punto = await p.Reach(p.Find($"{FalseClockSetup.Reloj}/{perilla}"));
-        await p.Hand.MoveTo(punto);
-        await p.Hand.Press();
-        bool llego = await p.Hand.Until(Alli, 10f);
-        await p.Hand.Release();
-        if (!llego) throw new StepFailed($"holding the {perilla} did not bring its hand to {angulo:0}°");
+        if (MathF.Abs(Falta()) > 20f)
+        {
+            var punto = await p.Reach(p.Find($"{FalseClockSetup.Reloj}/{perilla}"));
+            await p.Hand.MoveTo(punto);
+            await p.Hand.Press();
+            bool cerca = await p.Hand.Until(() => MathF.Abs(Falta()) < 20f, 10f);
+            await p.Hand.Release();
+            if (!cerca) throw new StepFailed($"holding the {perilla} did not bring its hand round");
+        }
+        float signo = 1f, antes = float.MaxValue;
+        for (int toque = 0; toque < 40 && !Alli(); toque++)
+        {
+            float falta = Falta();
+            // A tap that took the hand further away: these keys turn it the other way.
+            if (MathF.Abs(falta) > antes + 0.01f) signo = -signo;
+            antes = MathF.Abs(falta);
+            await p.Hand.PressKey(falta * signo > 0 ? mas : menos);
+            await p.Hand.Frames(2);
+        }
+        if (!Alli()) throw new StepFailed($"the hand of the {perilla} never came to {angulo:0}°");
     }
 
     /// <summary>Each disc clicked round until its notch stands at its engraved mark; the key comes to the bar.</summary>
