@@ -129,7 +129,20 @@ public sealed class FinaleSceneTests : IDisposable
         Assert.True(W.Find("CursorRotatorio", includeInactive: true)!.ActiveInHierarchy);
         d.PressKey(Key.Enter);
         d.StepSeconds(0.2f);
-        Assert.Same(l.slots[1].Children[0], l.libroA);
+        var primero = l.slots[1].Children[0];
+        Assert.Same(primero, l.libroA);
+
+        // A second book chosen at the cursor, and the column turned before the swap comes: both go back.
+        d.PressKey(Key.Right);
+        d.PressKey(Key.Enter);
+        var segundo = l.slots[2].Children[0];
+        l.GirarVerdeDerecha();
+        d.StepSeconds(1.5f);
+        Assert.Null(l.libroA);
+        Assert.Null(l.libroB);
+        Assert.Same(primero, l.slots[1].Children[0]);
+        Assert.Same(segundo, l.slots[2].Children[0]);
+        Assert.Equal(Vector3.Zero, segundo.LocalPosition);
     }
 
     [Fact]
@@ -157,6 +170,12 @@ public sealed class FinaleSceneTests : IDisposable
     public void The_lever_pulls_once_saves_the_finish_at_once_and_fades_to_the_ending()
     {
         Abrir(s => s.Save(ClavesProgreso.LibreroRotatorioResuelto, true));
+        // The solved shelf's place can still be left and entered again: the lever is in it.
+        var junto = W.Find(RotatingBookshelfSetup.Verde)!.Position;
+        _sesion.Entrar(RotatingBookshelfSetup.Lugar, junto);
+        _sesion.Driver.PressKey(Key.Q);
+        _sesion.Driver.StepSeconds(2f);
+        _sesion.Entrar(RotatingBookshelfSetup.Lugar, junto);
         var palanca = W.Find(FinalLeverSetup.Palanca)!.GetComponent<activarPalancaFinal>()!;
         var pasaje = W.Find(FinalLeverSetup.Pasaje)!;
         var antes = pasaje.LocalRotation;
