@@ -27,8 +27,8 @@ internal sealed class SafeSetup : IPuzzleSetup
     public const string LlaveObjetivoDibujo = "objetivoDibujoCajaFuerte";
     public const int ObjetivoCaja = 13, ObjetivoDibujo = 14;
 
-    /// <summary>How far the door swings out about its hinge.</summary>
-    public const float GiroPuerta = 105f;
+    /// <summary>How far the door swings out about its hinge: wide, so it stands clear of the close-up.</summary>
+    public const float GiroPuerta = 140f;
 
     public void Wire(SetupContext room)
     {
