@@ -54,6 +54,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("globo.", GameScenes.Game, "TextoMensaje"),
         new("chimenea.", GameScenes.Game, "TextoMensaje"),
         new("relojMantel.", GameScenes.Game, "TextoMensaje"),
+        new("cajaHerramientas.", GameScenes.Game, "TextoMensaje"),
         new("cajaFuerte.", GameScenes.Game, "TextoMensaje"),
         new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),

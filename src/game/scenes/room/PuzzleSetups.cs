@@ -72,6 +72,10 @@ internal static class PuzzleSetups
         new GlobeSetup(),
         new FireplaceSetup(),
         new MantelClockSetup(),
+        new RotatingPictureSetup(),
+        new SlidingPinsSetup(),
+        new ToolboxSetup(),
+        new GrindstoneSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
