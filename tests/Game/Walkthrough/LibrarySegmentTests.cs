@@ -14,12 +14,13 @@ namespace Cerrojo.Tests.Game.Walkthrough;
 [Collection("Globals")]
 public class LibrarySegmentTests
 {
-    private static void EnLaBiblioteca(ProgressStore s)
+    internal static void EnLaBiblioteca(ProgressStore s)
     {
         s.Save(ClavesProgreso.PartidaIniciada, true);
         s.Save(ClavesProgreso.TutorialCompletado, true);
         s.Save(ClavesProgreso.SobreAbierto, true);
         s.Save(ClavesProgreso.LlaveBibliotecaUsada, true);
+        s.Save(ClavesProgreso.ObjetivoActual, 2);
         s.Save(ClavesProgreso.PosActual, new Vector3(18.4f, 1f, 8.3f));
         s.Save(ClavesProgreso.ArregloItems, new[] { Lapiz });
     }

@@ -23,14 +23,15 @@ public sealed class WalkthroughRig : IDisposable
     /// <summary>What the last run's player saw and did, for a look after the run.</summary>
     public WalkthroughPlayer? Player { get; private set; }
 
-    /// <summary>Plays the steps up to <paramref name="through"/>; at most ten minutes of game time.</summary>
-    public WalkthroughResult Run(IReadOnlyList<WalkthroughStep> steps, int through)
+    /// <summary>Plays the steps up to <paramref name="through"/>, with a look after each; at most ten minutes of game time.</summary>
+    public WalkthroughResult Run(IReadOnlyList<WalkthroughStep> steps, int through, Action<WalkthroughStep>? afterStep = null)
     {
         WalkthroughResult? result = null;
         var script = new FrameScript(async s =>
         {
             Player = new WalkthroughPlayer(Driver.HandFor(s));
-            result = await new WalkthroughRun(steps, through).Play(Player);
+            var run = new WalkthroughRun(steps, through) { AfterStep = afterStep == null ? null : step => { afterStep(step); return Task.CompletedTask; } };
+            result = await run.Play(Player);
         });
         Assert.True(Driver.Run(script, 60 * 600), "the walkthrough ended within ten minutes of game time");
         if (script.Fault is { } fault) throw new Xunit.Sdk.XunitException($"the walkthrough's script threw: {fault}");
