@@ -33,23 +33,29 @@ public class GuidanceAlongTheChainTests
         [22] = (9, 20),   // the cryptex open; the ring in hand
     };
 
+    /// <summary>The notebook's pages after the steps that add one: the route, the emblems, the gear, the figures.</summary>
+    private static readonly (int Paso, int Notas)[] Notas = [(12, 1), (13, 1), (15, 2), (18, 3), (20, 4)];
+
     [Fact]
     public void After_each_step_from_the_ordered_books_to_the_second_number_the_banner_and_the_hint_say_what_the_table_gives_in_every_language()
     {
         using var rig = new WalkthroughRig(LibrarySegmentTests.EnLaBiblioteca);
-        var vistos = new List<(int Paso, int Objetivo, int Pista)>();
+        var vistos = new List<(int Paso, int Objetivo, int Pista, int Notas)>();
         var result = rig.Run(WalkthroughChain.Steps, TelephoneSteps.Last, paso =>
         {
             var w = rig.Driver.World;
-            vistos.Add((paso.Number, w.Store.LoadInt(ClavesProgreso.ObjetivoActual, -1), manejadorAyuda.IndicePista(w.Store)));
+            int notas = w.FindObjectOfType<Cerrojo.Game.Puzzles.Desk.manejadorLibreta>(includeInactive: true)!.Visibles().Count;
+            vistos.Add((paso.Number, w.Store.LoadInt(ClavesProgreso.ObjetivoActual, -1), manejadorAyuda.IndicePista(w.Store), notas));
             if (Tabla.TryGetValue(paso.Number, out var esperado)) EnCadaIdioma(w, paso.Number, esperado.Objetivo, esperado.Pista);
         });
         Assert.True(result.Passed, result.Line);
 
         var esperados = Tabla.Select(t => (t.Key, t.Value.Objetivo, t.Value.Pista));
-        Assert.Equal(esperados, vistos.Where(v => v.Paso >= LibrarySteps.First));
+        Assert.Equal(esperados, vistos.Where(v => v.Paso >= LibrarySteps.First).Select(v => (v.Paso, v.Objetivo, v.Pista)));
         // The hall's own objective went by on the way in, before the globe's.
         Assert.True(rig.Front.Store.LoadBool(Cerrojo.Game.Scenes.Room.RoomConnections.LlaveObjetivoVestibulo));
+        // The clues noted on the way, each by the step that shows it.
+        Assert.Equal(Notas, vistos.Select(v => (v.Paso, v.Notas)).Where(v => Notas.Any(n => n.Paso == v.Paso)));
     }
 
     /// <summary>The banner's and the panel's records for the ids are the text table's rows, none of them empty.</summary>

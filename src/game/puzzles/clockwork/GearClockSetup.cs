@@ -68,6 +68,8 @@ internal sealed class GearClockSetup : IPuzzleSetup
         });
         mecanismo.AddComponent<HoverCursor>();
         Objetivo(mecanismo, 7, LlaveObjetivo);
+        // The figures behind the door are noted as the clock comes alive; a quit before that notes them at the next start.
+        mecanismo.AddComponent(new Desk.actualizarLibreta { llaveSalvado = ClavesProgreso.AnotadoNumero, condicion = ClavesProgreso.MecanismoColocado });
 
         puerta.AddComponent(new manejadorPuertaRelojB
         {

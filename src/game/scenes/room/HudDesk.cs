@@ -1,7 +1,9 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
@@ -28,6 +30,9 @@ internal sealed class HudDesk
     public required SceneObject PanelLibreta { get; init; }
     public required SceneObject PaginaVacia { get; init; }
     public required SceneObject PaginaRuta { get; init; }
+    public required SceneObject PaginaSimbolos { get; init; }
+    public required SceneObject PaginaRelojPie { get; init; }
+    public required SceneObject PaginaNumero { get; init; }
     public required Button PaginaIzquierda { get; init; }
     public required Button PaginaDerecha { get; init; }
 
@@ -55,6 +60,13 @@ internal sealed class HudDesk
         var pie = Texto(ruta.Object, "PieRuta", "libreta.ruta", 28);
         pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(-120, 76));
 
+        // The hall's clues, each copied from what the player saw: the fire's emblems in their row, the figures behind the gear clock's door.
+        var simbolos = Pagina(panel.Object, "PaginaSimbolos", "libreta.simbolos",
+            NotasLibreta.Fila("notas símbolos", HouseTextures.EmblemSheet, HouseTextures.EmblemColumns, HouseTextures.EmblemRows, FireplaceSolution.Simbolos));
+        var relojPie = Pagina(panel.Object, "PaginaRelojPie", "libreta.relojPie", null);
+        var numero = Pagina(panel.Object, "PaginaNumero", "libreta.numero",
+            NotasLibreta.Fila("notas número", HouseTextures.DigitSheet, HouseTextures.DigitColumns, HouseTextures.DigitRows, [.. TelephoneSolution.NumeroLlave.Select(c => c - '0')]));
+
         var izquierda = Flecha(panel.Object, "PaginaIzquierda", Anchor.BottomLeft, new Vector2(20, 20), 180f);
         var derecha = Flecha(panel.Object, "PaginaDerecha", Anchor.BottomRight, new Vector2(-20, 20), 0f);
         panel.Object.SetActive(false);
@@ -72,6 +84,9 @@ internal sealed class HudDesk
             PanelLibreta = panel.Object,
             PaginaVacia = vacia.Object,
             PaginaRuta = ruta.Object,
+            PaginaSimbolos = simbolos,
+            PaginaRelojPie = relojPie,
+            PaginaNumero = numero,
             PaginaIzquierda = izquierda,
             PaginaDerecha = derecha,
         };
@@ -86,6 +101,25 @@ internal sealed class HudDesk
         imagen.Rect().Stretch(16, 16, 16, 16);
         imagen.RaycastTarget = false;
         return imagen;
+    }
+
+    /// <summary>A page of the notebook: a drawing across its middle (none: the words fill it) and the words under it.</summary>
+    private static SceneObject Pagina(SceneObject panel, string nombre, string clave, Sprite? dibujo)
+    {
+        var pagina = UiFactory.CreateRect(panel, nombre);
+        pagina.Stretch(40, 40, 40, 80);
+        if (dibujo == null)
+        {
+            Texto(pagina.Object, "Pie" + nombre, clave, 34).Rect().Stretch(40, 80, 40, 80);
+            return pagina.Object;
+        }
+        var imagen = UiFactory.CreateImage(pagina.Object, "Dibujo" + nombre, Color.White, dibujo);
+        imagen.Rect().Set(new Vector2(0, 0.35f), new Vector2(1, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        imagen.PreserveAspect = true;
+        imagen.RaycastTarget = false;
+        var pie = Texto(pagina.Object, "Pie" + nombre, clave, 30);
+        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0.3f), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(-120, 0));
+        return pagina.Object;
     }
 
     private static TextLabel Texto(SceneObject padre, string nombre, string clave, float tamano)
