@@ -29,15 +29,6 @@ public class LibrarySegmentTests
     public void From_a_save_at_step_nine_the_segment_plays_to_the_noted_route_and_again_after_a_restart_at_each_step()
     {
         using var rig = new WalkthroughRig(EnLaBiblioteca);
-        for (int step = LibrarySteps.First; step <= LibrarySteps.Last; step++)
-        {
-            var partial = rig.Run(LibrarySteps.All, step);
-            Assert.True(partial.Passed, partial.Line);
-            Assert.Equal(step - LibrarySteps.First, partial.AlreadyDone);
-            rig.Front.Relaunch();
-        }
-        var again = rig.Run(LibrarySteps.All, LibrarySteps.Last);
-        Assert.True(again.Passed, again.Line);
-        Assert.Equal(4, again.AlreadyDone);
+        rig.RunWithARestartAfterEachStep(LibrarySteps.All);
     }
 }

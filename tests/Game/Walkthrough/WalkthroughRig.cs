@@ -38,6 +38,27 @@ public sealed class WalkthroughRig : IDisposable
         return result!;
     }
 
+    /// <summary>
+    /// Plays a segment one step further at a time, the game started again after each (every
+    /// step up to there found done from the save alone), then once more through its last step:
+    /// the last run's result, with every step done already.
+    /// </summary>
+    public WalkthroughResult RunWithARestartAfterEachStep(IReadOnlyList<WalkthroughStep> steps)
+    {
+        int first = steps.Min(s => s.Number), last = steps.Max(s => s.Number);
+        for (int step = first; step <= last; step++)
+        {
+            var partial = Run(steps, step);
+            Assert.True(partial.Passed, partial.Line);
+            Assert.Equal(step - first, partial.AlreadyDone);
+            Front.Relaunch();
+        }
+        var again = Run(steps, last);
+        Assert.True(again.Passed, again.Line);
+        Assert.Equal(steps.Count, again.AlreadyDone);
+        return again;
+    }
+
     /// <summary>Runs a single action of the player inside a script.</summary>
     public void Do(Func<WalkthroughPlayer, Task> action)
     {
