@@ -33,6 +33,7 @@ internal sealed class HudDesk
     public required SceneObject PaginaSimbolos { get; init; }
     public required SceneObject PaginaRelojPie { get; init; }
     public required SceneObject PaginaNumero { get; init; }
+    public required SceneObject PaginaFrascos { get; init; }
     public required Button PaginaIzquierda { get; init; }
     public required Button PaginaDerecha { get; init; }
 
@@ -51,21 +52,15 @@ internal sealed class HudDesk
 
         var vacia = Texto(panel.Object, "PaginaVacia", "libreta.vacia", 34);
         vacia.Rect().Stretch(60, 120, 60, 120);
-        var ruta = UiFactory.CreateRect(panel.Object, "PaginaRuta");
-        ruta.Stretch(40, 40, 40, 80);
-        var dibujo = UiFactory.CreateImage(ruta.Object, "DibujoRuta", Color.White, RutaCarta.Pagina);
-        dibujo.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(0, -70));
-        dibujo.PreserveAspect = true;
-        dibujo.RaycastTarget = false;
-        var pie = Texto(ruta.Object, "PieRuta", "libreta.ruta", 28);
-        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(-120, 76));
+        var ruta = Pagina(panel.Object, "PaginaRuta", RutaCarta.Pagina, "PieRuta", "libreta.ruta");
+        var frascos = Pagina(panel.Object, "PaginaFrascos", EtiquetasFrascos.Pagina(RotatingPictureSolution.Flechas), "PieFrascos", "libreta.frascos");
 
         // The hall's clues, each copied from what the player saw: the fire's emblems in their row, the figures behind the gear clock's door.
-        var simbolos = Pagina(panel.Object, "PaginaSimbolos", "libreta.simbolos",
-            NotasLibreta.Fila("notas símbolos", HouseTextures.EmblemSheet, HouseTextures.EmblemColumns, HouseTextures.EmblemRows, FireplaceSolution.Simbolos));
-        var relojPie = Pagina(panel.Object, "PaginaRelojPie", "libreta.relojPie", null);
-        var numero = Pagina(panel.Object, "PaginaNumero", "libreta.numero",
-            NotasLibreta.Fila("notas número", HouseTextures.DigitSheet, HouseTextures.DigitColumns, HouseTextures.DigitRows, [.. TelephoneSolution.NumeroLlave.Select(c => c - '0')]));
+        var simbolos = Pagina(panel.Object, "PaginaSimbolos",
+            NotasLibreta.Fila("notas símbolos", HouseTextures.EmblemSheet, HouseTextures.EmblemColumns, HouseTextures.EmblemRows, FireplaceSolution.Simbolos), "PieSimbolos", "libreta.simbolos");
+        var relojPie = PaginaEscrita(panel.Object, "PaginaRelojPie", "PieRelojPie", "libreta.relojPie");
+        var numero = Pagina(panel.Object, "PaginaNumero",
+            NotasLibreta.Fila("notas número", HouseTextures.DigitSheet, HouseTextures.DigitColumns, HouseTextures.DigitRows, [.. TelephoneSolution.NumeroLlave.Select(c => c - '0')]), "PieNumero", "libreta.numero");
 
         var izquierda = Flecha(panel.Object, "PaginaIzquierda", Anchor.BottomLeft, new Vector2(20, 20), 180f);
         var derecha = Flecha(panel.Object, "PaginaDerecha", Anchor.BottomRight, new Vector2(-20, 20), 0f);
@@ -83,13 +78,29 @@ internal sealed class HudDesk
             BotonLibreta = libreta,
             PanelLibreta = panel.Object,
             PaginaVacia = vacia.Object,
-            PaginaRuta = ruta.Object,
+            PaginaRuta = ruta,
             PaginaSimbolos = simbolos,
             PaginaRelojPie = relojPie,
             PaginaNumero = numero,
+            PaginaFrascos = frascos,
             PaginaIzquierda = izquierda,
             PaginaDerecha = derecha,
         };
+    }
+
+    /// <summary>A page of a drawing copied from a clue, with its caption under it.</summary>
+    private static SceneObject Pagina(SceneObject panel, string nombre, Sprite dibujo, string nombrePie, string clavePie)
+    {
+        var pagina = UiFactory.CreateRect(panel, nombre);
+        pagina.Stretch(40, 40, 40, 80);
+        var imagen = UiFactory.CreateImage(pagina.Object, "Dibujo" + nombre[6..], Color.White, dibujo);
+        imagen.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(0, -70));
+        imagen.PreserveAspect = true;
+        imagen.RaycastTarget = false;
+        var pie = Texto(pagina.Object, nombrePie, clavePie, 28);
+        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(-120, 76));
+        pagina.Object.SetActive(false);
+        return pagina.Object;
     }
 
     private static Image Boton(SceneObject raiz, string nombre, Sprite icono, Vector2 donde)
@@ -103,22 +114,13 @@ internal sealed class HudDesk
         return imagen;
     }
 
-    /// <summary>A page of the notebook: a drawing across its middle (none: the words fill it) and the words under it.</summary>
-    private static SceneObject Pagina(SceneObject panel, string nombre, string clave, Sprite? dibujo)
+    /// <summary>A page of the notebook in words only, filling it.</summary>
+    private static SceneObject PaginaEscrita(SceneObject panel, string nombre, string nombrePie, string clavePie)
     {
         var pagina = UiFactory.CreateRect(panel, nombre);
         pagina.Stretch(40, 40, 40, 80);
-        if (dibujo == null)
-        {
-            Texto(pagina.Object, "Pie" + nombre, clave, 34).Rect().Stretch(40, 80, 40, 80);
-            return pagina.Object;
-        }
-        var imagen = UiFactory.CreateImage(pagina.Object, "Dibujo" + nombre, Color.White, dibujo);
-        imagen.Rect().Set(new Vector2(0, 0.35f), new Vector2(1, 0.85f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        imagen.PreserveAspect = true;
-        imagen.RaycastTarget = false;
-        var pie = Texto(pagina.Object, "Pie" + nombre, clave, 30);
-        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0.3f), new Vector2(0.5f, 0), Vector2.Zero, new Vector2(-120, 0));
+        Texto(pagina.Object, nombrePie, clavePie, 34).Rect().Stretch(40, 80, 40, 80);
+        pagina.Object.SetActive(false);
         return pagina.Object;
     }
 
