@@ -55,6 +55,9 @@ internal static class PuzzleSetups
         new OrderedBooksSetup(),
         new ChivalryBooksSetup(),
         new RingBoxSetup(),
+        new SafeSetup(),
+        new RotatingBookshelfSetup(),
+        new FinalLeverSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall =
