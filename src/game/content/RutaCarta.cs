@@ -102,21 +102,18 @@ public static class RutaCarta
         return Vector2.Distance(p, a + ab * t);
     }
 
-    private static TextureData Textura(int n, Func<float, float, Color> color, string nombre)
-    {
-        var t = new TextureData(n, n, null, nombre) { Filter = TextureFilter.Trilinear };
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-                t.SetPixel(x, y, color((x + 0.5f) / n, (y + 0.5f) / n));
-        return t;
-    }
+    private static TextureData Textura(int n, Func<float, float, Color> color, string nombre) =>
+        TextureCache.GetOrMake($"ruta:{nombre}:{n}", n, n, nombre, TextureFilter.Trilinear, color);
 
     private static ImageData Imagen(int n, Func<float, float, Color> color)
     {
         var img = new ImageData(n, n);
-        for (int y = 0; y < n; y++)
+        // Row by row in parallel: the page's strokes are worked out pixel by pixel.
+        Parallel.For(0, n, y =>
+        {
             for (int x = 0; x < n; x++)
                 img.SetPixel(x, y, color((x + 0.5f) / n, (y + 0.5f) / n));
+        });
         return img;
     }
 }
