@@ -43,6 +43,8 @@ public static class Program
         {
             var services = new DesktopPlatformServices();
             var store = new ProgressStore(folder);
+            // The first save of the game then costs what the others do.
+            _ = Task.Run(store.WarmUp);
             var display = new DisplaySettingsStore(folder);
             services.Display = display;
             world = CreateWorld(services, store, walkthrough.Speed);
