@@ -37,7 +37,7 @@ internal sealed class BenchWindow : IDisposable
         Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
         Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = Environment.GetEnvironmentVariable("CERROJO_BENCH_NO_BAKE_CACHE") == null
             ? Cerrojo.Host.Storage.CacheFolder.Resolve() : null;
-        TextureCache.Folder = Cerrojo.Host.Storage.CacheFolder.Resolve();
+        PaintedTextureCache.Folder = Cerrojo.Host.Storage.CacheFolder.Resolve();
         var services = new DesktopPlatformServices();
         var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
         GameScenes.RegisterAll(world);

@@ -45,7 +45,7 @@ internal static class StartRun
             });
             string? cache = cold ?? Cerrojo.Host.Storage.CacheFolder.Resolve();
             Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = cache;
-            TextureCache.Folder = cache;
+            PaintedTextureCache.Folder = cache;
             double main = Now();
             var services = new DesktopPlatformServices();
             var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });

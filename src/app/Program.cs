@@ -34,7 +34,7 @@ public static class Program
         using var logFile = LogFile.Open(folder);
         Log.Info("Cerrojo starting");
         Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = CacheFolder.Resolve();
-        Cerrojo.Host.Rendering.TextureCache.Folder = CacheFolder.Resolve();
+        Cerrojo.Host.Rendering.PaintedTextureCache.Folder = CacheFolder.Resolve();
         if (!instance.Held) Log.Warn($"{lockProblem}: a second game on the same folder cannot be told apart.");
 
         World? world = null;

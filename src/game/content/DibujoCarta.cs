@@ -14,7 +14,7 @@ public static class DibujoCarta
 {
     public const int Ancho = 512, Alto = 716;
 
-    private static readonly Lazy<TextureData> Textura = new(() => TextureCache.GetOrMake($"carta:{Ancho}x{Alto}", Ancho, Alto, "carta", TextureFilter.Trilinear, Hacer));
+    private static readonly Lazy<TextureData> Textura = new(() => PaintedTextureCache.GetOrMake($"carta:{Ancho}x{Alto}", Ancho, Alto, "carta", TextureFilter.Trilinear, Hacer));
 
     /// <summary>The letter's face: (0, 0) is its top-left corner, the top away from the reader.</summary>
     public static TextureData Carta => Textura.Value;

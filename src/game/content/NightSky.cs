@@ -11,7 +11,7 @@ public static class NightSky
     public static TextureData Texture => Cached.Value;
 
     public static TextureData Make(int seed, int size) =>
-        TextureCache.GetOrMake($"night sky:{seed}:{size}", size, size, "night sky", TextureFilter.Bilinear, (t, from, to) => Paint(t, from, to, seed));
+        PaintedTextureCache.GetOrMake($"night sky:{seed}:{size}", size, size, "night sky", TextureFilter.Bilinear, (t, from, to) => Paint(t, from, to, seed));
 
     private static void Paint(TextureData t, int from, int to, int seed)
     {

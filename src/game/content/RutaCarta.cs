@@ -103,7 +103,7 @@ public static class RutaCarta
     }
 
     private static TextureData Textura(int n, Func<float, float, Color> color, string nombre) =>
-        TextureCache.GetOrMake($"ruta:{nombre}:{n}", n, n, nombre, TextureFilter.Trilinear, color);
+        PaintedTextureCache.GetOrMake($"ruta:{nombre}:{n}", n, n, nombre, TextureFilter.Trilinear, color);
 
     private static ImageData Imagen(int n, Func<float, float, Color> color)
     {

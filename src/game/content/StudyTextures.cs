@@ -75,7 +75,7 @@ public static class StudyTextures
         var mar = new Color(0.62f, 0.70f, 0.70f);
         var tierra = new Color(0.72f, 0.62f, 0.42f);
         var tinta = new Color(0.25f, 0.17f, 0.10f);
-        return TextureCache.GetOrMake($"carta marina:{size}:{seed}", size, size, "carta marina", TextureFilter.Trilinear, (u, v) =>
+        return PaintedTextureCache.GetOrMake($"carta marina:{size}:{seed}", size, size, "carta marina", TextureFilter.Trilinear, (u, v) =>
         {
             float mancha = TileNoise.Fbm(u, v, 4, 4, 4, seed) - 0.5f;
             float fibra = TileNoise.Fbm(u, v, 48, 48, 2, seed + 1) - 0.5f;
@@ -179,7 +179,7 @@ public static class StudyTextures
     }));
 
     private static TextureData Pintura(string motivoNombre, int size, int seed, Func<float, float, Color> motivo) =>
-        TextureCache.GetOrMake($"pintura:{motivoNombre}:{size}:{seed}", size, size, "pintura", TextureFilter.Bilinear, (u, v) =>
+        PaintedTextureCache.GetOrMake($"pintura:{motivoNombre}:{size}:{seed}", size, size, "pintura", TextureFilter.Bilinear, (u, v) =>
         {
             // Brush strokes and old varnish over the motif.
             float trazo = TileNoise.Fbm(u, v, 24, 6, 2, seed) - 0.5f;

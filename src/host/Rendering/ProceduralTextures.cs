@@ -4,7 +4,7 @@ namespace Cerrojo.Host.Rendering;
 /// Textures made in code for the house: wood, paper, brass, leather, wallpaper, plaster,
 /// fabric, stone. Each tiles without a seam and is fixed by its seed and colours, so the same
 /// call gives the same pixels (and, while cached, the same instance: treat them as read-only).
-/// They are painted in parallel and kept on disk (<see cref="TextureCache"/>).
+/// They are painted in parallel and kept on disk (<see cref="PaintedTextureCache"/>).
 /// </summary>
 public static class ProceduralTextures
 {
@@ -179,7 +179,7 @@ public static class ProceduralTextures
     }, TextureFilter.Bilinear);
 
     /// <summary>Forgets the textures made this process (tests that check the pixels are made again alike).</summary>
-    internal static void ClearCache() => TextureCache.ClearMemory();
+    internal static void ClearCache() => PaintedTextureCache.ClearMemory();
 
     // ---- helpers --------------------------------------------------------------------------
 
@@ -195,7 +195,7 @@ public static class ProceduralTextures
     }
 
     private static TextureData Make(string key, int size, Func<float, float, Color> shade, TextureFilter filter = TextureFilter.Trilinear) =>
-        TextureCache.GetOrMake(key, size, size, key.Split(':')[0], filter, shade);
+        PaintedTextureCache.GetOrMake(key, size, size, key.Split(':')[0], filter, shade);
 
     private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 

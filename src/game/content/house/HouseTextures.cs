@@ -224,5 +224,5 @@ public static class HouseTextures
     private static TextureData Make(string name, int size, Func<float, float, Color> shade) => MakeRect(name, size, size, shade);
 
     private static TextureData MakeRect(string name, int w, int h, Func<float, float, Color> shade) =>
-        TextureCache.GetOrMake($"house:{name}:{w}x{h}", w, h, name, TextureFilter.Trilinear, shade);
+        PaintedTextureCache.GetOrMake($"house:{name}:{w}x{h}", w, h, name, TextureFilter.Trilinear, shade);
 }

@@ -13,7 +13,7 @@ namespace Cerrojo.Host.Rendering;
 /// rows in parallel. A cache file that cannot be read, or does not match, is logged and painted
 /// again; without a cache folder everything is painted in memory only.
 /// </summary>
-public static class TextureCache
+public static class PaintedTextureCache
 {
     private static readonly ConcurrentDictionary<string, Lazy<TextureData>> Made = new();
 

@@ -11,7 +11,7 @@ public class TextureCacheTests
     private static int _painted;
 
     private static TextureData Paint(string? folder, string recipe = "checks:3") =>
-        TextureCache.LoadOrPaint(folder, recipe, 48, 40, "checks", TextureFilter.Bilinear, Rows, Rows);
+        PaintedTextureCache.LoadOrPaint(folder, recipe, 48, 40, "checks", TextureFilter.Bilinear, Rows, Rows);
 
     private static void Rows(TextureData t, int from, int to)
     {
@@ -83,11 +83,11 @@ public class TextureCacheTests
     [Fact]
     public void The_key_follows_the_recipe_and_the_painting_code()
     {
-        TextureCache.PaintRows other = (t, _, _) => { };
-        Assert.Equal(TextureCache.Key("a", (TextureCache.PaintRows)Rows), TextureCache.Key("a", (TextureCache.PaintRows)Rows));
-        Assert.NotEqual(TextureCache.Key("a", (TextureCache.PaintRows)Rows), TextureCache.Key("b", (TextureCache.PaintRows)Rows));
+        PaintedTextureCache.PaintRows other = (t, _, _) => { };
+        Assert.Equal(PaintedTextureCache.Key("a", (PaintedTextureCache.PaintRows)Rows), PaintedTextureCache.Key("a", (PaintedTextureCache.PaintRows)Rows));
+        Assert.NotEqual(PaintedTextureCache.Key("a", (PaintedTextureCache.PaintRows)Rows), PaintedTextureCache.Key("b", (PaintedTextureCache.PaintRows)Rows));
         // A painter of another build (here the runtime's own code) is another texture.
-        Assert.NotEqual(TextureCache.Key("a", (TextureCache.PaintRows)Rows), TextureCache.Key("a", new Func<int, int, int>(Math.Max)));
-        Assert.Equal(TextureCache.Key("a", (TextureCache.PaintRows)Rows), TextureCache.Key("a", other));
+        Assert.NotEqual(PaintedTextureCache.Key("a", (PaintedTextureCache.PaintRows)Rows), PaintedTextureCache.Key("a", new Func<int, int, int>(Math.Max)));
+        Assert.Equal(PaintedTextureCache.Key("a", (PaintedTextureCache.PaintRows)Rows), PaintedTextureCache.Key("a", other));
     }
 }
