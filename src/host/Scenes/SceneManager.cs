@@ -123,6 +123,14 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
         LoadNow(name);
     }
 
+    /// <summary>
+    /// The scene before is gone: its memory is collected and the heap's free space given back to
+    /// the system, so what the game holds is the new scene's whatever came before. It runs
+    /// under the load's cover, once a load.
+    /// </summary>
+    private static void GiveBackMemory() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     private void LoadNow(string name)
     {
         _world.UnloadSceneObjects();
@@ -136,6 +144,7 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
             Log.Error($"building scene '{name}' failed: {ex}");
         }
         _world.Flush();
+        GiveBackMemory();
         Log.Info($"scene '{name}' loaded");
         Loaded?.Invoke(name);
     }

@@ -167,7 +167,27 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         indices.AsSpan().CopyTo(rm.IndicesAs<ushort>());
         Raylib.UploadMesh(ref rm, false);
+        FreeCpuCopy(ref rm);
         return rm;
+    }
+
+    /// <summary>
+    /// Drawing reads only the GPU's buffers, and the host keeps its own mesh: raylib's copy of the
+    /// vertex arrays would be a third. The indices stay: raylib draws indexed only while they are
+    /// there (they are the smallest array). Unloading the mesh later frees null pointers, which is allowed.
+    /// </summary>
+    private static void FreeCpuCopy(ref Raylib_cs.Mesh rm)
+    {
+        Raylib.MemFree(rm.Vertices);
+        Raylib.MemFree(rm.Normals);
+        Raylib.MemFree(rm.TexCoords);
+        Raylib.MemFree(rm.Colors);
+        Raylib.MemFree(rm.Tangents);
+        rm.Vertices = null;
+        rm.Normals = null;
+        rm.TexCoords = null;
+        rm.Colors = null;
+        rm.Tangents = null;
     }
 
     private static Texture2D Upload(HostTexture t)

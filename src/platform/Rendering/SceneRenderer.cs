@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Services;
 using Raylib_cs;
 using HostMesh = Cerrojo.Host.Rendering.Mesh;
 using Cerrojo.Host.Mathematics;
@@ -82,6 +84,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool DepthPrepass { get; set; } = true;
 
+    private string? _scene;
+
     /// <summary>Clears the screen to the camera's background and draws the 3D scene.</summary>
     public void Draw(World world)
     {
@@ -93,7 +97,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibSpace.Color(camera.Background.WithAlpha(1f)));
-        if (++_frames % 600 == 0) Cache.Sweep();
+        if (++_frames % 600 == 0 || !ReferenceEquals(_scene, world.Scenes.Current))
+        {
+            // A new scene: the last one's copies go at once (its objects were collected in the load).
+            bool newScene = !ReferenceEquals(_scene, world.Scenes.Current);
+            _scene = world.Scenes.Current;
+            if (Cache.Sweep() > 0 && newScene) NativeHeap.GiveBack();
+        }
         if (BakedLight) world.StaticLighting.Refresh();
         if (Skip3D)
         {

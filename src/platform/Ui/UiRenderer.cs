@@ -54,6 +54,7 @@ public sealed class UiRenderer : IOverlayDrawer, IDisposable
         Rlgl.DrawRenderBatchActive();
         LastItemCount = _items.Count;
         if (_frame % 120 == 0) _textures.Evict(_frame, IdleFramesBeforeRelease);
+        Fonts.EndFrame(IdleFramesBeforeRelease);
     }
 
     public void Dispose()
