@@ -72,7 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    internal GpuCache Cache { get; } = new();
+    internal GpuCache Cache { get; } = new() { BlendMipLevels = Environment.GetEnvironmentVariable("CERROJO_TRILINEAR") is "1" };
 
     internal LitShader Shader => _shader;
 
@@ -124,7 +124,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         int calls = 0, tris = 0, lightSum = 0;
         _scissorChanges = 0;
-        if (_list.Windows.Layers != 0) (_targetWidth, _targetHeight) = TargetSize();
+        if (_list.Windows.Layers != 0 || BenchClip != null) (_targetWidth, _targetHeight) = TargetSize();
+        if (BenchClip != null)
+        {
+            _clip = -2; // not a window: the first ClipTo sets the bench's clip
+            ClipTo(LayerWindows.None);
+        }
         if (DepthPrepass && _list.Opaque.Count > 0) DrawDepth(ref calls);
         foreach (var item in _list.Opaque)
         {
@@ -170,16 +175,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         // Batched vertices (the particles) are drawn with the clip they were made under.
         Rlgl.DrawRenderBatchActive();
-        if (window == LayerWindows.None) Rlgl.DisableScissorTest();
+        if (window == LayerWindows.None && BenchClip == null) Rlgl.DisableScissorTest();
         else
         {
-            var (x, y, w, h) = ScissorBox(_list.Windows.Rect(window), width, height);
-            if (_clip == LayerWindows.None) Rlgl.EnableScissorTest();
+            var (x, y, w, h) = window == LayerWindows.None ? (0, 0, width, height) : ScissorBox(_list.Windows.Rect(window), width, height);
+            if (BenchClip is var (bx, by, bw, bh))
+            {
+                int x1 = Math.Min(x + w, bx + bw), y1 = Math.Min(y + h, by + bh);
+                (x, y) = (Math.Max(x, bx), Math.Max(y, by));
+                (w, h) = (Math.Max(0, x1 - x), Math.Max(0, y1 - y));
+            }
+            Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, w, h);
         }
         _clip = window;
         _scissorChanges++;
     }
+
+    /// <summary>
+    /// A clip the bench keeps on the whole frame (its "1 px drawn" measure), inside every layer's
+    /// window: GL's x, y from the bottom, width, height. Null: none.
+    /// </summary>
+    internal (int X, int Y, int Width, int Height)? BenchClip { get; set; }
 
     /// <summary>
     /// The pixels of what is drawn into: the screen (its size follows the window, resized or not)
@@ -226,6 +243,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A program used in place of the chosen one (the bench's shader experiments).</summary>
     internal LitShader? ShaderOverride { get; set; }
 
+    /// <summary>The program used in place of the baked pieces' one (the bench's shader experiments).</summary>
+    internal LitShader? BakedShaderOverride { get; set; }
+
     /// <summary>The program for this frame: fog and the directional light only when the frame has them.</summary>
     private void UseShaderFor(RenderSettings settings, LightSelection.Choice choice)
     {
@@ -234,7 +254,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!shader.Valid) shader = _frameShader;
         _frameShader = shader;
         // The baked pieces hold a directional light that never changes in their vertices already.
-        _bakedShader = BakedLight && ShaderOverride == null ? ShaderFor(fog, choice.Directional is { Static: false }, baked: true) : null;
+        _bakedShader = !BakedLight ? null
+            : BakedShaderOverride ?? (ShaderOverride == null ? ShaderFor(fog, choice.Directional is { Static: false }, baked: true) : null);
         if (_bakedShader is { Valid: false }) _bakedShader = null;
         Activate(shader);
         _uploadedCount = -1;
