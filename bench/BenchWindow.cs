@@ -26,8 +26,8 @@ internal sealed class BenchWindow : IDisposable
         Services = services;
     }
 
-    /// <summary>The window with <paramref name="scene"/> loaded, or null after saying on standard error why not.</summary>
-    public static BenchWindow? Open(string runner, string scene)
+    /// <summary>The window with <paramref name="scene"/> loaded (over <paramref name="store"/>'s saves, or none), or null after saying on standard error why not.</summary>
+    public static BenchWindow? Open(string runner, string scene, Cerrojo.Host.Storage.ProgressStore? store = null)
     {
         if (!DisplayProbe.IsAvailable(out var why))
         {
@@ -39,7 +39,7 @@ internal sealed class BenchWindow : IDisposable
             ? Cerrojo.Host.Storage.CacheFolder.Resolve() : null;
         PaintedTextureCache.Folder = Cerrojo.Host.Storage.CacheFolder.Resolve();
         var services = new DesktopPlatformServices();
-        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
+        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services, Store = store });
         GameScenes.RegisterAll(world);
         if (!world.Scenes.IsRegistered(scene))
         {

@@ -85,6 +85,32 @@ public sealed unsafe class SceneRenderer : IDisposable
     public bool DepthPrepass { get; set; } = true;
 
     private string? _scene;
+    private string? _uploadedScene;
+    private int _uploadedBaked = -1;
+    private int _uploadedRenderers = -1;
+
+    /// <summary>
+    /// Every mesh and texture of the scene goes up when the scene (or its baked light) arrives,
+    /// under the load's cover, not on the frame a room first comes into view (a travel's
+    /// half-second stall behind the curtain). Pieces that join later go up when first drawn.
+    /// </summary>
+    private void UploadWhatCanBeDrawn(World world)
+    {
+        var registry = world.RenderRegistry;
+        int baked = BakedLight ? world.StaticLighting.BakedCount : 0;
+        if (ReferenceEquals(_uploadedScene, world.Scenes.Current) && _uploadedBaked == baked && _uploadedRenderers == registry.Renderers.Count) return;
+        _uploadedScene = world.Scenes.Current;
+        _uploadedBaked = baked;
+        _uploadedRenderers = registry.Renderers.Count;
+        foreach (var r in registry.Renderers)
+        {
+            if (r.Mesh is not { TriangleCount: > 0 } mesh) continue;
+            var mat = r.DrawMaterial;
+            var piece = BakedLight && r.Baked is { } b && b.Light.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
+            Cache.Mesh(piece?.Mesh ?? mesh, piece?.Light);
+            if (mat.Texture != null) Cache.Texture(mat.Texture);
+        }
+    }
 
     /// <summary>Clears the screen to the camera's background and draws the 3D scene.</summary>
     public void Draw(World world)
@@ -105,6 +131,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (Cache.Sweep() > 0 && newScene) NativeHeap.GiveBack();
         }
         if (BakedLight) world.StaticLighting.Refresh();
+        UploadWhatCanBeDrawn(world);
         if (Skip3D)
         {
             LastFrame = default;
