@@ -46,6 +46,7 @@ internal static class PuzzleSetups
         new MonocleSetup(),
         new SeaChartSetup(),
         new NotebookSetup(),
+        new FlasksSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
@@ -53,6 +54,10 @@ internal static class PuzzleSetups
         new KlotskiSetup(),
         new OrderedBooksSetup(),
         new ChivalryBooksSetup(),
+        new RingBoxSetup(),
+        new SafeSetup(),
+        new RotatingBookshelfSetup(),
+        new FinalLeverSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall =
@@ -69,6 +74,10 @@ internal static class PuzzleSetups
         new GlobeSetup(),
         new FireplaceSetup(),
         new MantelClockSetup(),
+        new RotatingPictureSetup(),
+        new SlidingPinsSetup(),
+        new ToolboxSetup(),
+        new GrindstoneSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
