@@ -56,24 +56,9 @@ internal static class MemoryRun
         bool maps = args.Contains("--maps");
         args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0 ? s : 60;
-        if (!DisplayProbe.IsAvailable(out var why))
-        {
-            Console.Error.WriteLine($"memory: no display ({why}); run it under a desktop or xvfb-run");
-            return 1;
-        }
-        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
-        string? cache = Cerrojo.Host.Storage.CacheFolder.Resolve();
-        Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = cache;
-        PaintedTextureCache.Folder = cache;
-        var services = new DesktopPlatformServices();
-        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
-        GameScenes.RegisterAll(world);
-        using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
-        if (!window.Open())
-        {
-            Console.Error.WriteLine($"memory: the window did not open ({window.OpenFailure})");
-            return 1;
-        }
+        using var bench = BenchWindow.OpenEmpty("memory", Cerrojo.Host.Storage.CacheFolder.Resolve());
+        if (bench == null) return 1;
+        var (world, window) = (bench.World, bench.Window);
         window.Overlays.Add(new UiRenderer(new FontLibrary()));
         var process = Process.GetCurrentProcess();
         long peak = 0;
@@ -126,7 +111,6 @@ internal static class MemoryRun
         long resident = process.WorkingSet64;
         Line($"after {seconds:0} s of play ({frames} frames)");
         Console.WriteLine($"resident in the room after {seconds:0} s: {resident / 1e6:0} MB (peak seen {Math.Max(peak, resident) / 1e6:0} MB; goal 250 MB)");
-        world.Shutdown();
         return 0;
     }
 }

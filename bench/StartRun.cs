@@ -32,30 +32,15 @@ internal static class StartRun
         string? cold = args.Contains("--cold") ? Path.Combine(Path.GetTempPath(), "cerrojo-start-" + Guid.NewGuid().ToString("N")) : null;
         try
         {
-            if (!DisplayProbe.IsAvailable(out var why))
-            {
-                Console.Error.WriteLine($"start: no display ({why}); run it under a desktop or xvfb-run");
-                return 1;
-            }
-            Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
             // What went wrong on the way is worth seeing beside the figures.
             using var faults = Cerrojo.Host.Diagnostics.Log.Listen((level, line) =>
             {
                 if (level != Cerrojo.Host.Diagnostics.LogLevel.Info || line.Contains("prepared in", StringComparison.Ordinal)) Console.WriteLine($"  log: {line}");
             });
-            string? cache = cold ?? Cerrojo.Host.Storage.CacheFolder.Resolve();
-            Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = cache;
-            PaintedTextureCache.Folder = cache;
             double main = Now();
-            var services = new DesktopPlatformServices();
-            var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
-            GameScenes.RegisterAll(world);
-            using var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
-            if (!window.Open())
-            {
-                Console.Error.WriteLine($"start: the window did not open ({window.OpenFailure})");
-                return 1;
-            }
+            using var bench = BenchWindow.OpenEmpty("start", cold ?? Cerrojo.Host.Storage.CacheFolder.Resolve());
+            if (bench == null) return 1;
+            var (world, window) = (bench.World, bench.Window);
             double opened = Now();
             Console.WriteLine($"start{(cold != null ? " (cold caches)" : "")}{(impatient ? " (impatient)" : "")}: process start to Main {main:0} ms, to the window {opened:0} ms");
 
@@ -98,7 +83,6 @@ internal static class StartRun
                 for (int i = 0; i < 10; i++) window.RunFrame(world);
             }
             Console.WriteLine($"the room's load after the menu: {room.Build + room.FirstFrame:0} ms (goal 300 ms)");
-            world.Shutdown();
             return 0;
         }
         finally

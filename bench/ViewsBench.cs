@@ -22,8 +22,9 @@ namespace Cerrojo.Bench;
 /// "views at 60 fps: N of M" (a view is at 60 fps when its median is within 16.7 ms and its p95
 /// within 20 ms). With --compare-baked each view is also measured lit per pixel throughout,
 /// in blocks that alternate with the baked ones, so a busy machine's swings fall on both alike;
-/// with --compare-mip, with its textures blending two mip levels (trilinear) as they did before.
-///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass] [--compare-baked | --compare-mip]
+/// with --compare-mip, with its textures blending two mip levels (trilinear) as they did before;
+/// with --compare-prepass, with the depth prepass the other way.
+///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass] [--compare-baked | --compare-mip | --compare-prepass]
 /// </summary>
 internal static class ViewsBench
 {
@@ -43,8 +44,9 @@ internal static class ViewsBench
         bool prepass = !args.Contains("--no-prepass");
         // Each view against the way it was drawn before a change: per-pixel light throughout, or textures blending their mip levels.
         bool compareMip = args.Contains("--compare-mip");
-        bool compare = args.Contains("--compare-baked") || compareMip;
-        string before = compareMip ? "trilinear" : "per-pixel";
+        bool comparePrepass = args.Contains("--compare-prepass");
+        bool compare = args.Contains("--compare-baked") || compareMip || comparePrepass;
+        string before = compareMip ? "trilinear" : comparePrepass ? (prepass ? "no prepass" : "prepass") : "per-pixel";
         string? shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
         args = args.Where((a, i) => !a.StartsWith("--") && (i == 0 || args[i - 1] != "--shots")).ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 60;
@@ -55,6 +57,7 @@ internal static class ViewsBench
         void Before(bool on)
         {
             if (compareMip) window.Renderer!.Cache.BlendMipLevels = on;
+            else if (comparePrepass) window.Renderer!.DepthPrepass = on ? !prepass : prepass;
             else window.Renderer!.BakedLight = !on;
         }
         bench.Run(30);
@@ -146,7 +149,7 @@ internal static class ViewsBench
         {
             double ratio = Percentile(views.Select(v => v.Median / Math.Max(1e-6, v.PlainMedian)).ToArray(), 0.5);
             double cpuRatio = Percentile(views.Select(v => v.CpuMean / Math.Max(1e-6, v.PlainCpu)).ToArray(), 0.5);
-            Console.WriteLine($"  {(compareMip ? "nearest mip level against trilinear" : "baked against per-pixel light")}: the median view takes {ratio:0.00}x the time and {cpuRatio:0.00}x the processor time");
+            Console.WriteLine($"  {(compareMip ? "nearest mip level against trilinear" : comparePrepass ? $"depth prepass {(prepass ? "on" : "off")} against {before}" : "baked against per-pixel light")}: the median view takes {ratio:0.00}x the time and {cpuRatio:0.00}x the processor time");
         }
         Console.WriteLine($"views at 60 fps: {views.Count(v => v.At60)} of {views.Count}");
         return 0;
