@@ -35,7 +35,7 @@ internal static class StartRun
             // What went wrong on the way is worth seeing beside the figures.
             using var faults = Cerrojo.Host.Diagnostics.Log.Listen((level, line) =>
             {
-                if (level != Cerrojo.Host.Diagnostics.LogLevel.Info || line.Contains("prepared in", StringComparison.Ordinal)) Console.WriteLine($"  log: {line}");
+                if (level != Cerrojo.Host.Diagnostics.LogLevel.Info || line.Contains("prepared in", StringComparison.Ordinal) || line.Contains("given back", StringComparison.Ordinal)) Console.WriteLine($"  log: {line}");
             });
             double main = Now();
             using var bench = BenchWindow.OpenEmpty("start", cold ?? Cerrojo.Host.Storage.CacheFolder.Resolve());

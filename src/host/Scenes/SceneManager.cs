@@ -144,8 +144,9 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
             Log.Error($"building scene '{name}' failed: {ex}");
         }
         _world.Flush();
+        var pause = GC.GetTotalPauseDuration();
         GiveBackMemory();
-        Log.Info($"scene '{name}' loaded");
+        Log.Info($"scene '{name}' loaded (the last one's memory given back in {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0} ms)");
         Loaded?.Invoke(name);
     }
 }

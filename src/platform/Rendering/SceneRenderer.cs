@@ -88,22 +88,36 @@ public sealed unsafe class SceneRenderer : IDisposable
     private string? _uploadedScene;
     private int _uploadedBaked = -1;
     private int _uploadedRenderers = -1;
+    private int _uploadNext;
+    private readonly System.Diagnostics.Stopwatch _uploadWatch = new();
+
+    /// <summary>Milliseconds a frame may spend sending up pieces not yet drawn.</summary>
+    private const double UploadBudgetMs = 3.0;
 
     /// <summary>
-    /// Every mesh and texture of the scene goes up when the scene (or its baked light) arrives,
-    /// under the load's cover, not on the frame a room first comes into view (a travel's
-    /// half-second stall behind the curtain). Pieces that join later go up when first drawn.
+    /// The scene's meshes and textures go up a few a frame from its first frames (and again when
+    /// its baked light arrives), so a room is on the GPU before it first comes into view: before,
+    /// a travel to the hall stalled half a second behind the curtain. The first frame sends up only
+    /// what it draws, which keeps the scene's load short.
     /// </summary>
-    private void UploadWhatCanBeDrawn(World world)
+    private void UploadAhead(World world)
     {
         var registry = world.RenderRegistry;
         int baked = BakedLight ? world.StaticLighting.BakedCount : 0;
-        if (ReferenceEquals(_uploadedScene, world.Scenes.Current) && _uploadedBaked == baked && _uploadedRenderers == registry.Renderers.Count) return;
-        _uploadedScene = world.Scenes.Current;
-        _uploadedBaked = baked;
-        _uploadedRenderers = registry.Renderers.Count;
-        foreach (var r in registry.Renderers)
+        if (!ReferenceEquals(_uploadedScene, world.Scenes.Current) || _uploadedBaked != baked || _uploadedRenderers != registry.Renderers.Count)
         {
+            bool newScene = !ReferenceEquals(_uploadedScene, world.Scenes.Current);
+            _uploadedScene = world.Scenes.Current;
+            _uploadedBaked = baked;
+            _uploadedRenderers = registry.Renderers.Count;
+            _uploadNext = 0;
+            if (newScene) return; // the first frame of a scene draws what it must and nothing more
+        }
+        if (_uploadNext >= registry.Renderers.Count) return;
+        _uploadWatch.Restart();
+        while (_uploadNext < registry.Renderers.Count && _uploadWatch.Elapsed.TotalMilliseconds < UploadBudgetMs)
+        {
+            var r = registry.Renderers[_uploadNext++];
             if (r.Mesh is not { TriangleCount: > 0 } mesh) continue;
             var mat = r.DrawMaterial;
             var piece = BakedLight && r.Baked is { } b && b.Light.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
@@ -131,7 +145,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (Cache.Sweep() > 0 && newScene) NativeHeap.GiveBack();
         }
         if (BakedLight) world.StaticLighting.Refresh();
-        UploadWhatCanBeDrawn(world);
+        UploadAhead(world);
         if (Skip3D)
         {
             LastFrame = default;

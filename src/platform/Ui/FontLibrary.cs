@@ -245,14 +245,15 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
 
     private long _frame;
 
+    /// <summary>The UI's frame count, stamped on the atlases drawn from.</summary>
+    internal long Frame { get => _frame; set => _frame = value; }
+
     /// <summary>
-    /// Counts a drawn frame, and every so often unloads the atlases of sizes no text has been
-    /// drawn at for <paramref name="idleFrames"/> frames (they load again when drawn).
+    /// Unloads the atlases of sizes no text has been drawn at in the last <paramref name="idleFrames"/>
+    /// frames (the title's large letters once the room is up); they load again if drawn.
     /// </summary>
-    public void EndFrame(long idleFrames)
+    public void EvictIdle(long idleFrames)
     {
-        _frame++;
-        if (_frame % 120 != 0) return;
         foreach (var fam in _families.Values)
         {
             fam.Regular?.Evict(_frame, idleFrames);
