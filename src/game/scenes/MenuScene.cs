@@ -25,8 +25,8 @@ public static class MenuScene
         // The menu's own music is heard when the player comes back from the ending; from the title, its music plays on.
         Musica(world, Sonidos.MusicMenu);
         // Ready before play is pressed: the intro's music first, so it starts without a pause,
-        // then every other sound, so the house does not wait for them when it loads.
-        _ = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro }.Concat(SoundBank.Shared.Ids));
+        // then every other sound and the house's pictures, so the house does not wait for them when it loads.
+        _ = HouseWarmUp.Begin();
 
         var canvas = Lienzo(world, 0.22f).Object;
         SombraLateral(canvas, 1250f, 0.82f);
