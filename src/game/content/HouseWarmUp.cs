@@ -22,7 +22,7 @@ public static class HouseWarmUp
 
     /// <summary>The classes whose static pictures (textures and sprites) the room draws.</summary>
     private static readonly Type[] Pictures =
-        [typeof(StudyTextures), typeof(HouseTextures), typeof(DibujoCarta), typeof(RutaCarta), typeof(NightSky), typeof(HudIcons), typeof(IconosTutorial), typeof(EtiquetasFrascos)];
+        [typeof(StudyTextures), typeof(HouseTextures), typeof(DibujoCarta), typeof(RutaCarta), typeof(NightSky), typeof(HudIcons), typeof(IconosTutorial), typeof(EtiquetasFrascos), typeof(DibujoLibrero), typeof(Scenes.Room.HudDesk)];
 
     /// <summary>Starts the warm-up (once); the task ends when everything is made.</summary>
     public static Task Begin()

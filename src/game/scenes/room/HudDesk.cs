@@ -37,6 +37,11 @@ internal sealed class HudDesk
     public required Button PaginaIzquierda { get; init; }
     public required Button PaginaDerecha { get; init; }
 
+    // The notebook's drawings of the clues, made once a process (the house's warm-up makes them behind the title).
+    public static Sprite DibujoFrascos => EtiquetasFrascos.Pagina(RotatingPictureSolution.Flechas);
+    public static Sprite DibujoSimbolos => NotasLibreta.Fila("notas símbolos", HouseTextures.EmblemSheet, HouseTextures.EmblemColumns, HouseTextures.EmblemRows, FireplaceSolution.Simbolos);
+    public static Sprite DibujoNumero => NotasLibreta.Fila("notas número", HouseTextures.DigitSheet, HouseTextures.DigitColumns, HouseTextures.DigitRows, [.. TelephoneSolution.NumeroLlave.Select(c => c - '0')]);
+
     /// <summary>Builds them under the canvas's root; the lens and the curtain go under what is built after.</summary>
     public static HudDesk Build(SceneObject raiz)
     {
@@ -53,14 +58,12 @@ internal sealed class HudDesk
         var vacia = Texto(panel.Object, "PaginaVacia", "libreta.vacia", 34);
         vacia.Rect().Stretch(60, 120, 60, 120);
         var ruta = Pagina(panel.Object, "PaginaRuta", RutaCarta.Pagina, "PieRuta", "libreta.ruta");
-        var frascos = Pagina(panel.Object, "PaginaFrascos", EtiquetasFrascos.Pagina(RotatingPictureSolution.Flechas), "PieFrascos", "libreta.frascos");
+        var frascos = Pagina(panel.Object, "PaginaFrascos", DibujoFrascos, "PieFrascos", "libreta.frascos");
 
         // The hall's clues, each copied from what the player saw: the fire's emblems in their row, the figures behind the gear clock's door.
-        var simbolos = Pagina(panel.Object, "PaginaSimbolos",
-            NotasLibreta.Fila("notas símbolos", HouseTextures.EmblemSheet, HouseTextures.EmblemColumns, HouseTextures.EmblemRows, FireplaceSolution.Simbolos), "PieSimbolos", "libreta.simbolos");
+        var simbolos = Pagina(panel.Object, "PaginaSimbolos", DibujoSimbolos, "PieSimbolos", "libreta.simbolos");
         var relojPie = PaginaEscrita(panel.Object, "PaginaRelojPie", "PieRelojPie", "libreta.relojPie");
-        var numero = Pagina(panel.Object, "PaginaNumero",
-            NotasLibreta.Fila("notas número", HouseTextures.DigitSheet, HouseTextures.DigitColumns, HouseTextures.DigitRows, [.. TelephoneSolution.NumeroLlave.Select(c => c - '0')]), "PieNumero", "libreta.numero");
+        var numero = Pagina(panel.Object, "PaginaNumero", DibujoNumero, "PieNumero", "libreta.numero");
 
         var izquierda = Flecha(panel.Object, "PaginaIzquierda", Anchor.BottomLeft, new Vector2(20, 20), 180f);
         var derecha = Flecha(panel.Object, "PaginaDerecha", Anchor.BottomRight, new Vector2(-20, 20), 0f);
