@@ -65,10 +65,15 @@ public static class PaintedTextureCache
     {
         var texture = new TextureData(width, height, null, name) { Filter = filter };
         string? file = folder == null ? null : Path.Combine(folder, "textures", $"{Key(recipe, code)}.tex");
-        if (file != null && TryRead(file, texture)) return texture;
-        if (whole) paint(texture, 0, height);
-        else Paint(texture, paint);
-        if (file != null) Write(file, texture);
+        if (file == null || !TryRead(file, texture))
+        {
+            if (whole) paint(texture, 0, height);
+            else Paint(texture, paint);
+            if (file != null) Write(file, texture);
+        }
+        // Once on the GPU its pixels may go: they are read back from the file (or painted again) if wanted.
+        if (file != null)
+            texture.CanReadAgainFrom(() => LoadOrPaint(folder, recipe, width, height, name, filter, paint, code, whole).Pixels);
         return texture;
     }
 

@@ -18,7 +18,7 @@ public sealed class TextureData
             throw new ArgumentException($"texture '{name}': {pixels.Length} bytes for {width}x{height} RGBA");
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
+        _pixels = pixels ?? new byte[width * height * 4];
         Name = name;
         Id = Interlocked.Increment(ref _nextId);
     }
@@ -30,8 +30,39 @@ public sealed class TextureData
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>RGBA, 4 bytes a pixel, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    private volatile byte[]? _pixels;
+    private Func<byte[]>? _readAgain;
+
+    /// <summary>
+    /// RGBA, 4 bytes a pixel, row by row from the top. Pixels let go once they were on the GPU
+    /// (<see cref="ReleasePixels"/>) are read again from where they came from on first use.
+    /// </summary>
+    public byte[] Pixels => _pixels ?? ReadAgain();
+
+    /// <summary>Whether the managed copy of the pixels is held now.</summary>
+    public bool HoldsPixels => _pixels != null;
+
+    /// <summary>Says where an unchanged copy of these pixels can be read again (a kept file); only such a texture lets its pixels go.</summary>
+    public void CanReadAgainFrom(Func<byte[]> source) => _readAgain = source;
+
+    /// <summary>
+    /// Lets the managed copy of the pixels go (the GPU holds them now): only when they can be read
+    /// again and were never changed in place, so nothing written into them is lost.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (_readAgain == null || Version != 0 || _pixels == null) return false;
+        _pixels = null;
+        return true;
+    }
+
+    private byte[] ReadAgain()
+    {
+        var pixels = _readAgain!();
+        if (pixels.Length != Width * Height * 4)
+            throw new InvalidOperationException($"texture '{Name}': {pixels.Length} bytes read again for {Width}x{Height} RGBA");
+        return _pixels = pixels;
+    }
 
     public TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
 
@@ -39,7 +70,12 @@ public sealed class TextureData
     public int Version { get; private set; }
 
     /// <summary>Call after writing <see cref="Pixels"/>.</summary>
-    public void MarkChanged() => Version++;
+    public void MarkChanged()
+    {
+        // Writing went into the array in hand: from now on that array is the texture.
+        _readAgain = null;
+        Version++;
+    }
 
     public Color GetPixel(int x, int y)
     {

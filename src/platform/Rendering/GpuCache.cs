@@ -66,6 +66,8 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         var tex = Upload(texture);
         _textures[texture.Id] = new TextureEntry(new WeakReference<HostTexture>(texture), tex, texture.Version);
+        // The GPU has them: a texture whose pixels can be read again lets its managed copy go.
+        texture.ReleasePixels();
         return tex;
     }
 

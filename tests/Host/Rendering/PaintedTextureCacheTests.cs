@@ -90,4 +90,30 @@ public class TextureCacheTests
         Assert.NotEqual(PaintedTextureCache.Key("a", (PaintedTextureCache.PaintRows)Rows), PaintedTextureCache.Key("a", new Func<int, int, int>(Math.Max)));
         Assert.Equal(PaintedTextureCache.Key("a", (PaintedTextureCache.PaintRows)Rows), PaintedTextureCache.Key("a", other));
     }
+
+    [Fact]
+    public void Pixels_let_go_after_upload_are_read_again_whole_and_only_a_kept_unchanged_texture_lets_them_go()
+    {
+        using var folder = new TempFolder();
+        var kept = Paint(folder.Path);
+        var whole = (byte[])kept.Pixels.Clone();
+        Assert.True(kept.ReleasePixels());
+        Assert.False(kept.HoldsPixels);
+        Assert.Equal(whole, kept.Pixels);
+        Assert.Equal(whole, kept.Pixels);
+
+        // The file gone: painted again, the same pixels.
+        Assert.True(kept.ReleasePixels());
+        File.Delete(Assert.Single(Kept(folder)));
+        Assert.Equal(whole, kept.Pixels);
+
+        // Nothing to read them again from, or written into in place: they stay.
+        Assert.False(Paint(null).ReleasePixels());
+        var changed = Paint(folder.Path);
+        changed.SetPixel(0, 0, Color.White);
+        changed.MarkChanged();
+        Assert.False(changed.ReleasePixels());
+        Assert.True(changed.HoldsPixels);
+        Assert.Equal(Color.White, changed.GetPixel(0, 0));
+    }
 }
