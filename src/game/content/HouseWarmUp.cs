@@ -11,7 +11,7 @@ namespace Cerrojo.Game.Content;
 /// <summary>
 /// What the house needs before its first frame, made on worker threads while the title and the
 /// menu are up: the pictures painted in code (read back from the cache folder after the first
-/// start), the items, the HUD's icons and every sound. The room then finds them ready and loads
+/// start), the models' meshes, the items, the HUD's icons and every sound. The room then finds them ready and loads
 /// in a fraction of the time. Started once a process; a picture that fails here is logged, and
 /// made (or reported) again by the room that asks for it.
 /// </summary>
@@ -23,6 +23,10 @@ public static class HouseWarmUp
     /// <summary>The classes whose static pictures (textures and sprites) the room draws.</summary>
     private static readonly Type[] Pictures =
         [typeof(StudyTextures), typeof(HouseTextures), typeof(DibujoCarta), typeof(RutaCarta), typeof(NightSky), typeof(HudIcons), typeof(IconosTutorial), typeof(EtiquetasFrascos), typeof(DibujoLibrero), typeof(Scenes.Room.HudDesk)];
+
+    /// <summary>The model files whose shared meshes the room's builders put together (the library's and the hall's are built first in the room).</summary>
+    private static readonly Type[] Models =
+        [typeof(LibraryModels), typeof(HallModels), typeof(RoomPieces), typeof(DeskPieces), typeof(Furniture), typeof(PiezasCerraduras), typeof(FlaskModels)];
 
     /// <summary>Starts the warm-up (once); the task ends when everything is made.</summary>
     public static Task Begin()
@@ -36,9 +40,9 @@ public static class HouseWarmUp
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var sounds = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro }.Concat(SoundBank.Shared.Ids));
         var work = new List<Action> { () => _ = new RoomMaterials(), () => _ = BaseDatosItems.Todos };
-        foreach (var type in Pictures)
+        foreach (var type in Pictures.Concat(Models))
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
-            if (property.GetIndexParameters().Length == 0 && (property.PropertyType == typeof(TextureData) || property.PropertyType == typeof(Sprite)))
+            if (property.GetIndexParameters().Length == 0 && (property.PropertyType == typeof(TextureData) || property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(Mesh)))
                 work.Add(() => property.GetValue(null));
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.ForEach(work, options, make =>
