@@ -39,6 +39,9 @@ internal sealed unsafe class GpuCache : IDisposable
     public IEnumerable<Texture2D> Textures => _textures.Values.Select(e => e.Texture);
     public int TextureCount => _textures.Count;
 
+    /// <summary>The bytes of textures' pixels let go since the renderer last gave them back to the system.</summary>
+    public long ReleasedBytes { get; set; }
+
     /// <summary>
     /// The uploaded parts of a mesh (one part unless it is very large). A baked mesh brings its
     /// vertices' light, which goes up in the tangent attribute (the lit shader has no other use for it).
@@ -67,7 +70,7 @@ internal sealed unsafe class GpuCache : IDisposable
         var tex = Upload(texture);
         _textures[texture.Id] = new TextureEntry(new WeakReference<HostTexture>(texture), tex, texture.Version);
         // The GPU has them: a texture whose pixels can be read again lets its managed copy go.
-        texture.ReleasePixels();
+        if (texture.ReleasePixels()) ReleasedBytes += (long)texture.Width * texture.Height * 4;
         return tex;
     }
 

@@ -124,6 +124,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             Cache.Mesh(piece?.Mesh ?? mesh, piece?.Light);
             if (mat.Texture != null) Cache.Texture(mat.Texture);
         }
+        // Everything is up: the pixels the textures let go are collected now, in the background, rather than at some later pause.
+        if (_uploadNext >= registry.Renderers.Count && Cache.ReleasedBytes > 0)
+        {
+            Cache.ReleasedBytes = 0;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+        }
     }
 
     /// <summary>Clears the screen to the camera's background and draws the 3D scene.</summary>
