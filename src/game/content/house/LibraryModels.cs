@@ -450,6 +450,17 @@ public static class LibraryModels
         Box(b, -0.06f, 0.06f, 0.022f, 0.03f, 0.02f, 0.09f, 0.2f);
     });
 
+    /// <summary>A clock face drawn on a card facing +Z, <paramref name="radio"/> round its centre, just in front of the paper.</summary>
+    public static Mesh EsferaTarjeta(float radio) => Cache.Get($"esfera tarjeta:{radio}", b =>
+        Face(b, new Vector3(0, 0, 0.0004f), Vector3.UnitZ, Vector3.UnitY, new Vector2(radio * 2, radio * 2), new Vector4(0, 0, 1, 1)));
+
+    /// <summary>A hand drawn on a card facing +Z: pointing up from its centre, flat on the paper.</summary>
+    public static Mesh AgujaTarjeta(float largo, float ancho) => Cache.Get($"aguja tarjeta:{largo}:{ancho}", b =>
+    {
+        Box(b, -ancho / 2, ancho / 2, -largo * 0.12f, largo, 0.0006f, 0.0009f, 0.1f);
+        CylinderZ(b, new Vector3(0, 0, 0.0009f), ancho * 1.2f, 0.0004f, 8);
+    });
+
     public const float CajaAnilloAlto = 0.08f;
 
     public static Mesh CajaAnilloBase => Cache.Get("caja anillo", b =>

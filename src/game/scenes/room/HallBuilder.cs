@@ -358,7 +358,9 @@ public static class HallBuilder
         var riel = RoomKit.Afuera(world, "RielGavetaAtascada", consola, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
         var drawer = Prop(world, "GavetaAtascada", riel, L.Gaveta(0.5f, 0.13f, 0.36f), m.Walnut, Vector3.Zero);
         Prop(world, "Tirador", drawer, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
-        var contenido = Prop(world, "ContenidoGaveta", drawer, L.Hoja(0.1f, 0.07f), m.Paper, new Vector3(0, -0.05f, -0.15f));
+        // Inside, lying on the floor and read from in front: the calendar leaf with the cubes' year.
+        var contenido = Prop(world, "ContenidoGaveta", drawer, H.HojaCalendario(0.16f, 0.11f), m.Paper, new Vector3(0, -0.046f, -0.12f), new Vector3(-90, 0, 0));
+        Prop(world, "Cifras", contenido, H.CifrasTarjeta(DateCubesSolution.Cifras, 0.034f, 0.034f), m.Digits, new Vector3(0, -0.012f, 0.0005f));
         contenido.SetActive(false);
         // The chisel works in the gap over the drawer's front.
         var formon = Prop(world, "FormonGaveta", riel, H.Cincel, m.Steel, new Vector3(0.12f, 0.07f, 0.14f), new Vector3(0, 180, 0));

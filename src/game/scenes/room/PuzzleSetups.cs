@@ -53,6 +53,8 @@ internal static class PuzzleSetups
         new KlotskiSetup(),
         new OrderedBooksSetup(),
         new ChivalryBooksSetup(),
+        new DateCubesSetup(),
+        new CajitaSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall =
@@ -69,6 +71,7 @@ internal static class PuzzleSetups
         new GlobeSetup(),
         new FireplaceSetup(),
         new MantelClockSetup(),
+        new GavetaAtascadaSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
