@@ -452,7 +452,24 @@ public static class LibraryModels
 
     /// <summary>A clock face drawn on a card facing +Z, <paramref name="radio"/> round its centre, just in front of the paper.</summary>
     public static Mesh EsferaTarjeta(float radio) => Cache.Get($"esfera tarjeta:{radio}", b =>
-        Face(b, new Vector3(0, 0, 0.0004f), Vector3.UnitZ, Vector3.UnitY, new Vector2(radio * 2, radio * 2), new Vector4(0, 0, 1, 1)));
+    {
+        // A round fan over the dial's picture: the corners of its square would show past the rim.
+        const int lados = 24;
+        const float z = 0.0004f;
+        // Seen from in front (+Z) the picture's right is −X and its top +Y.
+        Vector2 Uv(float x, float y) => new(0.5f - 0.5f * x / radio, 0.5f - 0.5f * y / radio);
+        int centro = b.AddVertex(new Vector3(0, 0, z), Vector3.UnitZ, Uv(0, 0));
+        int primero = -1, anterior = -1;
+        for (int i = 0; i < lados; i++)
+        {
+            float a = MathF.PI * 2 * i / lados, x = MathF.Cos(a) * radio, y = MathF.Sin(a) * radio;
+            int v = b.AddVertex(new Vector3(x, y, z), Vector3.UnitZ, Uv(x, y));
+            if (anterior >= 0) b.AddTriangleFacing(centro, anterior, v, Vector3.UnitZ);
+            else primero = v;
+            anterior = v;
+        }
+        b.AddTriangleFacing(centro, anterior, primero, Vector3.UnitZ);
+    });
 
     /// <summary>A hand drawn on a card facing +Z: pointing up from its centre, flat on the paper.</summary>
     public static Mesh AgujaTarjeta(float largo, float ancho) => Cache.Get($"aguja tarjeta:{largo}:{ancho}", b =>

@@ -20,7 +20,7 @@ internal sealed class GavetaAtascadaSetup : IPuzzleSetup
     public const string Tarjeta = "ContenidoGaveta";
 
     /// <summary>How far the drawer slides out once free.</summary>
-    public const float Recorrido = 0.25f;
+    public const float Recorrido = 0.3f;
 
     public void Wire(SetupContext room)
     {

@@ -366,17 +366,19 @@ public static class LibraryBuilder
         Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
         FixedLamp(Node(world, "LuzSecreter", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.2f, 3.2f);
 
-        var cubos = Prop(world, "CubosFecha", desk, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
+        // The cubes and the drawer under them make one place, so it holds the drawer once it is out.
+        var puesto = Node(world, "PuestoCubos", desk, Vector3.Zero);
+        var cubos = Prop(world, "CubosFecha", puesto, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
         for (int i = 0; i < 4; i++)
             Prop(world, $"CuboFecha{i + 1}", cubos, L.CuboFecha(DateCubesSolution.Digitos[i]), m.Digits, new Vector3(-0.09f + 0.06f * i, 0.015f + L.CuboLado / 2, 0), L.PosesCubo[0]);
         var boca = L.BocaGavetaCubos;
-        var riel = RoomKit.Afuera(world, "RielGavetaCubos", desk, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
+        var riel = RoomKit.Afuera(world, "RielGavetaCubos", puesto, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
         var drawer = Prop(world, "GavetaCubos", riel, L.Gaveta(0.38f, 0.085f, 0.4f), m.Mahogany, Vector3.Zero);
         Prop(world, "Tirador", drawer, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
         // The little box's key lies in the drawer; it shows once the drawer slides out.
         var llave = Prop(world, "LlaveCajitaGaveta", drawer, L.Llave(0.035f), m.Brass, new Vector3(0.02f, -0.009f, -0.07f), new Vector3(0, 70, 0));
         llave.SetActive(false);
-        kit.Vista("cubosFecha", cubos, cubos.TransformPoint(new Vector3(0, 0.05f, 0)), 90f, 55f, 0.5f);
+        kit.Vista("cubosFecha", puesto, desk.TransformPoint(new Vector3(0.05f, 0.78f, -0.22f)), 90f, 45f, 0.6f);
     }
 
     private static void RingBox(World world, RoomKit kit, RoomMaterials m)
