@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Walkthrough;
 using Cerrojo.Host.Storage;
 using static Cerrojo.Game.Content.Items.BaseDatosItems;
@@ -24,11 +25,14 @@ public class CubesSegmentTests
     public void From_the_chisel_in_the_bar_the_drawer_the_cubes_and_the_little_box_play_through_with_a_restart_after_each_step()
     {
         using var rig = new WalkthroughRig(ConElCincel);
+        Assert.Equal(23, manejadorAyuda.IndicePista(rig.Front.Store));
         for (int step = CubesSteps.First; step <= CubesSteps.Last; step++)
         {
             var partial = rig.Run(CubesSteps.All, step);
             Assert.True(partial.Passed, partial.Line);
             Assert.Equal(step - CubesSteps.First, partial.AlreadyDone);
+            // The hint moves on with each step: the drawer (23), the cubes (24), the little box (25), the false clock (26).
+            Assert.Equal(step - CubesSteps.First + 24, manejadorAyuda.IndicePista(rig.Player!.World.Store));
             rig.Front.Relaunch();
         }
         Assert.DoesNotContain(Cincel, rig.Player!.SavedItems);
