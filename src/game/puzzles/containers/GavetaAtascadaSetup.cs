@@ -3,9 +3,8 @@ using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
-using Cerrojo.Game.Inventory;
-using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Physics;
+using static Cerrojo.Game.Puzzles.SetupKit;
 
 namespace Cerrojo.Game.Puzzles.Containers;
 
@@ -30,13 +29,8 @@ internal sealed class GavetaAtascadaSetup : IPuzzleSetup
         // The pull goes first; it takes no click until the chisel has freed the drawer and tagged it.
         var halar = FurnitureKit.Drawer(gaveta, Recorrido);
 
-        var uso = gaveta.AddComponent<usarItem>();
-        uso.itemRequerido = BaseDatosItems.Todos[BaseDatosItems.Cincel];
-        uso.llaveSalvado = ClavesProgreso.GavetaAbierta;
-        uso.animarApertura = true;
-        uso.animarCierre = true;
-        uso.retraso = 0.3f;
-        uso.mCerrado = Textos.Get("gavetaAtascada.atascada");
+        // Used like a lock's key: the chisel is spent, the step saved; another thing says it will not prise it.
+        var uso = Cerradura(gaveta, BaseDatosItems.Cincel, ClavesProgreso.GavetaAbierta, "gavetaAtascada.atascada");
         uso.mAlternativo = Textos.Get("gavetaAtascada.otro");
 
         gaveta.AddComponent(new manejadorGavetaAtascada
@@ -45,7 +39,6 @@ internal sealed class GavetaAtascadaSetup : IPuzzleSetup
             sAtascado = SoundBank.Shared.Get(Sonidos.DrawerStuck),
             sHerramienta = SoundBank.Shared.Get(Sonidos.Chisel),
         });
-        gaveta.AddComponent<HoverCursor>();
 
         var tarjeta = room.Piece($"{Gaveta}/{Tarjeta}");
         tarjeta.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.001f), Size = new Vector3(0.16f, 0.11f, 0.004f) });

@@ -377,8 +377,10 @@ public static class LibraryBuilder
         Prop(world, "Tirador", drawer, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
         // The little box's key lies in the drawer; it shows once the drawer slides out.
         var llave = Prop(world, "LlaveCajitaGaveta", drawer, L.Llave(0.035f), m.Brass, new Vector3(0.02f, -0.009f, -0.07f), new Vector3(0, 70, 0));
+        // Its bow carries a red heart, as its picture in the bar shows.
+        Prop(world, "Corazon", llave, H.Disco(0.009f, 0.007f, 10), m.RedFlask, new Vector3(0, 0, 0.045f));
         llave.SetActive(false);
-        kit.Vista("cubosFecha", puesto, desk.TransformPoint(new Vector3(0.05f, 0.78f, -0.22f)), 90f, 45f, 0.6f);
+        kit.Vista("cubosFecha", puesto, desk.TransformPoint(new Vector3(0.05f, 0.77f, -0.22f)), 90f, 55f, 0.55f);
     }
 
     private static void RingBox(World world, RoomKit kit, RoomMaterials m)
