@@ -278,7 +278,8 @@ public static class HallModels
     /// </summary>
     public static Mesh HojaCalendario(float ancho, float alto) => Cache.Get($"hoja calendario:{ancho}:{alto}", b =>
     {
-        Box(b, -ancho / 2, ancho / 2, -alto / 2, alto / 2, -0.0008f, 0f, 0.3f);
+        // One face: the leaf lies flat and is only ever seen from above.
+        Face(b, Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, new Vector2(ancho, alto), new Vector4(0, 0, ancho / 0.3f, alto / 0.3f));
         float banda = alto * 0.22f, y = alto / 2 - banda / 2, hueco = banda * 0.35f;
         var papel = new Vector4(0.1f, 0.1f, 0.2f, 0.2f);
         b.VertexColor = new Color(0.62f, 0.1f, 0.08f);
