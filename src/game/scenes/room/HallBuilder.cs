@@ -366,7 +366,7 @@ public static class HallBuilder
         var formon = Prop(world, "FormonGaveta", riel, H.Cincel, m.Steel, new Vector3(0.12f, 0.07f, 0.14f), new Vector3(0, 180, 0));
         formon.SetActive(false);
         // The place goes round the slide with the chisel's reach, so it holds the drawer pulled out; the view looks down into it.
-        kit.Vista("gavetaAtascada", riel, consola.TransformPoint(new Vector3(0, 0.72f, -0.31f)), 180f, 55f, 0.5f);
+        kit.Vista("gavetaAtascada", riel, consola.TransformPoint(new Vector3(0, 0.735f, -0.29f)), 180f, 52f, 0.55f);
 
         // The false clock on top, its face (+Z) toward the room.
         var reloj = Prop(world, "FalsoReloj", consola, H.FalsoRelojCaja, m.Brass, new Vector3(0.25f, 0.86f, -0.02f), new Vector3(0, 180, 0));
