@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host.Audio;
+using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Tweening;
 
@@ -14,7 +15,7 @@ namespace Cerrojo.Game.Puzzles.Containers;
 /// The date cubes' drawer: while the cubes are unsolved a click rattles it in its runners (and
 /// the player says it will not open); once they are solved a click does nothing.
 /// </summary>
-public sealed class animarGaveta : Component
+public sealed class animarGaveta : Component, ICursorHintSource
 {
     private static readonly Vector3 Sacudida = new(0f, 0f, 0.005f);
 
@@ -26,6 +27,9 @@ public sealed class animarGaveta : Component
     public AudioSource? sonido;
 
     protected override void Start() => sonido = GetComponent<AudioSource>();
+
+    /// <summary>A hand while a click would rattle it; nothing once the cubes have opened it.</summary>
+    public CursorHint? HoverHint => padre is { resuelto: false } ? CursorHint.Hand : null;
 
     protected override void OnPointerClick(PointerEvent e)
     {
