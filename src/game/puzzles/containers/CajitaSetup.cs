@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Puzzles.Desk;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Physics;
 using static Cerrojo.Game.Puzzles.SetupKit;
@@ -46,5 +47,7 @@ internal sealed class CajitaSetup : IPuzzleSetup
 
         tarjeta.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.001f), Size = new Vector3(0.1f, 0.085f, 0.004f) });
         Tocable(tarjeta, "cajita.tarjeta");
+        // The wheel brings the card closer, as it does the letter.
+        room.Place(Lugar).Object.AddComponent<acercarVista>();
     }
 }

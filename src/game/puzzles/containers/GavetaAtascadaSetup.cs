@@ -3,6 +3,7 @@ using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Puzzles.Desk;
 using Cerrojo.Host.Physics;
 using static Cerrojo.Game.Puzzles.SetupKit;
 
@@ -43,5 +44,7 @@ internal sealed class GavetaAtascadaSetup : IPuzzleSetup
         var tarjeta = room.Piece($"{Gaveta}/{Tarjeta}");
         tarjeta.AddComponent(new BoxCollider { Center = new Vector3(0, 0, -0.001f), Size = new Vector3(0.16f, 0.11f, 0.004f) });
         FurnitureKit.Content(halar, tarjeta, "gavetaAtascada.tarjeta");
+        // The wheel brings the card closer, as it does the letter.
+        room.Place(Lugar).Object.AddComponent<acercarVista>();
     }
 }
