@@ -57,6 +57,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("gavetaAtascada.", GameScenes.Game, "TextoMensaje"),
         new("cubos.", GameScenes.Game, "TextoMensaje"),
         new("cajita.", GameScenes.Game, "TextoMensaje"),
+        new("cajaHerramientas.", GameScenes.Game, "TextoMensaje"),
         new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
         new("tutorial.titulo", GameScenes.Game, "TituloTutorial"),

@@ -60,8 +60,8 @@ public class HouseTests
             "SoporteGlobo", "MangoGlobo", "Globo", "stopArriba", "stopAbajo", "GavetaGlobo", "PunteroGlobo",
             "Chimenea", "Fogata", "LuzFuego", "CuadroChimenea", "RelojMantel", "PuertaRelojMantel", "CaraRelojMantel", "ObjetoOcultoRelojMantel",
             "Cryptex", "Pasador", "ContenidoCryptex",
-            "CuadroRotatorio", "ContenedorCuadro", "Deslizable", "VolumenDeslizable",
-            "CajaHerramientas", "TapaCajaHerramientas", "PinCajaHerramientas", "CandadoCajaHerramientas", "BarraCandado", "Cincel",
+            "CuadroRotatorio", "ContenedorCuadro", "Deslizable",
+            "CajaHerramientas", "TapaCajaHerramientas", "PinCajaHerramientas", "CandadoCajaHerramientas", "BarraCandado", "Cincel", "Muela", "PiedraMuela",
             "GavetaAtascada", "FormonGaveta", "ContenidoGaveta",
             "FalsoReloj", "TapaFalsoReloj", "CaraFalsa", "HorasFalso", "MinutosFalso", "MarcaHoras", "MarcaMinutos", "PerillaHoras", "PerillaMinutos",
             "DetrasCaraFalsa", "RelojBolsillo", "LlaveRelojBolsillo",
@@ -91,7 +91,7 @@ public class HouseTests
         var casa = Compartida.Value;
         string[] hidden = ["ContenidoRotatorio", "LlaveCajaFuerte", "ContenidoCajaFuerte", "MensajeKlotski", "LlaveCajita", "ContenidoCajita", "AnilloCaja",
             "InteriorGavetaCaballeria", "EngranajeGrande", "VolumenAbajoPie", "EngranajePequenoColocado", "EngranajeMedianoColocado", "EngranajeGrandeColocado",
-            "LlaveTelefono", "VolumenDirectorio", "CaraRelojMantel", "ObjetoOcultoRelojMantel", "ContenidoCryptex", "VolumenDeslizable", "Cincel",
+            "LlaveTelefono", "VolumenDirectorio", "CaraRelojMantel", "ObjetoOcultoRelojMantel", "ContenidoCryptex", "Cincel",
             "ContenidoGaveta", "FormonGaveta", "DetrasCaraFalsa", "AlicatesEngranaje", "LlaveCajitaGaveta"];
         foreach (var n in hidden) Assert.False(casa.World.Find(n, includeInactive: true)!.ActiveSelf, n);
         Assert.False(casa.World.Find("LuzFuego", true)!.GetComponent<Light>()!.Enabled);

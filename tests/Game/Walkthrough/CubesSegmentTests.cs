@@ -1,13 +1,14 @@
 using System.Numerics;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Guidance;
+using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Walkthrough;
 using Cerrojo.Host.Storage;
 using static Cerrojo.Game.Content.Items.BaseDatosItems;
 
 namespace Cerrojo.Tests.Game.Walkthrough;
 
-/// <summary>Steps 27 to 29 headless, from a save with the toolbox open and the chisel in the bar, the player in the hall; with a restart after each step.</summary>
+/// <summary>Steps 27 to 29 headless, from a save with the toolbox open and its chisel taken into the bar, the player in the hall; with a restart after each step.</summary>
 [Collection("Globals")]
 public class CubesSegmentTests
 {
@@ -17,6 +18,7 @@ public class CubesSegmentTests
         s.Save(ClavesProgreso.TutorialCompletado, true);
         s.Save(ClavesProgreso.CIResuelto, true);
         s.Save(ClavesProgreso.CajaHerramientasAbierta, true);
+        s.Save(ToolboxSetup.LlaveCincel, true);
         s.Save(ClavesProgreso.PosActual, new Vector3(30.8f, 1f, 6.1f));
         s.Save(ClavesProgreso.ArregloItems, new[] { Cincel });
     }

@@ -452,14 +452,32 @@ public static class HallModels
 
     public const float CuadroLado = 0.64f;
 
-    /// <summary>An easel: two front legs, a back leg and the ledge the frame's pivot sits on.</summary>
-    public static Mesh Caballete => Cache.Get("caballete", b =>
+    /// <summary>The picture's height above the floor: the middle of the frame, where it turns.</summary>
+    public const float CuadroCentroY = 1.35f;
+
+    /// <summary>
+    /// The picture's stand: two uprights on their feet, a rail under the frame and one over it, each
+    /// with the brass pin the frame turns on. The uprights stand clear of the frame's turn.
+    /// </summary>
+    public static Mesh SoporteCuadro => Cache.Get("soporte cuadro", b =>
     {
-        foreach (float x in new[] { -0.3f, 0.3f })
-            b.Append(Mesh.Shared.Box, new Vector3(x * 0.8f, 0.85f, 0.02f), Quaternion.CreateFromYawPitchRoll(0, -0.08f, x > 0 ? 0.08f : -0.08f), new Vector3(0.04f, 1.75f, 0.04f));
-        b.Append(Mesh.Shared.Box, new Vector3(0, 0.8f, 0.35f), Quaternion.CreateFromYawPitchRoll(0, 0.38f, 0), new Vector3(0.04f, 1.7f, 0.04f));
-        Box(b, -0.34f, 0.34f, 0.98f, 1.02f, -0.1f, 0.06f);
-        Box(b, -0.02f, 0.02f, 1.02f, 1.7f, -0.0f, 0.04f);
+        float bajo = CuadroCentroY - CuadroLado / 2 - 0.01f, alto = CuadroCentroY + CuadroLado / 2 + 0.01f;
+        // Faces against the floor or inside another piece are left out.
+        foreach (float x in new[] { -0.38f, 0.38f })
+        {
+            OpenBox(b, x - 0.025f, x + 0.025f, 0f, 0.05f, -0.36f, 0.16f, "xXyzZ");
+            OpenBox(b, x - 0.02f, x + 0.02f, 0.05f, alto + 0.05f, -0.12f, -0.08f, "xXzZ");
+        }
+        OpenBox(b, -0.36f, 0.36f, bajo - 0.05f, bajo - 0.01f, -0.13f, -0.07f, "yYzZ");
+        OpenBox(b, -0.36f, 0.36f, alto + 0.01f, alto + 0.05f, -0.13f, -0.07f, "yYzZ");
+    });
+
+    /// <summary>The two brass pins of the stand, under and over the frame, on its turning axis.</summary>
+    public static Mesh PernosCuadro => Cache.Get("pernos cuadro", b =>
+    {
+        float bajo = CuadroCentroY - CuadroLado / 2 - 0.01f, alto = CuadroCentroY + CuadroLado / 2 + 0.01f;
+        OpenBox(b, -0.006f, 0.006f, bajo - 0.012f, bajo + 0.012f, -0.106f, -0.094f, "xXzZ");
+        OpenBox(b, -0.006f, 0.006f, alto - 0.012f, alto + 0.012f, -0.106f, -0.094f, "xXzZ");
     });
 
     /// <summary>The picture's frame in its own frame: the picture's plane is XZ, its face toward +Y.</summary>
@@ -474,10 +492,13 @@ public static class HallModels
         Box(b, -h + bar, h - bar, -0.012f, -0.008f, -h + bar, h - bar, 0.2f);
     });
 
+    /// <summary>Ring <paramref name="i"/>'s inner and outer radius (inner ring first).</summary>
+    public static (float R0, float R1) AnilloCuadro(int i) => i switch { 0 => (0f, 0.09f), 1 => (0.09f, 0.17f), _ => (0.17f, 0.26f) };
+
     /// <summary>A ring of the picture (an annulus in XZ facing +Y); its texture is the whole picture, laid flat across it.</summary>
     public static Mesh AroCuadro(float r0, float r1) => Cache.Get($"aro cuadro:{r0}:{r1}", b =>
     {
-        const int n = 36;
+        const int n = 24;
         float s = CuadroLado - 0.1f;
         Vector2 Uv(Vector3 p) => new(p.X / s + 0.5f, 0.5f - p.Z / s);
         for (int i = 0; i < n; i++)
@@ -491,18 +512,60 @@ public static class HallModels
         }
     });
 
+    /// <summary>
+    /// A ring's brass arrow, lying on its face (+Y) from radius <paramref name="r0"/> out to
+    /// <paramref name="r1"/>, pointing <paramref name="sextos"/> sixths of a turn clockwise from the
+    /// top (+Z) as the face is seen.
+    /// </summary>
+    public static Mesh FlechaAro(float r0, float r1, int sextos) => Cache.Get($"flecha aro:{r0}:{r1}:{sextos}", b =>
+    {
+        float a = sextos * MathF.PI / 3f;
+        var d = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+        var n = new Vector3(d.Z, 0, -d.X);
+        const float y = 0.0135f, media = 0.0085f, cabeza = 0.024f;
+        float largo = r1 - r0, punta = MathF.Min(0.045f, largo * 0.5f);
+        Vector3 P(float r, float w) => d * r + n * w + new Vector3(0, y, 0);
+        void Quad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3) => b.AddQuad(p0, p1, p2, p3, Vector3.UnitY);
+        Quad(P(r0 + 0.008f, -media), P(r1 - punta, -media), P(r1 - punta, media), P(r0 + 0.008f, media));
+        int t0 = b.AddVertex(P(r1 - punta, -cabeza), Vector3.UnitY, Vector2.Zero);
+        int t1 = b.AddVertex(P(r1 - 0.006f, 0), Vector3.UnitY, Vector2.One);
+        int t2 = b.AddVertex(P(r1 - punta, cabeza), Vector3.UnitY, new Vector2(0, 1));
+        b.AddTriangleFacing(t0, t1, t2, Vector3.UnitY);
+    });
+
     /// <summary>The slider's board on the frame's back (facing −Y): three grooves the pins run in.</summary>
     public static Mesh TableroDeslizable => Cache.Get("tablero deslizable", b =>
     {
         Box(b, -0.25f, 0.25f, -0.03f, -0.02f, -0.25f, 0.25f, 0.3f);
         b.VertexColor = new Color(0.35f, 0.3f, 0.25f);
-        foreach (float z in new[] { -0.12f, 0f, 0.12f }) Box(b, -0.22f, 0.22f, -0.032f, -0.03f, z - 0.008f, z + 0.008f, 0.3f);
+        // The grooves: dark strips a hair off the board's back.
+        foreach (float z in new[] { -0.12f, 0f, 0.12f }) OpenBox(b, -0.22f, 0.22f, -0.031f, -0.031f, z - 0.008f, z + 0.008f, "Y", 0.3f);
         b.VertexColor = Color.White;
     });
 
-    public static Mesh Pin => Cache.Get("pin", b => b.Append(Mesh.Shared.Cylinder(10), new Vector3(0, -0.045f, 0), Quaternion.Identity, new Vector3(0.022f, 0.024f, 0.022f)));
+    public static Mesh Pin => Cache.Get("pin", b => b.Append(Mesh.Shared.Cylinder(7), new Vector3(0, -0.045f, 0), Quaternion.Identity, new Vector3(0.022f, 0.024f, 0.022f)));
 
-    public static Mesh MarcaRanura => Cache.Get("marca ranura", b => Box(b, -0.014f, 0.014f, -0.0325f, -0.0315f, -0.014f, 0.014f, 0.1f));
+    public static Mesh MarcaRanura => Cache.Get("marca ranura", b => OpenBox(b, -0.014f, 0.014f, -0.0325f, -0.0325f, -0.014f, 0.014f, "Y", 0.1f));
+
+    /// <summary>The grindstone's iron frame: two cheeks holding the axle, on a small base, front −Z.</summary>
+    public static Mesh MuelaArmazon => Cache.Get("muela armazón", b =>
+    {
+        OpenBox(b, -0.06f, 0.06f, 0f, 0.015f, -0.05f, 0.05f, "xXyzZ", 0.1f);
+        foreach (float x in new[] { -0.035f, 0.035f }) OpenBox(b, x - 0.004f, x + 0.004f, 0.015f, MuelaEjeY + 0.01f, -0.012f, 0.012f, "xXyzZ", 0.05f);
+    });
+
+    public const float MuelaEjeY = 0.1f, MuelaRadio = 0.075f;
+
+    /// <summary>The stone about its axle (X), with the crank on the axle's right end.</summary>
+    public static Mesh MuelaPiedra => Cache.Get("muela piedra", b => CylinderX(b, Vector3.Zero, MuelaRadio, 0.028f, 12));
+
+    public static Mesh MuelaManivela => Cache.Get("muela manivela", b =>
+    {
+        // The axle out of the right cheek, the arm and the handle: small enough to read as round.
+        OpenBox(b, 0.014f, 0.06f, -0.004f, 0.004f, -0.004f, 0.004f, "yYzZ", 0.05f);
+        Box(b, 0.06f, 0.066f, -0.004f, 0.045f, -0.004f, 0.004f, 0.05f);
+        OpenBox(b, 0.066f, 0.088f, 0.036f, 0.048f, -0.006f, 0.006f, "xyYzZ", 0.05f);
+    });
 
     // ---- toolbox, chest, console, stuck gear, display cabinet -----------------------------
 

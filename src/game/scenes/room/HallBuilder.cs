@@ -3,6 +3,7 @@ using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Puzzles.Clockwork;
 using Cerrojo.Game.Puzzles.Code;
+using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
@@ -245,24 +246,26 @@ public static class HallBuilder
 
     private static void RotatingPicture(World world, RoomKit kit, RoomMaterials m)
     {
-        var root = Prop(world, "CuadroRotatorio", kit.Raiz, H.Caballete, m.Oak, P.CuadroRotatorio);
-        // The frame's own Z is up (it turns half round about it); its Y faces the player, the rings' turning axis.
-        var contenedor = Prop(world, "ContenedorCuadro", root, H.MarcoGiratorio, m.Brass, new Vector3(0, 1.02f + H.CuadroLado / 2 + 0.01f, -0.1f), new Vector3(-90, 0, 0));
+        var root = Prop(world, "CuadroRotatorio", kit.Raiz, H.SoporteCuadro, m.Oak, P.CuadroRotatorio);
+        Prop(world, "Pernos", root, H.PernosCuadro, m.Brass, Vector3.Zero);
+        // The frame's own Z is up (it turns half round about it on the stand's pins); its Y faces the player, the rings' turning axis.
+        var contenedor = Prop(world, "ContenedorCuadro", root, H.MarcoGiratorio, m.Brass, new Vector3(0, H.CuadroCentroY, -0.1f), new Vector3(-90, 0, 0));
         Prop(world, "Fondo", contenedor, Slab(new Vector3(H.CuadroLado - 0.1f, 0.004f, H.CuadroLado - 0.1f), 0.5f), m.Painting, new Vector3(0, 0.008f, 0));
-        (float R0, float R1, float Giro)[] rings = [(0f, 0.09f, 120f), (0.09f, 0.17f, 240f), (0.17f, 0.26f, 60f)];
-        for (int i = 0; i < rings.Length; i++)
-            Prop(world, $"AroCuadro{i + 1}", contenedor, H.AroCuadro(rings[i].R0, rings[i].R1), m.Painting, Vector3.Zero, new Vector3(0, rings[i].Giro, 0));
-        // On the frame's back: the sliding-pin slider, revealed when the frame turns.
-        var slider = Prop(world, "Deslizable", contenedor, H.TableroDeslizable, m.Oak, Vector3.Zero);
-        float[] rows = [-0.12f, 0f, 0.12f];
-        float[] starts = [-0.15f, 0.1f, -0.02f];
-        for (int i = 0; i < 3; i++)
+        // Each ring's arrow is drawn where it points once set (the ring at rest); the ring starts turned away from there.
+        for (int i = 0; i < RotatingPictureSolution.Flechas.Length; i++)
         {
-            Prop(world, "Pin", slider, H.Pin, m.Brass, new Vector3(starts[i], 0, rows[i]));
-            Prop(world, $"RanuraPin{i + 1}", slider, H.MarcaRanura, m.Paper, new Vector3(0.18f - 0.09f * i, 0, rows[i]));
+            var (r0, r1) = H.AnilloCuadro(i);
+            var aro = Prop(world, $"AroCuadro{i + 1}", contenedor, H.AroCuadro(r0, r1), m.Painting, Vector3.Zero, new Vector3(0, 60f * RotatingPictureSolution.Inicio[i], 0));
+            Prop(world, "Flecha", aro, H.FlechaAro(r0, r1, RotatingPictureSolution.Flechas[i]), m.Brass, Vector3.Zero);
         }
-        var volumen = Node(world, "VolumenDeslizable", contenedor, new Vector3(0, -0.06f, 0));
-        volumen.SetActive(false);
+        // On the frame's back: the sliding pins, revealed when the frame turns.
+        var slider = Prop(world, "Deslizable", contenedor, H.TableroDeslizable, m.Oak, Vector3.Zero);
+        for (int i = 0; i < SlidingPinsSolution.Filas.Length; i++)
+        {
+            float fila = SlidingPinsSolution.Filas[i];
+            Prop(world, "Pin", slider, H.Pin, m.Brass, new Vector3(SlidingPinsSolution.Inicio[i], 0, fila));
+            Prop(world, $"RanuraPin{i + 1}", slider, H.MarcaRanura, m.Paper, new Vector3(SlidingPinsSolution.Ranuras[i], 0, fila));
+        }
         var centro = contenedor.TransformPoint(Vector3.Zero);
         kit.Vista("cuadroRotatorio", contenedor, centro, 0f, 3f, 1.0f);
         kit.Vista("deslizable", slider, centro, 0f, 3f, 0.8f);
@@ -278,9 +281,13 @@ public static class HallBuilder
         var candado = Node(world, "CandadoCajaHerramientas", box, new Vector3(0, 0.105f, 0.118f));
         Prop(world, "Cuerpo", candado, H.CandadoCuerpo, m.Brass, Vector3.Zero);
         Prop(world, "BarraCandado", candado, H.Arco, m.Steel, new Vector3(0, 0.0f, 0));
-        var cincel = Prop(world, "Cincel", box, H.Cincel, m.Steel, new Vector3(0, 0.03f, 0.06f), new Vector3(0, 90, 0));
+        var cincel = Prop(world, "Cincel", box, H.Cincel, m.Steel, new Vector3(0.11f, 0.03f, -0.02f), new Vector3(0, 90, 0));
         cincel.SetActive(false);
-        kit.Vista("cajaHerramientas", box, box.TransformPoint(new Vector3(0, 0.1f, 0)), 0f, 35f, 0.75f);
+        kit.Vista("cajaHerramientas", box, box.TransformPoint(new Vector3(0, 0.06f, 0)), 0f, 55f, 0.72f);
+        // The grindstone beside it: the stone turns about its axle (X), the crank with it.
+        var muela = Prop(world, "Muela", chest, H.MuelaArmazon, m.CastIron, new Vector3(0.37f, H.ArconAlto, 0.02f));
+        var piedra = Prop(world, "PiedraMuela", muela, H.MuelaPiedra, m.Sill, new Vector3(0, H.MuelaEjeY, 0));
+        Prop(world, "ManivelaMuela", piedra, H.MuelaManivela, m.CastIron, Vector3.Zero);
     }
 
     private static void StuckGear(World world, RoomKit kit, RoomMaterials m)

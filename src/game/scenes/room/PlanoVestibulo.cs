@@ -6,7 +6,7 @@ namespace Cerrojo.Game.Scenes.Room;
 /// Where things stand in the hall, east of the library (metres, floor at y = 0). The archway
 /// from the library is in the west wall; the fireplace with the picture above it and the
 /// mantel clock on its shelf fills the east wall, the stuck wall mechanism beside it; the hall
-/// clock, the rotating picture on its easel, the toolbox on a chest and the gear clock stand along the north
+/// clock, the rotating picture on its stand, the toolbox on a chest and the gear clock stand along the north
 /// wall; the telephone table under its sliding picture, the console with the stuck drawer and
 /// the false clock, a window and the display cabinet along the south wall. The globe stands
 /// in the middle, the cryptex on a little table between the armchairs by the fire.

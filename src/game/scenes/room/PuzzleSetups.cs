@@ -71,6 +71,10 @@ internal static class PuzzleSetups
         new GlobeSetup(),
         new FireplaceSetup(),
         new MantelClockSetup(),
+        new RotatingPictureSetup(),
+        new SlidingPinsSetup(),
+        new ToolboxSetup(),
+        new GrindstoneSetup(),
         new GavetaAtascadaSetup(),
     ];
 
