@@ -351,8 +351,8 @@ public static class LibraryBuilder
         // Inside, on the box's floor under the lid: a card with a clock drawn at the false clock's hour, read from in front.
         var carta = Prop(world, "ContenidoCajita", cajita, H.TarjetaDePie(0.1f, 0.085f), m.Paper, new Vector3(0, 0.0605f, 0), new Vector3(-90, 0, 0));
         Prop(world, "Esfera", carta, L.EsferaTarjeta(0.035f), m.ClockFace, Vector3.Zero);
-        Prop(world, "Horas", carta, L.AgujaTarjeta(0.018f, 0.004f), m.CastIron, Vector3.Zero, new Vector3(0, 0, FalseClockSolution.AnguloHoras));
-        Prop(world, "Minutos", carta, L.AgujaTarjeta(0.028f, 0.0025f), m.CastIron, new Vector3(0, 0, 0.0003f), new Vector3(0, 0, FalseClockSolution.AnguloMinutos));
+        Prop(world, "Horas", carta, L.AgujaTarjeta(0.021f, 0.005f), m.CastIron, Vector3.Zero, new Vector3(0, 0, FalseClockSolution.AnguloHoras));
+        Prop(world, "Minutos", carta, L.AgujaTarjeta(0.03f, 0.0032f), m.CastIron, new Vector3(0, 0, 0.0003f), new Vector3(0, 0, FalseClockSolution.AnguloMinutos));
         carta.SetActive(false);
         kit.Vista("cajita", cajita, cajita.TransformPoint(new Vector3(0, 0.05f, 0)), 0f, 40f, 0.5f);
     }
