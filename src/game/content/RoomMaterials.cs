@@ -212,20 +212,6 @@ public sealed class RoomMaterials
         Shininess = 40f,
     };
 
-    public Material FlaskAmber { get; } = new("frasco ámbar")
-    {
-        Color = new Color(0.85f, 0.55f, 0.2f, 0.55f),
-        Specular = 1f,
-        Shininess = 90f,
-    };
-
-    public Material FlaskGreen { get; } = new("frasco verde")
-    {
-        Color = new Color(0.3f, 0.75f, 0.4f, 0.55f),
-        Specular = 1f,
-        Shininess = 90f,
-    };
-
     // ---- the library and the hall ----------------------------------------------------------
 
     public Material Parquet { get; } = new("parqué")

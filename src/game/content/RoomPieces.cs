@@ -359,36 +359,32 @@ public static class RoomPieces
 
     // ---- the flask stand --------------------------------------------------------------------
 
-    /// <summary>The two holders of the stand (centres of their rings).</summary>
-    public static readonly Vector3[] PortaFrascosHuecos = [new(-0.085f, 0.03f, 0f), new(0.085f, 0.03f, 0f)];
+    /// <summary>The two holders of the stand (centres of their rings), ahead of its back board so the flasks clear it.</summary>
+    public static readonly Vector3[] PortaFrascosHuecos = [new(-0.085f, 0.03f, -0.03f), new(0.085f, 0.03f, -0.03f)];
+
+    /// <summary>How deep a flask's foot sits in the stand's base, so its label stands clear of the seat ring.</summary>
+    public const float FrascoHundido = 0.004f;
 
     public static Mesh PortaFrascos => Cache.Get("portafrascos", () =>
     {
         var b = new MeshBuilder();
-        Box(b, -0.17f, 0.17f, 0f, 0.03f, -0.075f, 0.075f, 0.3f);
+        Box(b, -0.17f, 0.17f, 0f, 0.03f, -0.1f, 0.075f, 0.3f);
         Box(b, -0.012f, 0.012f, 0.03f, 0.2f, 0.03f, 0.055f, 0.3f);
         Box(b, -0.14f, 0.14f, 0.18f, 0.2f, 0.03f, 0.055f, 0.3f);
         return b.Build("portafrascos");
     });
 
+    /// <summary>A seat ring wide enough for either flask's foot, and a collar for its neck on an arm from the back board.</summary>
     public static Mesh PortaFrascosAros => Cache.Get("portafrascos aros", () =>
     {
         var b = new MeshBuilder();
         foreach (var h in PortaFrascosHuecos)
         {
-            b.AddLathe([new(0.045f, 0f), new(0.045f, 0.015f), new(0.037f, 0.015f), new(0.037f, 0f)], 10, h);
-            b.AddLathe([new(0.032f, 0.13f), new(0.032f, 0.14f), new(0.024f, 0.14f), new(0.024f, 0.13f)], 8, h);
-            Box(b, h.X - 0.004f, h.X + 0.004f, h.Y + 0.13f, 0.19f, 0.024f, 0.034f, 0.1f);
+            b.AddLathe([new(0.062f, 0f), new(0.062f, 0.012f), new(0.055f, 0.012f), new(0.055f, 0f)], 14, h);
+            b.AddLathe([new(0.026f, 0.13f), new(0.026f, 0.14f), new(0.018f, 0.14f), new(0.018f, 0.13f)], 8, h);
+            Box(b, h.X - 0.004f, h.X + 0.004f, h.Y + 0.13f, 0.19f, h.Z + 0.024f, 0.034f, 0.1f);
         }
         return b.Build("aros");
-    });
-
-    /// <summary>A round-bottomed flask with a long neck; its origin at the bottom.</summary>
-    public static Mesh Frasco => Cache.Get("frasco", () =>
-    {
-        var b = new MeshBuilder();
-        b.AddLathe([new(0, 0), new(0.025f, 0.004f), new(0.036f, 0.03f), new(0.032f, 0.06f), new(0.012f, 0.085f), new(0.011f, 0.16f), new(0.014f, 0.165f), new(0, 0.165f)], 12, creaseDegrees: 60f);
-        return b.Build("frasco");
     });
 
     // ---- the library door -------------------------------------------------------------------

@@ -22,13 +22,13 @@ public static class RutaCarta
     private static readonly ConcurrentDictionary<string, object> Cache = new();
 
     /// <summary>The dotted line pressed into the paper, on a clear ground.</summary>
-    public static TextureData Surcos => (TextureData)Cache.GetOrAdd("surcos", _ => Textura(256, (u, v) => Trazo(u, v, new Color(0.97f, 0.93f, 0.8f), false, 0.9f), "surcos ruta"));
+    public static TextureData Surcos => (TextureData)Cache.GetOrAdd("surcos", _ => Trazos.Textura(256, (u, v) => Trazo(u, v, new Color(0.97f, 0.93f, 0.8f), false, 0.9f), "surcos ruta"));
 
     /// <summary>The route rubbed out in graphite: dots, arrowheads and the order beside each island.</summary>
-    public static TextureData Grafito => (TextureData)Cache.GetOrAdd("grafito", _ => Textura(512, (u, v) => Trazo(u, v, new Color(0.16f, 0.16f, 0.18f), true, 1f), "grafito ruta"));
+    public static TextureData Grafito => (TextureData)Cache.GetOrAdd("grafito", _ => Trazos.Textura(512, (u, v) => Trazo(u, v, new Color(0.16f, 0.16f, 0.18f), true, 1f), "grafito ruta"));
 
     /// <summary>The notebook's copy: paper, the islands' outlines and letters, and the route.</summary>
-    public static Sprite Pagina => (Sprite)Cache.GetOrAdd("pagina", _ => new Sprite(Imagen(384, DibujoPagina), "página ruta"));
+    public static Sprite Pagina => (Sprite)Cache.GetOrAdd("pagina", _ => new Sprite(Trazos.Imagen(384, DibujoPagina), "página ruta"));
 
     private static Color DibujoPagina(float u, float v)
     {
@@ -72,7 +72,7 @@ public static class RutaCarta
                 foreach (var lado in new[] { 1f, -1f })
                 {
                     var ala = a1 - dir * 0.035f + n * (0.022f * lado);
-                    if (Segmento(p, a1, ala) < 0.0045f) a = 1f;
+                    if (Trazos.Segmento(p, a1, ala) < 0.0045f) a = 1f;
                 }
             }
         }
@@ -93,30 +93,5 @@ public static class RutaCarta
         float celda = alto / Glifos.Alto;
         int x = (int)MathF.Floor((u - at.X) / celda), y = (int)MathF.Floor((v - at.Y) / celda);
         return Glifos.Tinta(c, x, y);
-    }
-
-    private static float Segmento(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    private static TextureData Textura(int n, Func<float, float, Color> color, string nombre)
-    {
-        var t = new TextureData(n, n, null, nombre) { Filter = TextureFilter.Trilinear };
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-                t.SetPixel(x, y, color((x + 0.5f) / n, (y + 0.5f) / n));
-        return t;
-    }
-
-    private static ImageData Imagen(int n, Func<float, float, Color> color)
-    {
-        var img = new ImageData(n, n);
-        for (int y = 0; y < n; y++)
-            for (int x = 0; x < n; x++)
-                img.SetPixel(x, y, color((x + 0.5f) / n, (y + 0.5f) / n));
-        return img;
     }
 }

@@ -21,6 +21,7 @@ public static class ClavesProgreso
     public const string PuntosAlcanzados = "puntosAlcanzados";     // text: the standing points reached, by name, comma-separated
     public const string ArregloItems = "arregloItems";             // list of whole numbers
     public const string SobreAbierto = "sobreAbierto";             // truth value
+    public const string JuegoTerminado = "juegoTerminado";         // truth value: the final lever was pulled
 
     // Read and written by code to restore a state.
     public const string GloboResuelto = "globoResuelto";

@@ -101,11 +101,20 @@ public sealed class FalseClockSceneTests : IDisposable
         Assert.False(W.Find("DetrasCaraFalsa") is { ActiveInHierarchy: true });
     }
 
-    [Fact]
-    public void A_start_with_the_watch_solved_and_its_key_nowhere_hands_the_key_over()
+    /// <summary>A quit in the half second before the key reaches the bar: the next start hands it over, unless the safe has it already.</summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_start_with_the_watch_solved_and_its_key_not_held_hands_it_over_unless_used(bool cajaAbierta, bool entregada)
     {
-        Abrir(s => { s.Save(ClavesProgreso.HoraMarcada, true); s.Save(PocketWatchSetup.Llave, true); });
+        Abrir(s =>
+        {
+            s.Save(ClavesProgreso.HoraMarcada, true);
+            s.Save(PocketWatchSetup.Llave, true);
+            if (cajaAbierta) s.Save(ClavesProgreso.CajaFuerteAbierta, true);
+        });
         _sesion.Driver.Step(2);
-        Assert.True(Inv.Tiene(LlaveCajaFuerte));
+        Assert.Equal(entregada, Inv.Tiene(LlaveCajaFuerte));
+        Assert.Equal(entregada, _sesion.Guardado.LoadIntList(ClavesProgreso.ArregloItems, []).Contains(LlaveCajaFuerte.id));
     }
 }

@@ -667,8 +667,7 @@ public static class HallModels
     public static Mesh VidrioVitrina => Cache.Get("vidrio vitrina", b => Box(b, 0.05f, 0.81f, 0.3f, 1.8f, -0.012f, -0.008f, 0.3f));
 
     /// <summary>A conical flask standing on its foot.</summary>
-    public static Mesh FrascoConico => Cache.Get("frasco cónico", b =>
-        b.AddLathe([new(0, 0), new(0.05f, 0.004f), new(0.052f, 0.015f), new(0.014f, 0.1f), new(0.012f, 0.15f), new(0.015f, 0.156f), new(0, 0.156f)], 14, creaseDegrees: 40f));
+    public static Mesh FrascoConico => FlaskModels.Conico;
 
     // ---- false clock and pocket watch (frames facing +Z) ----------------------------------
 

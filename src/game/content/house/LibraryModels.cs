@@ -482,7 +482,13 @@ public static class LibraryModels
 
     public static Mesh CajaAnilloBase => Cache.Get("caja anillo", b =>
     {
-        Box(b, -0.12f, 0.12f, 0, CajaAnilloAlto, -0.08f, 0.08f, 0.2f);
+        // Open at the top: the red flask lies inside, seen once the lid is up.
+        const float t = 0.01f;
+        Box(b, -0.12f, 0.12f, 0, t, -0.08f, 0.08f, 0.2f);
+        Box(b, -0.12f, 0.12f, t, CajaAnilloAlto, -0.08f, -0.08f + t, 0.2f);
+        Box(b, -0.12f, 0.12f, t, CajaAnilloAlto, 0.08f - t, 0.08f, 0.2f);
+        Box(b, -0.12f, -0.12f + t, t, CajaAnilloAlto, -0.08f + t, 0.08f - t, 0.2f);
+        Box(b, 0.12f - t, 0.12f, t, CajaAnilloAlto, -0.08f + t, 0.08f - t, 0.2f);
     });
 
     public static Mesh CajaAnilloTapa => Cache.Get("caja anillo tapa", b =>
@@ -584,9 +590,7 @@ public static class LibraryModels
     /// <summary>A round flask lying on its side along X.</summary>
     public static Mesh FrascoRedondo => Cache.Get("frasco redondo", b =>
     {
-        var lathe = new MeshBuilder();
-        lathe.AddLathe([new(0, 0), new(0.035f, 0.008f), new(0.05f, 0.05f), new(0.035f, 0.09f), new(0.012f, 0.1f), new(0.011f, 0.15f), new(0.014f, 0.155f), new(0, 0.155f)], 14, creaseDegrees: 60f);
-        b.Append(lathe.Build(), Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-0.078f, 0.05f, 0));
+        b.Append(FlaskModels.Redondo, Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-0.078f, 0.05f, 0));
     });
 
     /// <summary>A thin rectangle (papers, cards) lying in the XZ plane facing up.</summary>

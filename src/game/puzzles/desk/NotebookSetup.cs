@@ -28,8 +28,8 @@ internal sealed class NotebookSetup : IPuzzleSetup
             abierto = HudIcons.LibretaAbierta,
             cerrado = HudIcons.Libreta,
             Libreta = piezas.PanelLibreta,
-            paginas = [piezas.PaginaVacia, piezas.PaginaRuta],
-            llaves = ["", ClavesProgreso.AnotadoRutaViaje],
+            paginas = [piezas.PaginaVacia, piezas.PaginaRuta, piezas.PaginaFrascos],
+            llaves = ["", ClavesProgreso.AnotadoRutaViaje, FlasksSetup.LlaveNota],
         });
         boton.GetComponent<Button>()!.OnClick.Add(libreta, nameof(manejadorLibreta.accionar));
         piezas.PaginaIzquierda.OnClick.Add(libreta, nameof(manejadorLibreta.cambiarIzquierda));

@@ -19,6 +19,7 @@ internal static class HousePlaces
     private static readonly Dictionary<string, string> Dentro = new()
     {
         ["palancaFinal"] = "libreroRotatorio",
+        ["dibujoCajaFuerte"] = "cajaFuerte",
         ["deslizable"] = "cuadroRotatorio",
         ["directorio"] = "telefono",
         ["relojMantel"] = "chimenea",

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
@@ -28,6 +29,7 @@ internal sealed class HudDesk
     public required SceneObject PanelLibreta { get; init; }
     public required SceneObject PaginaVacia { get; init; }
     public required SceneObject PaginaRuta { get; init; }
+    public required SceneObject PaginaFrascos { get; init; }
     public required Button PaginaIzquierda { get; init; }
     public required Button PaginaDerecha { get; init; }
 
@@ -46,14 +48,8 @@ internal sealed class HudDesk
 
         var vacia = Texto(panel.Object, "PaginaVacia", "libreta.vacia", 34);
         vacia.Rect().Stretch(60, 120, 60, 120);
-        var ruta = UiFactory.CreateRect(panel.Object, "PaginaRuta");
-        ruta.Stretch(40, 40, 40, 80);
-        var dibujo = UiFactory.CreateImage(ruta.Object, "DibujoRuta", Color.White, RutaCarta.Pagina);
-        dibujo.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(0, -70));
-        dibujo.PreserveAspect = true;
-        dibujo.RaycastTarget = false;
-        var pie = Texto(ruta.Object, "PieRuta", "libreta.ruta", 28);
-        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(-120, 76));
+        var ruta = Pagina(panel.Object, "PaginaRuta", RutaCarta.Pagina, "PieRuta", "libreta.ruta");
+        var frascos = Pagina(panel.Object, "PaginaFrascos", EtiquetasFrascos.Pagina(RotatingPictureSolution.Flechas), "PieFrascos", "libreta.frascos");
 
         var izquierda = Flecha(panel.Object, "PaginaIzquierda", Anchor.BottomLeft, new Vector2(20, 20), 180f);
         var derecha = Flecha(panel.Object, "PaginaDerecha", Anchor.BottomRight, new Vector2(-20, 20), 0f);
@@ -71,10 +67,26 @@ internal sealed class HudDesk
             BotonLibreta = libreta,
             PanelLibreta = panel.Object,
             PaginaVacia = vacia.Object,
-            PaginaRuta = ruta.Object,
+            PaginaRuta = ruta,
+            PaginaFrascos = frascos,
             PaginaIzquierda = izquierda,
             PaginaDerecha = derecha,
         };
+    }
+
+    /// <summary>A page of a drawing copied from a clue, with its caption under it.</summary>
+    private static SceneObject Pagina(SceneObject panel, string nombre, Sprite dibujo, string nombrePie, string clavePie)
+    {
+        var pagina = UiFactory.CreateRect(panel, nombre);
+        pagina.Stretch(40, 40, 40, 80);
+        var imagen = UiFactory.CreateImage(pagina.Object, "Dibujo" + nombre[6..], Color.White, dibujo);
+        imagen.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(0, -70));
+        imagen.PreserveAspect = true;
+        imagen.RaycastTarget = false;
+        var pie = Texto(pagina.Object, nombrePie, clavePie, 28);
+        pie.Rect().Set(new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(-120, 76));
+        pagina.Object.SetActive(false);
+        return pagina.Object;
     }
 
     private static Image Boton(SceneObject raiz, string nombre, Sprite icono, Vector2 donde)

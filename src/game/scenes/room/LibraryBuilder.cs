@@ -254,8 +254,7 @@ public static class LibraryBuilder
         contenido.SetActive(false);
 
         // Thirty places: six on each side of the green column (side s turns to the front after s quarter turns), six below.
-        Color[] hues = [new(0.55f, 0.1f, 0.08f), new(0.12f, 0.32f, 0.16f), new(0.14f, 0.18f, 0.45f), new(0.6f, 0.45f, 0.16f), new(0.35f, 0.14f, 0.35f), new(0.12f, 0.12f, 0.13f)];
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < RotatingBookshelfSolution.Lugares; i++)
         {
             int side = i / 6, j = i % 6;
             var local = new Vector3(-2.5f * L.LibroRotPaso + L.LibroRotPaso * j, 0.03f, -L.RotadorLado / 2 + 0.005f);
@@ -269,14 +268,19 @@ public static class LibraryBuilder
             {
                 slot = Node(world, $"SlotRotatorio{i}", mueble, new Vector3(local.X, L.BaldaBaja, L.EjeRotadores + local.Z));
             }
-            var hue = hues[i % 6];
-            float shade = 0.55f + 0.18f * (i / 6);
-            var c = new Color(MathF.Min(1, hue.R * shade * 1.3f), MathF.Min(1, hue.G * shade * 1.3f), MathF.Min(1, hue.B * shade * 1.3f));
-            Prop(world, $"LibroRotatorio{i}", slot, L.Libro(L.LibroRotGrosor, L.LibroRotAlto - 0.01f * (i % 3), L.LibroRotFondo, c, bandas: false), m.BookCloth, Vector3.Zero);
+            float alto = L.LibroRotAlto - 0.01f * (i % 3);
+            var libro = Prop(world, $"LibroRotatorio{i}", slot, L.Libro(L.LibroRotGrosor, alto, L.LibroRotFondo, DibujoLibrero.ColorLibro(i), bandas: false), m.BookCloth, Vector3.Zero);
+            // The column's books wear their side's sign, as the safe's drawing shows it.
+            if (RotatingBookshelfSolution.Emblema(i) is { } emblema)
+                Prop(world, "Emblema", libro, L.Etiqueta(HouseTextures.EmblemCell(emblema), 0.04f, 0.04f), m.Emblems, new Vector3(0, alto * 0.6f, 0));
         }
+        // The keyboard's cursor: a gilt bar under the book it points at, shown in the close-up.
+        var cursor = Prop(world, "CursorRotatorio", mueble, Slab(new Vector3(0.04f, 0.006f, 0.012f), 0.1f), m.Brass, Vector3.Zero);
+        cursor.SetActive(false);
 
         var centro = mueble.TransformPoint(new Vector3(0, 1.1f, L.EjeRotadores - 0.25f));
-        kit.Vista("libreroRotatorio", root, centro, 0f, 4f, 1.55f);
+        // Near enough to read the signs on the column's spines; the columns and the lower row fill the view.
+        kit.Vista("libreroRotatorio", root, centro, 0f, 4f, 1.1f);
         // The lever faces the room once the red rotator has swung half round (0.3 m nearer): framed from the front.
         var palanca = contenido.TransformPoint(Vector3.Zero);
         kit.Vista("palancaFinal", palancaFinal, palanca - new Vector3(0, 0, 0.3f), 0f, 10f, 0.75f);
@@ -286,7 +290,11 @@ public static class LibraryBuilder
     {
         var safe = Fixed(Prop(world, "CajaFuerte", kit.Raiz, L.CajaFuerteCuerpo, m.SafePaint, P.CajaFuerte, new Vector3(0, 180, 0)));
         float front = -L.CajaFuerteFondo / 2;
-        var contenido = Prop(world, "ContenidoCajaFuerte", safe, L.Hoja(0.21f, 0.297f), m.Paper, new Vector3(0, 0.421f, 0.02f), new Vector3(0, 8, 0));
+        // The drawing of the bookshelf stands against the back of the upper compartment, facing the door.
+        var papel = new Material(m.Paper) { Name = "dibujo librero", Texture = DibujoLibrero.Dibujo, Color = Color.White, Specular = 0.04f };
+        var contenido = Prop(world, "ContenidoCajaFuerte", safe, DibujoLibrero.Lamina, papel, new Vector3(0, 0.425f + DibujoLibrero.Alto / 2, 0.19f), new Vector3(-6, 0, 0));
+        Prop(world, "Signos", contenido, DibujoLibrero.Signos, m.Emblems, Vector3.Zero);
+        Volume(contenido, Vector3.Zero, new Vector3(DibujoLibrero.Ancho, DibujoLibrero.Alto, 0.01f));
         contenido.SetActive(false);
         // The door on its hinge (the left edge seen from the front), swinging about Y.
         var door = Prop(world, "PuertaCajaFuerte", safe, L.CajaFuertePuerta, m.SafePaint, new Vector3(-L.CajaFuerteAncho / 2 + 0.06f, 0.45f, front));
@@ -303,6 +311,8 @@ public static class LibraryBuilder
         llave.SetActive(false);
         var centro = safe.TransformPoint(new Vector3(0, 0.45f, front));
         kit.Vista("cajaFuerte", safe, centro, 180f, 22f, 1.0f);
+        // Close enough to read the drawing, inside the open safe's place.
+        kit.Vista("dibujoCajaFuerte", contenido, contenido.Position, 180f, 6f, 0.4f);
     }
 
     private static void ReadingTable(World world, RoomKit kit, RoomMaterials m)

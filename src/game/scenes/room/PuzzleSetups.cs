@@ -46,6 +46,7 @@ internal static class PuzzleSetups
         new MonocleSetup(),
         new SeaChartSetup(),
         new NotebookSetup(),
+        new FlasksSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
@@ -55,6 +56,10 @@ internal static class PuzzleSetups
         new ChivalryBooksSetup(),
         new DateCubesSetup(),
         new CajitaSetup(),
+        new RingBoxSetup(),
+        new SafeSetup(),
+        new RotatingBookshelfSetup(),
+        new FinalLeverSetup(),
     ];
 
     public static readonly IReadOnlyList<IPuzzleSetup> Hall =

@@ -207,18 +207,35 @@ internal static class StudyFurniture
         var mesa = Fixed(Prop(world, "MesaFrascos", raiz, RoomPieces.Mesita, m.DeskWood, Plano.MesaFrascos, new Vector3(0, 0, 0)));
         var soporte = Fixed(Prop(world, "PortaFrascos", mesa, RoomPieces.PortaFrascos, m.DeskWood, new Vector3(0, RoomPieces.MesaAlto, 0.05f)));
         Fixed(Prop(world, "Aros", soporte, RoomPieces.PortaFrascosAros, m.Brass, Vector3.Zero));
-        // The flasks are not here yet: they stand in their holders once they are brought back.
-        var a = Prop(world, "FrascoA", soporte, RoomPieces.Frasco, m.FlaskAmber, RoomPieces.PortaFrascosHuecos[0] - new Vector3(0, 0.027f, 0));
-        var b = Prop(world, "FrascoB", soporte, RoomPieces.Frasco, m.FlaskGreen, RoomPieces.PortaFrascosHuecos[1] - new Vector3(0, 0.027f, 0));
-        a.SetActive(false);
-        b.SetActive(false);
+        // The flasks are not here yet: they stand in their holders once they are brought back,
+        // the red one on the left, the blue one on the right, each with its label to the wall.
+        var a = Prop(world, "FrascoA", soporte, FlaskModels.Redondo, m.RedFlask, RoomPieces.PortaFrascosHuecos[0] - new Vector3(0, RoomPieces.FrascoHundido, 0));
+        Prop(world, "EtiquetaFrascoA", a, FlaskModels.EtiquetaRedondo,
+            new Material("etiqueta flechas") { Texture = EtiquetasFrascos.Flechas(RotatingPictureSolution.Flechas), Specular = 0.1f }, Vector3.Zero);
+        Node(world, "sensorFrasco", a, new Vector3(0, FlaskModels.AltoEtiquetaRedondo, FlaskModels.Radio(FlaskModels.PerfilRedondo, FlaskModels.AltoEtiquetaRedondo)));
+        var b = Prop(world, "FrascoB", soporte, FlaskModels.Conico, m.BlueFlask, RoomPieces.PortaFrascosHuecos[1] - new Vector3(0, RoomPieces.FrascoHundido, 0));
+        Prop(world, "EtiquetaFrascoB", b, FlaskModels.EtiquetaConico,
+            new Material("etiqueta cuadro") { Texture = EtiquetasFrascos.Cuadro, Specular = 0.1f }, Vector3.Zero);
+        foreach (var frasco in new[] { a, b })
+        {
+            // Tall enough for the whole flask and a little ahead of the stand's own volume, so a press on a flask reaches the flask.
+            Volume(frasco, new Vector3(0, 0.085f, 0), new Vector3(0.12f, 0.17f, 0.12f));
+            frasco.SetActive(false);
+        }
+        // Where the red flask's label comes when it faces the player.
+        var hueco = RoomPieces.PortaFrascosHuecos[0];
+        var pista = Node(world, "PistaFrasco", soporte, new Vector3(hueco.X, hueco.Y - RoomPieces.FrascoHundido + FlaskModels.AltoEtiquetaRedondo,
+            hueco.Z - FlaskModels.Radio(FlaskModels.PerfilRedondo, FlaskModels.AltoEtiquetaRedondo)));
+        pista.SetActive(false);
         var centro = soporte.Position;
         // The volume takes the stand and the table's top, not its legs.
         var nodo = lugares.Primario("NodoFrascos", new Vector3(centro.X, 0.76f, centro.Z - 0.05f), new Vector3(0.66f, 0.3f, 0.5f),
             new RoomKit.Encuadre(centro + new Vector3(0, 0.08f, 0), 0f, 32.829f, 0.7378f));
-        Volume(soporte, new Vector3(0, 0.1f, 0), new Vector3(0.36f, 0.2f, 0.16f));
+        // The stand answers over the empty holders; its front stays behind the flasks' own volumes.
+        Volume(soporte, new Vector3(0, 0.1f, 0), new Vector3(0.36f, 0.2f, 0.12f));
         foreach (var h in RoomPieces.PortaFrascosHuecos)
-            lugares.Marcador(nodo, soporte.TransformPoint(h + new Vector3(0, 0.03f, -0.04f)), 0.035f);
+            // On the neck's collar, clear of the labels.
+            lugares.Marcador(nodo, soporte.TransformPoint(h + new Vector3(0, 0.135f, -0.035f)), 0.03f);
     }
 
     // ---- the trunk with the diamond padlock --------------------------------------------------
