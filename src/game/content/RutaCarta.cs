@@ -17,7 +17,11 @@ public static class RutaCarta
     /// <summary>The route's islands, in order: indices into <see cref="StudyTextures.Islas"/>, whose letters run A to H.</summary>
     public static readonly int[] Ruta = [2, 0, 3, 6];
 
+    /// <summary>The letter an island carries on the chart and on the hall's globe.</summary>
     public static char Letra(int isla) => (char)('A' + isla);
+
+    /// <summary>The route as its islands' letters, in order ("CADG"): what the globe waits for.</summary>
+    public static string Letras { get; } = new([.. Ruta.Select(Letra)]);
 
     private static readonly ConcurrentDictionary<string, object> Cache = new();
 

@@ -116,7 +116,7 @@ public static class StudyTextures
                     var (c, r) = Islas[i];
                     float celda = 0.045f / Glifos.Alto;
                     int gx = (int)MathF.Floor((u - c.X - r - 0.015f) / celda), gy = (int)MathF.Floor((v - c.Y + r + 0.01f) / celda);
-                    if (Glifos.Tinta((char)('A' + i), gx, gy)) col = tinta;
+                    if (Glifos.Tinta(RutaCarta.Letra(i), gx, gy)) col = tinta;
                 }
                 t.SetPixel(x, y, Scale(col, 1f + mancha * 0.25f + fibra * 0.06f));
             }

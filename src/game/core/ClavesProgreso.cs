@@ -56,6 +56,11 @@ public static class ClavesProgreso
     public const string LlaveBibliotecaUsada = "llaveBibliotecaUsada";
     public const string CajaChinaAbierta = "cajaChinaAbierta";
     public const string AnotadoRutaViaje = "AnotadoRutaViaje";
+
+    // The hall's notebook clues: the fire's emblems, the tall clock's gear, the gear clock's figures.
+    public const string AnotadoSimbolos = "AnotadoSimbolos";
+    public const string AnotadoRelojPie = "AnotadoRelojPie";
+    public const string AnotadoNumero = "AnotadoNumero";
     public const string LibroCaballeria = "libroCaballeria";
     public const string MecanismoColocado = "mecanismoColocado";
     public const string TelLlaveMarcada = "telLlaveMarcada";

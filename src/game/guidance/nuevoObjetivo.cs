@@ -26,6 +26,12 @@ public sealed class nuevoObjetivo : Component
     /// <summary>A press on the object's collider sets the objective.</summary>
     public bool interactivo;
 
+    /// <summary>
+    /// Set only while the saved objective's id is below this: a way back past a setter the
+    /// player never used (a save from further on) does not take the objective backwards.
+    /// </summary>
+    public int hasta = int.MaxValue;
+
     public bool mostrado;
     public string objetivoNuevo = "";
     public SceneObject? mensajero;
@@ -69,8 +75,15 @@ public sealed class nuevoObjetivo : Component
 
     private void Establecer()
     {
-        Idiomas.Elegir(textoObjetivo, ref objetivoNuevo);
         var store = Progreso.De(this);
+        if (store != null && hasta != int.MaxValue && store.Exists(ClavesProgreso.ObjetivoActual) && store.LoadInt(ClavesProgreso.ObjetivoActual) >= hasta)
+        {
+            // Already past it: recorded as shown, the banner keeps what it says.
+            if (!string.IsNullOrEmpty(llaveSalvado)) store.Save(llaveSalvado, true);
+            mostrado = true;
+            return;
+        }
+        Idiomas.Elegir(textoObjetivo, ref objetivoNuevo);
         if (store != null)
         {
             if (!string.IsNullOrEmpty(llaveSalvado)) store.Save(llaveSalvado, true);

@@ -57,6 +57,9 @@ public static class ClockworkSteps
     /// <summary>Each held gear on the works; then, once the clock has let its door go, the door opened.</summary>
     private static async Task RelojEngranajes(WalkthroughPlayer p)
     {
+        // The small gear has waited behind the study's picture since the typewriter: fetched when it is still there.
+        if (!p.Holds(EngranajePequeno) && !p.Saved(ClavesProgreso.EPequenoColocado) && !p.Saved(ClavesProgreso.MecanismoColocado))
+            await p.Take(EngranajePequeno);
         var mecanismo = p.Find($"{GearClockSetup.Reloj}/{GearClockSetup.Mecanismo}");
         foreach (int gear in new[] { EngranajePequeno, EngranajeMediano, EngranajeGrande })
         {

@@ -95,5 +95,11 @@ public static class LibrarySteps
             await p.ExpectSaved(SeaChartSetup.Llave, "the pencil did nothing on the sea chart");
         }
         await p.ExpectSaved(ClavesProgreso.AnotadoRutaViaje, "the route did not go into the notebook", 3f);
+        // The route noted, the monocle comes away from the eye: the rest of the house is seen plainly.
+        if (p.Lookup("BotonMonoculo")?.GetComponent<manejadorMonoculo>() is { monoculoActivo: true })
+        {
+            await p.ClickUi("BotonMonoculo");
+            await p.Hand.Seconds(1.1f);
+        }
     }
 }

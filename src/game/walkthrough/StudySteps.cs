@@ -1,4 +1,5 @@
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host.Scene;
 using static Cerrojo.Game.Content.Items.BaseDatosItems;
 
@@ -120,6 +121,12 @@ public static class StudySteps
             await p.Hand.Seconds(0.3f);
         }
         await p.ExpectSaved(ClavesProgreso.MaquinaUsada, "the typewriter did not take the word", 3f);
+        // The typewriter's own show, on the game's clock: the close-up is left after a second and
+        // the view turns to the picture at 2.6 s. A click on the key while that runs can land
+        // where the key was a frame before (a loaded machine at a faster clock gives long frames),
+        // so the player watches it through, as a player does, before reaching for the key.
+        await p.Hand.Seconds(manejadorMaquinaDeEscribir.FinDelEspectaculo);
+        await p.Settle();
     }
 
     private static async Task AbrirOrganizador(WalkthroughPlayer p)

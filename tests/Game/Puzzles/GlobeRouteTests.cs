@@ -1,3 +1,4 @@
+using Cerrojo.Game.Content;
 using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host.Audio;
@@ -49,5 +50,18 @@ public sealed class GlobeRouteTests
         Assert.Equal(correctas, oido.Islas);
         Assert.Equal(rotas, malas);
         Assert.Equal(pasadas.StartsWith("DAGE", StringComparison.Ordinal), globo.resuelto);
+    }
+
+    [Fact]
+    public void The_globe_waits_for_the_route_the_chart_draws_over_islands_that_carry_the_charts_letters()
+    {
+        // The globe's islands are the chart's: the same letters, one island each.
+        var charts = Enumerable.Range(0, StudyTextures.Islas.Length).Select(i => RutaCarta.Letra(i).ToString());
+        Assert.Equal(charts.Order(), GlobeSolution.Islas.Select(i => i.Letra).Order());
+
+        // The route the graphite shows, island by island, is the one the globe checks.
+        Assert.Equal(string.Concat(RutaCarta.Ruta.Select(RutaCarta.Letra)), GlobeSolution.Ruta);
+        Assert.Equal(4, GlobeSolution.Ruta.Length);
+        Assert.Equal(GlobeSolution.Ruta.Length, GlobeSolution.Ruta.Distinct().Count());
     }
 }

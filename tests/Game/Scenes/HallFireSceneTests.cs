@@ -80,6 +80,8 @@ public sealed class HallFireSceneTests : IDisposable
         var cerillas = W.Find(GlobeSetup.Soporte)!.FindChild(GlobeSetup.Cerillas)!;
         Assert.False(cerillas.ActiveInHierarchy);
         Assert.Equal(5, _sesion.Guardado.LoadInt(ClavesProgreso.ObjetivoActual));
+        // The globe in the house checks the route the study's chart draws.
+        Assert.Equal(Cerrojo.Game.Content.RutaCarta.Letras, globo.ruta);
 
         // A wrong island after a right one breaks the route; a wrong first one is simply dropped.
         Pasar("B");

@@ -356,4 +356,24 @@ public sealed class HouseConnectionTests : IDisposable
         float hacia = Vector3.Dot(Centro() - antes, puerta.AbreHacia);
         Assert.True(hacia > 0.02f, $"{hoja} swings {hacia:0.###} m the way it should open");
     }
+
+    [Theory]
+    // the objective saved before the archway, the one after it
+    [InlineData(2, RoomConnections.ObjetivoVestibulo)]
+    [InlineData(4, RoomConnections.ObjetivoVestibulo)]   // the lamp's, set first: the hall's takes over
+    [InlineData(7, 7)]                                   // a save from further on is not taken backwards
+    public void The_first_way_into_the_hall_sets_its_objective_unless_the_player_is_past_it(int antes, int despues)
+    {
+        _sesion.Abrir(store =>
+        {
+            store.Save(ClavesProgreso.TutorialCompletado, true);
+            store.Save(ClavesProgreso.LlaveBibliotecaUsada, true);
+            store.Save(ClavesProgreso.ObjetivoActual, antes);
+            store.Save(ClavesProgreso.PosActual, PlanoBiblioteca.Puntos[1]);
+        });
+        Saltar("SaltoArcoVestibulo");
+        D.StepSeconds(1f);
+        Assert.Equal(despues, _sesion.Guardado.LoadInt(ClavesProgreso.ObjetivoActual));
+        Assert.True(_sesion.Guardado.LoadBool(RoomConnections.LlaveObjetivoVestibulo));
+    }
 }

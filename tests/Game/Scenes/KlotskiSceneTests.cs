@@ -76,6 +76,13 @@ public sealed class KlotskiSceneTests : IDisposable
         d.StepSeconds(1f);
         Assert.Equal(antes.Z, pequena.LocalPosition.Z, 2);
         Assert.False(_sesion.Guardado.LoadBool(KlotskiSetup.Llave));
+
+        // No key solves the tray, not even in its close-up: the shipped game has no shortcut.
+        foreach (var tecla in new[] { Cerrojo.Host.Input.Key.Y, Cerrojo.Host.Input.Key.Enter, Cerrojo.Host.Input.Key.Space })
+            d.PressKey(tecla);
+        d.StepSeconds(1f);
+        Assert.False(_sesion.Guardado.LoadBool(KlotskiSetup.Llave));
+        Assert.Equal(antes.Z, pequena.LocalPosition.Z, 2);
     }
 
     [Fact]

@@ -25,15 +25,6 @@ public class ClockworkSegmentTests
     public void From_a_save_in_the_hall_the_clockwork_plays_to_the_open_gear_clock_and_again_after_a_restart_at_each_step()
     {
         using var rig = new WalkthroughRig(EnElVestibulo);
-        for (int step = ClockworkSteps.First; step <= ClockworkSteps.Last; step++)
-        {
-            var partial = rig.Run(ClockworkSteps.All, step);
-            Assert.True(partial.Passed, partial.Line);
-            Assert.Equal(step - ClockworkSteps.First, partial.AlreadyDone);
-            rig.Front.Relaunch();
-        }
-        var result = rig.Run(ClockworkSteps.All, ClockworkSteps.Last);
-        Assert.True(result.Passed, result.Line);
-        Assert.Equal(3, result.AlreadyDone);
+        rig.RunWithARestartAfterEachStep(ClockworkSteps.All);
     }
 }

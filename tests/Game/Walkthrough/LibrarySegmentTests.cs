@@ -14,12 +14,13 @@ namespace Cerrojo.Tests.Game.Walkthrough;
 [Collection("Globals")]
 public class LibrarySegmentTests
 {
-    private static void EnLaBiblioteca(ProgressStore s)
+    internal static void EnLaBiblioteca(ProgressStore s)
     {
         s.Save(ClavesProgreso.PartidaIniciada, true);
         s.Save(ClavesProgreso.TutorialCompletado, true);
         s.Save(ClavesProgreso.SobreAbierto, true);
         s.Save(ClavesProgreso.LlaveBibliotecaUsada, true);
+        s.Save(ClavesProgreso.ObjetivoActual, 2);
         s.Save(ClavesProgreso.PosActual, new Vector3(18.4f, 1f, 8.3f));
         s.Save(ClavesProgreso.ArregloItems, new[] { Lapiz });
     }
@@ -28,15 +29,6 @@ public class LibrarySegmentTests
     public void From_a_save_at_step_nine_the_segment_plays_to_the_noted_route_and_again_after_a_restart_at_each_step()
     {
         using var rig = new WalkthroughRig(EnLaBiblioteca);
-        for (int step = LibrarySteps.First; step <= LibrarySteps.Last; step++)
-        {
-            var partial = rig.Run(LibrarySteps.All, step);
-            Assert.True(partial.Passed, partial.Line);
-            Assert.Equal(step - LibrarySteps.First, partial.AlreadyDone);
-            rig.Front.Relaunch();
-        }
-        var again = rig.Run(LibrarySteps.All, LibrarySteps.Last);
-        Assert.True(again.Passed, again.Line);
-        Assert.Equal(4, again.AlreadyDone);
+        rig.RunWithARestartAfterEachStep(LibrarySteps.All);
     }
 }

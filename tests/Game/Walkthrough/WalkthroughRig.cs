@@ -23,18 +23,40 @@ public sealed class WalkthroughRig : IDisposable
     /// <summary>What the last run's player saw and did, for a look after the run.</summary>
     public WalkthroughPlayer? Player { get; private set; }
 
-    /// <summary>Plays the steps up to <paramref name="through"/>; at most ten minutes of game time.</summary>
-    public WalkthroughResult Run(IReadOnlyList<WalkthroughStep> steps, int through)
+    /// <summary>Plays the steps up to <paramref name="through"/>, with a look after each; at most ten minutes of game time.</summary>
+    public WalkthroughResult Run(IReadOnlyList<WalkthroughStep> steps, int through, Action<WalkthroughStep>? afterStep = null)
     {
         WalkthroughResult? result = null;
         var script = new FrameScript(async s =>
         {
             Player = new WalkthroughPlayer(Driver.HandFor(s));
-            result = await new WalkthroughRun(steps, through).Play(Player);
+            var run = new WalkthroughRun(steps, through) { AfterStep = afterStep == null ? null : step => { afterStep(step); return Task.CompletedTask; } };
+            result = await run.Play(Player);
         });
         Assert.True(Driver.Run(script, 60 * 600), "the walkthrough ended within ten minutes of game time");
         if (script.Fault is { } fault) throw new Xunit.Sdk.XunitException($"the walkthrough's script threw: {fault}");
         return result!;
+    }
+
+    /// <summary>
+    /// Plays a segment one step further at a time, the game started again after each (every
+    /// step up to there found done from the save alone), then once more through its last step:
+    /// the last run's result, with every step done already.
+    /// </summary>
+    public WalkthroughResult RunWithARestartAfterEachStep(IReadOnlyList<WalkthroughStep> steps)
+    {
+        int first = steps.Min(s => s.Number), last = steps.Max(s => s.Number);
+        for (int step = first; step <= last; step++)
+        {
+            var partial = Run(steps, step);
+            Assert.True(partial.Passed, partial.Line);
+            Assert.Equal(step - first, partial.AlreadyDone);
+            Front.Relaunch();
+        }
+        var again = Run(steps, last);
+        Assert.True(again.Passed, again.Line);
+        Assert.Equal(steps.Count, again.AlreadyDone);
+        return again;
     }
 
     /// <summary>Runs a single action of the player inside a script.</summary>

@@ -22,6 +22,9 @@ internal sealed class GearClockSetup : IPuzzleSetup
     public const string Mecanismo = "Mecanismo";
     public const string Puerta = "PuertaRelojB";
 
+    /// <summary>The key that records objective 7 as shown.</summary>
+    public const string LlaveObjetivo = "objetivoRelojEngranajes";
+
     public void Wire(SetupContext room)
     {
         var reloj = room.Piece(Reloj);
@@ -64,6 +67,9 @@ internal sealed class GearClockSetup : IPuzzleSetup
             mensajeNuevo = Textos.Get("relojB.vidrioResuelto"),
         });
         mecanismo.AddComponent<HoverCursor>();
+        Objetivo(mecanismo, 7, LlaveObjetivo);
+        // The figures behind the door are noted as the clock comes alive; a quit before that notes them at the next start.
+        mecanismo.AddComponent(new Desk.actualizarLibreta { llaveSalvado = ClavesProgreso.AnotadoNumero, condicion = ClavesProgreso.MecanismoColocado });
 
         puerta.AddComponent(new manejadorPuertaRelojB
         {

@@ -66,6 +66,8 @@ internal sealed class HallClockSetup : IPuzzleSetup
             volumenAbajo = plinto,
             llaveSalvado = ClavesProgreso.RelojVestibuloResuelto,
         });
+        // The gear's fall is noted with the clock's new words; a quit before that notes it at the next start.
+        reloj.AddComponent(new Desk.actualizarLibreta { llaveSalvado = ClavesProgreso.AnotadoRelojPie, condicion = ClavesProgreso.RelojVestibuloResuelto });
 
         foreach (var (pieza, _, valor) in HallClockSolution.Contrapesos)
         {

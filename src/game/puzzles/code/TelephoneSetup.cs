@@ -58,15 +58,11 @@ internal sealed class TelephoneSetup : IPuzzleSetup
             agujero.AddComponent<HoverCursor>();
         }
 
-        // The handset: only the dial works; the first look at it sets the telephone's objective.
+        // The handset: only the dial works. The telephone's objective comes with the first step into its close-up, dialled or not.
         var auricular = room.Piece($"{Telefono}/Auricular");
         auricular.AddComponent(new BoxCollider { Center = new Vector3(0, 0.2f, 0.035f), Size = new Vector3(0.24f, 0.05f, 0.05f) });
         Tocable(auricular, "telefono.auricular");
-        var objetivo = auricular.AddComponent<nuevoObjetivo>();
-        objetivo.id = 8;
-        objetivo.textoObjetivo = Textos.Get("objetivo.08");
-        objetivo.llaveSalvado = LlaveObjetivo;
-        objetivo.interactivo = true;
+        Objetivo(lugar.Object, 8, LlaveObjetivo);
 
         // The key, once out of the side, is taken with an ordinary click.
         llave.AddComponent(new BoxCollider { Center = new Vector3(0, 0, 0.03f), Size = new Vector3(0.035f, 0.02f, 0.08f) });

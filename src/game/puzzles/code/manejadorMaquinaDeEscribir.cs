@@ -20,6 +20,12 @@ public sealed class manejadorMaquinaDeEscribir : Puzzle
     /// <summary>The picture's swung-open local pose.</summary>
     public static readonly Vector3 PoseCuadroAbierto = new(0f, -70f, 0f);
 
+    /// <summary>Seconds after the word: the close-up is left, then the view turns to the picture.</summary>
+    public const float SalirTras = 1f, MirarTras = 2.6f;
+
+    /// <summary>Seconds after the word by which the view has begun its turn to the picture.</summary>
+    public const float FinDelEspectaculo = MirarTras + 0.2f;
+
     /// <summary>The word to type.</summary>
     public string clave = "";
 
@@ -77,8 +83,8 @@ public sealed class manejadorMaquinaDeEscribir : Puzzle
         }
         Resolver();
         sresolver();
-        Invoke(nameof(salir), 1f);
-        Invoke(nameof(mirar), 2.6f);
+        Invoke(nameof(salir), SalirTras);
+        Invoke(nameof(mirar), MirarTras);
         cuadro?.LocalRotateTo(PoseCuadroAbierto, 4f).SetEase(Easing.OutExpo).SetDelay(3.5f).OnStart(scuadro);
         Mostrar();
     }

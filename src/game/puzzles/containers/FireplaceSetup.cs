@@ -63,6 +63,8 @@ internal sealed class FireplaceSetup : IPuzzleSetup
             llaveSalvado = ClavesProgreso.ChimeneaEncendida,
         });
         hogar.AddComponent<HoverCursor>();
+        // The symbols are noted once the camera has shown them; a quit before that notes them at the next start.
+        hogar.AddComponent(new Desk.actualizarLibreta { llaveSalvado = ClavesProgreso.AnotadoSimbolos, condicion = ClavesProgreso.ChimeneaEncendida });
 
         Objetivo(room.Place(Lugar).Object, 6, LlaveObjetivo);
     }

@@ -28,8 +28,8 @@ internal sealed class NotebookSetup : IPuzzleSetup
             abierto = HudIcons.LibretaAbierta,
             cerrado = HudIcons.Libreta,
             Libreta = piezas.PanelLibreta,
-            paginas = [piezas.PaginaVacia, piezas.PaginaRuta, piezas.PaginaFrascos],
-            llaves = ["", ClavesProgreso.AnotadoRutaViaje, FlasksSetup.LlaveNota],
+            paginas = [piezas.PaginaVacia, piezas.PaginaRuta, piezas.PaginaSimbolos, piezas.PaginaRelojPie, piezas.PaginaNumero, piezas.PaginaFrascos],
+            llaves = ["", ClavesProgreso.AnotadoRutaViaje, ClavesProgreso.AnotadoSimbolos, ClavesProgreso.AnotadoRelojPie, ClavesProgreso.AnotadoNumero, FlasksSetup.LlaveNota],
         });
         boton.GetComponent<Button>()!.OnClick.Add(libreta, nameof(manejadorLibreta.accionar));
         piezas.PaginaIzquierda.OnClick.Add(libreta, nameof(manejadorLibreta.cambiarIzquierda));

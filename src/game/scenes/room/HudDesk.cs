@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Game.Content.House;
 using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Puzzles.Code;
@@ -29,6 +30,9 @@ internal sealed class HudDesk
     public required SceneObject PanelLibreta { get; init; }
     public required SceneObject PaginaVacia { get; init; }
     public required SceneObject PaginaRuta { get; init; }
+    public required SceneObject PaginaSimbolos { get; init; }
+    public required SceneObject PaginaRelojPie { get; init; }
+    public required SceneObject PaginaNumero { get; init; }
     public required SceneObject PaginaFrascos { get; init; }
     public required Button PaginaIzquierda { get; init; }
     public required Button PaginaDerecha { get; init; }
@@ -51,6 +55,13 @@ internal sealed class HudDesk
         var ruta = Pagina(panel.Object, "PaginaRuta", RutaCarta.Pagina, "PieRuta", "libreta.ruta");
         var frascos = Pagina(panel.Object, "PaginaFrascos", EtiquetasFrascos.Pagina(RotatingPictureSolution.Flechas), "PieFrascos", "libreta.frascos");
 
+        // The hall's clues, each copied from what the player saw: the fire's emblems in their row, the figures behind the gear clock's door.
+        var simbolos = Pagina(panel.Object, "PaginaSimbolos",
+            NotasLibreta.Fila("notas símbolos", HouseTextures.EmblemSheet, HouseTextures.EmblemColumns, HouseTextures.EmblemRows, FireplaceSolution.Simbolos), "PieSimbolos", "libreta.simbolos");
+        var relojPie = PaginaEscrita(panel.Object, "PaginaRelojPie", "PieRelojPie", "libreta.relojPie");
+        var numero = Pagina(panel.Object, "PaginaNumero",
+            NotasLibreta.Fila("notas número", HouseTextures.DigitSheet, HouseTextures.DigitColumns, HouseTextures.DigitRows, [.. TelephoneSolution.NumeroLlave.Select(c => c - '0')]), "PieNumero", "libreta.numero");
+
         var izquierda = Flecha(panel.Object, "PaginaIzquierda", Anchor.BottomLeft, new Vector2(20, 20), 180f);
         var derecha = Flecha(panel.Object, "PaginaDerecha", Anchor.BottomRight, new Vector2(-20, 20), 0f);
         panel.Object.SetActive(false);
@@ -68,6 +79,9 @@ internal sealed class HudDesk
             PanelLibreta = panel.Object,
             PaginaVacia = vacia.Object,
             PaginaRuta = ruta,
+            PaginaSimbolos = simbolos,
+            PaginaRelojPie = relojPie,
+            PaginaNumero = numero,
             PaginaFrascos = frascos,
             PaginaIzquierda = izquierda,
             PaginaDerecha = derecha,
@@ -98,6 +112,16 @@ internal sealed class HudDesk
         imagen.Rect().Stretch(16, 16, 16, 16);
         imagen.RaycastTarget = false;
         return imagen;
+    }
+
+    /// <summary>A page of the notebook in words only, filling it.</summary>
+    private static SceneObject PaginaEscrita(SceneObject panel, string nombre, string nombrePie, string clavePie)
+    {
+        var pagina = UiFactory.CreateRect(panel, nombre);
+        pagina.Stretch(40, 40, 40, 80);
+        Texto(pagina.Object, nombrePie, clavePie, 34).Rect().Stretch(40, 80, 40, 80);
+        pagina.Object.SetActive(false);
+        return pagina.Object;
     }
 
     private static TextLabel Texto(SceneObject padre, string nombre, string clave, float tamano)

@@ -31,6 +31,10 @@ internal static class RoomConnections
     /// <summary>The study's one standing point: the chair.</summary>
     public const string PuntoDespacho = "punto.despacho.1";
 
+    /// <summary>The objective the first way into the hall sets, and the key that records it shown.</summary>
+    public const int ObjetivoVestibulo = 3;
+    public const string LlaveObjetivoVestibulo = "objetivoVestibulo";
+
     /// <summary>What the player faces on arriving at each standing point: pitch (down is positive) and yaw.</summary>
     private static readonly Dictionary<string, (float Pitch, float Yaw)> Llegada = new()
     {
@@ -84,9 +88,10 @@ internal static class RoomConnections
             anillo: new Vector3(B.MinX + 0.3f, 0f, B.PuertaZ)));
         // The archway, from either side.
         float az = (B.ArcoMinZ + B.ArcoMaxZ) / 2f, aw = B.ArcoMaxZ - B.ArcoMinZ;
-        lib.Saltos.Add(kit.Paso("SaltoArcoVestibulo", biblioteca.Raiz, vestibulo.Puntos[0], arco,
+        var alVestibulo = kit.Paso("SaltoArcoVestibulo", biblioteca.Raiz, vestibulo.Puntos[0], arco,
             new Vector3(B.MaxX - 0.1f, B.ArcoAlto / 2f, az), new Vector3(0.06f, B.ArcoAlto, aw),
-            anillo: new Vector3(B.MaxX - 0.5f, 0f, az)));
+            anillo: new Vector3(B.MaxX - 0.5f, 0f, az));
+        lib.Saltos.Add(alVestibulo);
         hall.Saltos.Add(kit.Paso("SaltoArcoBiblioteca", vestibulo.Raiz, biblioteca.Puntos[2], arco,
             new Vector3(V.MinX + 0.1f, B.ArcoAlto / 2f, az), new Vector3(0.06f, B.ArcoAlto, aw),
             anillo: new Vector3(V.MinX + 0.25f, 0f, az)));
@@ -94,6 +99,16 @@ internal static class RoomConnections
         foreach (var (h, room) in new[] { (lib, biblioteca), (hall, vestibulo) })
             foreach (var punto in room.Puntos)
                 h.Saltos.Add(kit.Anillo("Salto." + punto.Name, room.Raiz, punto));
+
+        // The first step onto the hall's first standing point sets the objective to explore it, once the curtain lifts there.
+        foreach (var salto in hall.Saltos.Where(x => x.Destino == vestibulo.Puntos[0]).Prepend(alVestibulo))
+        {
+            var objetivo = Puzzles.SetupKit.Objetivo(salto.Toque, ObjetivoVestibulo, LlaveObjetivoVestibulo);
+            // Shown as the jump happens behind the curtain; never over an objective the hall gives later.
+            objetivo.diferido = true;
+            objetivo.retraso = 0.6f;
+            objetivo.hasta = 5; // the globe's, the first the hall itself sets
+        }
 
         BlockTouchesThroughWalls(world, despacho, biblioteca.Raiz);
 
