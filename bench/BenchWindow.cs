@@ -26,30 +26,18 @@ internal sealed class BenchWindow : IDisposable
         Services = services;
     }
 
-    /// <summary>The window with <paramref name="scene"/> loaded, or null after saying on standard error why not.</summary>
-    public static BenchWindow? Open(string runner, string scene)
+    /// <summary>The window with <paramref name="scene"/> loaded (over <paramref name="store"/>'s saves, or none), or null after saying on standard error why not.</summary>
+    public static BenchWindow? Open(string runner, string scene, Cerrojo.Host.Storage.ProgressStore? store = null)
     {
-        if (!DisplayProbe.IsAvailable(out var why))
-        {
-            Console.Error.WriteLine($"{runner}: no display ({why}); run it under a desktop or xvfb-run");
-            return null;
-        }
-        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
-        Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = Environment.GetEnvironmentVariable("CERROJO_BENCH_NO_BAKE_CACHE") == null
-            ? Cerrojo.Host.Storage.CacheFolder.Resolve() : null;
-        var services = new DesktopPlatformServices();
-        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services });
-        GameScenes.RegisterAll(world);
+        var bench = OpenEmpty(runner, Environment.GetEnvironmentVariable("CERROJO_BENCH_NO_BAKE_CACHE") == null
+            ? Cerrojo.Host.Storage.CacheFolder.Resolve() : null, store);
+        if (bench == null) return null;
+        PaintedTextureCache.Folder = Cerrojo.Host.Storage.CacheFolder.Resolve();
+        var (world, window) = (bench.World, bench.Window);
         if (!world.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"{runner}: no scene named '{scene}' (known: {string.Join(", ", world.Scenes.Names)})");
-            return null;
-        }
-        var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
-        if (!window.Open())
-        {
-            Console.Error.WriteLine($"{runner}: the window did not open ({window.OpenFailure})");
-            window.Dispose();
+            bench.Dispose();
             return null;
         }
         world.Scenes.Load(scene);
@@ -65,6 +53,33 @@ internal sealed class BenchWindow : IDisposable
                 if (r.Baked is { } b) (before, after) = (before + r.Mesh!.TriangleCount, after + b.Mesh.TriangleCount);
             Console.Error.WriteLine($"{runner}: light of {world.StaticLighting.BakedCount} fixed pieces ready in {watch.ElapsedMilliseconds} ms " +
                                     $"({before} triangles cut into {after})");
+        }
+        return bench;
+    }
+
+    /// <summary>
+    /// The window open with the game's scenes registered and none loaded, its baked light and
+    /// painted textures kept in <paramref name="cacheFolder"/> (null: none kept); null after saying why not.
+    /// </summary>
+    public static BenchWindow? OpenEmpty(string runner, string? cacheFolder, Cerrojo.Host.Storage.ProgressStore? store = null)
+    {
+        if (!DisplayProbe.IsAvailable(out var why))
+        {
+            Console.Error.WriteLine($"{runner}: no display ({why}); run it under a desktop or xvfb-run");
+            return null;
+        }
+        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
+        Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = cacheFolder;
+        PaintedTextureCache.Folder = cacheFolder;
+        var services = new DesktopPlatformServices();
+        var world = new World(new WorldOptions { Clock = new FixedStepClock(1f / 60f), Platform = services, Store = store });
+        GameScenes.RegisterAll(world);
+        var window = new GameWindow(new WindowSettings { VSync = false, MaxFramesPerSecond = 0, FrameStatsInterval = 0 }, services);
+        if (!window.Open())
+        {
+            Console.Error.WriteLine($"{runner}: the window did not open ({window.OpenFailure})");
+            window.Dispose();
+            return null;
         }
         return new BenchWindow(world, window, services);
     }

@@ -10,6 +10,10 @@ public static class Program
         if (args.Length > 0 && args[0] == "render") return RenderBench.Run(args[1..]);
         if (args.Length > 0 && args[0] == "profile") return RenderProfile.Run(args[1..]);
         if (args.Length > 0 && args[0] == "views") return ViewsBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "start") return StartRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "first-save") return FirstSaveRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "memory") return MemoryRun.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "trace") return FrameTraceRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "room-frame") return RoomFrameRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "sounds") return SoundBankRun.Run();
         if (args.Length > 0 && args[0] == "soak") return SoakRun.Run(args[1..]);

@@ -15,7 +15,8 @@ namespace Cerrojo.Bench;
 /// <summary>
 /// Frame time of a scene (the first one unless named) at 1280×720: whole frames through the game window (input,
 /// the world's frame, culling, sorting, drawing, present), next to raylib drawing the same
-/// uploaded meshes with the same shader and lights from a list made once (no host at all).
+/// uploaded meshes with the same shader and lights from a list made once (no host at all), the
+/// two in alternate blocks of ten frames so the machine's swings fall on both alike.
 /// Needs a display; under a virtual screen it measures software OpenGL.
 ///   dotnet run -c Release --project bench -- render [frames] [scene]   (the first scene unless named)
 /// </summary>
@@ -37,25 +38,40 @@ internal static class RenderBench
         window.Renderer!.DepthPrepass = prepass;
         bench.Run(30);
         var host = new double[frames];
+        var raw = new double[frames];
         var watch = new Stopwatch();
         var process = Process.GetCurrentProcess();
-        var cpu0 = process.TotalProcessorTime;
-        for (int i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            window.RunFrame(world);
-            host[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        process.Refresh();
-        double hostCpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
         var stats = window.Renderer!.LastFrame;
         if (shot != null) Shot(window, services, world, shot);
-
-        process.Refresh();
-        cpu0 = process.TotalProcessorTime;
-        var raw = RawFrames(window.Renderer!, world, frames);
-        process.Refresh();
-        double rawCpu = (process.TotalProcessorTime - cpu0).TotalMilliseconds / (frames + 30);
+        using var rawDraw = new RawDrawer(window.Renderer!, world);
+        for (int i = 0; i < 30; i++) rawDraw.Frame();
+        // Blocks of ten frames, the game's and raylib's in turn, so the machine's swings fall on both alike.
+        const int Block = 10;
+        TimeSpan hostCpuTotal = TimeSpan.Zero, rawCpuTotal = TimeSpan.Zero;
+        for (int start = 0; start < frames; start += Block)
+        {
+            int end = Math.Min(frames, start + Block);
+            process.Refresh();
+            var c0 = process.TotalProcessorTime;
+            for (int i = start; i < end; i++)
+            {
+                watch.Restart();
+                window.RunFrame(world);
+                host[i] = watch.Elapsed.TotalMilliseconds;
+            }
+            process.Refresh();
+            var c1 = process.TotalProcessorTime;
+            for (int i = start; i < end; i++)
+            {
+                watch.Restart();
+                rawDraw.Frame();
+                raw[i] = watch.Elapsed.TotalMilliseconds;
+            }
+            process.Refresh();
+            hostCpuTotal += c1 - c0;
+            rawCpuTotal += process.TotalProcessorTime - c1;
+        }
+        double hostCpu = hostCpuTotal.TotalMilliseconds / frames, rawCpu = rawCpuTotal.TotalMilliseconds / frames;
         double hm = Median(host), rm = Median(raw);
         Console.WriteLine($"render bench: {scene}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {frames} frames each, " +
                           $"{stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Lights} lights ({stats.LightsPerDraw} a draw), " +
@@ -67,85 +83,100 @@ internal static class RenderBench
     }
 
     /// <summary>The same draws with everything worked out beforehand (each draw's lights too): only raylib calls per frame.</summary>
-    private static double[] RawFrames(SceneRenderer renderer, World world, int frames)
+    private sealed class RawDrawer : IDisposable
     {
-        var camera = world.MainCamera!;
-        var frustum = Frustum.FromCamera(camera);
-        renderer.Collect(world, camera, frustum);
-        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camera.Object.Position, frustum, camera.CullingMask);
-        renderer.SetFrameUniforms(world.RenderSettings, camera.Object.Position, choice);
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        var items = renderer.Opaque.Concat(renderer.Blended).Select(i =>
-        {
-            var lights = i.Unlit ? ([], [], [], 0) : renderer.LightsFor(i.WorldBounds, i.Layer);
-            return new RawItem(renderer.Cache.Mesh(i.Mesh), i.Model, RaylibSpace.Color(i.Color),
-                i.Texture != null ? renderer.Cache.Texture(i.Texture) : white, i.UvTransform, i.Emission,
-                i.Surface, i.DoubleSided,
-                lights.Position, lights.Color, lights.Spot, lights.SpotStart);
-        }).ToArray();
-        int opaque = renderer.Opaque.Count;
-        var cam3d = RaylibSpace.Camera(camera.Object.Position, camera.Object.Rotation, camera.FieldOfView);
-        var shader = renderer.Shader;
-        var material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        var depth = Raylib.LoadMaterialDefault();
-        depth.Shader = LitShader.LoadDepthOnly();
-        var bg = RaylibSpace.Color(camera.Background);
+        private readonly SceneRenderer _renderer;
+        private readonly World _world;
+        private readonly RawItem[] _items;
+        private readonly int _opaque;
+        private readonly Camera3D _cam3d;
+        private readonly LitShader _shader;
+        private Raylib_cs.Material _material, _depth;
+        private readonly Raylib_cs.Color _bg;
+        private readonly LightSelection.Choice _choice;
 
-        var times = new double[frames + 30];
-        var watch = new Stopwatch();
-        for (int f = 0; f < times.Length; f++)
+        public RawDrawer(SceneRenderer renderer, World world)
         {
-            watch.Restart();
+            _renderer = renderer;
+            _world = world;
+            var camera = world.MainCamera!;
+            var frustum = Frustum.FromCamera(camera);
+            renderer.Collect(world, camera, frustum);
+            _choice = LightSelection.Choose(world.RenderRegistry.Lights, camera.Object.Position, frustum, camera.CullingMask);
+            renderer.SetFrameUniforms(world.RenderSettings, camera.Object.Position, _choice);
+            var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            _items = renderer.Opaque.Concat(renderer.Blended).Select(i =>
+            {
+                var lights = i.Unlit ? ([], [], [], 0) : renderer.LightsFor(i.WorldBounds, i.Layer);
+                return new RawItem(renderer.Cache.Mesh(i.Mesh), i.Model, RaylibSpace.Color(i.Color),
+                    i.Texture != null ? renderer.Cache.Texture(i.Texture) : white, i.UvTransform, i.Emission,
+                    i.Surface, i.DoubleSided,
+                    lights.Position, lights.Color, lights.Spot, lights.SpotStart);
+            }).ToArray();
+            _opaque = renderer.Opaque.Count;
+            _cam3d = RaylibSpace.Camera(camera.Object.Position, camera.Object.Rotation, camera.FieldOfView);
+            _shader = renderer.Shader;
+            _material = Raylib.LoadMaterialDefault();
+            _material.Shader = _shader.Shader;
+            _depth = Raylib.LoadMaterialDefault();
+            _depth.Shader = LitShader.LoadDepthOnly();
+            _bg = RaylibSpace.Color(camera.Background);
+        }
+
+        public void Frame()
+        {
+            var camera = _world.MainCamera!;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(bg);
+            Raylib.ClearBackground(_bg);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            Raylib.BeginMode3D(cam3d);
-            renderer.SetFrameUniforms(world.RenderSettings, camera.Object.Position, choice);
-            if (renderer.DepthPrepass)
+            Raylib.BeginMode3D(_cam3d);
+            _renderer.SetFrameUniforms(_world.RenderSettings, camera.Object.Position, _choice);
+            if (_renderer.DepthPrepass)
             {
                 Rlgl.ColorMask(false, false, false, false);
-                for (int i = 0; i < opaque; i++)
+                for (int i = 0; i < _opaque; i++)
                 {
-                    if (items[i].DoubleSided) Rlgl.DisableBackfaceCulling();
-                    foreach (var p in items[i].Parts) Raylib.DrawMesh(p, depth, items[i].Model);
-                    if (items[i].DoubleSided) Rlgl.EnableBackfaceCulling();
+                    if (_items[i].DoubleSided) Rlgl.DisableBackfaceCulling();
+                    foreach (var p in _items[i].Parts) Raylib.DrawMesh(p, _depth, _items[i].Model);
+                    if (_items[i].DoubleSided) Rlgl.EnableBackfaceCulling();
                 }
                 Rlgl.ColorMask(true, true, true, true);
             }
-            for (int i = 0; i < items.Length; i++)
+            for (int i = 0; i < _items.Length; i++)
             {
-                if (i == opaque) { Raylib.BeginBlendMode(BlendMode.Alpha); Rlgl.DisableDepthMask(); }
-                ref readonly var it = ref items[i];
+                if (i == _opaque) { Raylib.BeginBlendMode(BlendMode.Alpha); Rlgl.DisableDepthMask(); }
+                ref readonly var it = ref _items[i];
                 unsafe
                 {
-                    material.Maps[0].Color = it.Color;
-                    material.Maps[0].Texture = it.Texture;
+                    _material.Maps[0].Color = it.Color;
+                    _material.Maps[0].Texture = it.Texture;
                 }
-                shader.Set(shader.UvTransform, it.Uv);
-                shader.Set(shader.Emission, it.Emission);
-                shader.Set(shader.Surface, it.Surface);
-                shader.Set(shader.LightCount, it.LightPosition.Length);
-                shader.Set(shader.SpotStart, it.SpotStart);
-                shader.Set(shader.LightPosition, it.LightPosition);
-                shader.Set(shader.LightColor, it.LightColor);
-                shader.Set(shader.LightSpot, it.LightSpot);
+                _shader.Set(_shader.UvTransform, it.Uv);
+                _shader.Set(_shader.Emission, it.Emission);
+                _shader.Set(_shader.Surface, it.Surface);
+                _shader.Set(_shader.LightCount, it.LightPosition.Length);
+                _shader.Set(_shader.SpotStart, it.SpotStart);
+                _shader.Set(_shader.LightPosition, it.LightPosition);
+                _shader.Set(_shader.LightColor, it.LightColor);
+                _shader.Set(_shader.LightSpot, it.LightSpot);
                 if (it.DoubleSided) Rlgl.DisableBackfaceCulling();
-                foreach (var p in it.Parts) Raylib.DrawMesh(p, material, it.Model);
+                foreach (var p in it.Parts) Raylib.DrawMesh(p, _material, it.Model);
                 if (it.DoubleSided) Rlgl.EnableBackfaceCulling();
             }
-            if (items.Length > opaque) { Rlgl.EnableDepthMask(); Raylib.EndBlendMode(); }
+            if (_items.Length > _opaque) { Rlgl.EnableDepthMask(); Raylib.EndBlendMode(); }
             Raylib.EndMode3D();
             Raylib.EndDrawing();
-            times[f] = watch.Elapsed.TotalMilliseconds;
         }
-        unsafe
+
+        public void Dispose()
         {
-            Raylib.MemFree(material.Maps);
-            Raylib.UnloadShader(depth.Shader);
-            Raylib.MemFree(depth.Maps);
+            unsafe
+            {
+                Raylib.MemFree(_material.Maps);
+                Raylib.UnloadShader(_depth.Shader);
+                Raylib.MemFree(_depth.Maps);
+            }
         }
-        return times[30..];
     }
 
     /// <summary>Draws one more frame and saves it as a PNG (to compare the look before and after a change).</summary>

@@ -15,23 +15,52 @@ namespace Cerrojo.Bench;
 /// work taken out at a time (the depth pass, textures, parts of the shader), turn by turn so
 /// the machine's load falls on all alike. Reports wall time and the CPU time of all threads
 /// (software GL draws on every core, so the CPU time is the work and is steadier on a busy machine).
-///   dotnet run -c Release --project bench -- profile [frames] [scene]
+/// With --view the room's rig stands at a standing point and looks level at a yaw (a view of
+/// the views runner). The shader variants edit the per-pixel program and the baked pieces' alike;
+/// "1 px drawn" clips inside the layers' windows too.
+/// With --shots a picture of each variant goes into the folder (to see what a change would cost the eye).
+///   dotnet run -c Release --project bench -- profile [frames] [scene] [--view punto.biblioteca.1 45] [--shots folder]
 /// </summary>
 internal static class RenderProfile
 {
-    private const int MinFilter = 0x2801, LinearMipLinear = 0x2703, LinearMipNearest = 0x2701;
-
     public static int Run(string[] args)
     {
+        int shotsAt = Array.IndexOf(args, "--shots");
+        string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? Path.GetFullPath(args[shotsAt + 1]) : null;
+        if (shotsAt >= 0) args = args.Where((_, i) => i < shotsAt || i > shotsAt + 1).ToArray();
+        if (shots != null) Directory.CreateDirectory(shots);
+        int at = Array.IndexOf(args, "--view");
+        string? point = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        float yaw = at >= 0 && at + 2 < args.Length && float.TryParse(args[at + 2], System.Globalization.CultureInfo.InvariantCulture, out float y) ? y : 0f;
+        if (at >= 0) args = args.Where((_, i) => i < at || i > at + 2).ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 200;
         string scene = args.Length > 1 ? args[1] : "GAME";
         using var bench = BenchWindow.Open("render profile", scene);
         if (bench == null) return 1;
         var (world, window) = (bench.World, bench.Window);
-        bench.Run(30);
+        var rig = world.Find("Personaje");
+        var look = rig?.GetComponent<Cerrojo.Host.Gestures.LookController>();
+        var stand = point == null ? null : world.AllObjects().FirstOrDefault(o => o.Name == point);
+        if (point != null && (stand == null || rig == null || look == null))
+        {
+            Console.Error.WriteLine($"render profile: no standing point '{point}' (or no rig) in {scene}");
+            return 1;
+        }
+        void Frame()
+        {
+            if (stand != null)
+            {
+                look!.Damping = -1f;
+                rig!.Position = stand.Position;
+                look.Pitch = 0f;
+                look.Yaw = yaw;
+            }
+            window.RunFrame(world);
+        }
+        for (int i = 0; i < 30; i++) Frame();
         var renderer = window.Renderer!;
         string src = LitShader.FragmentSource;
-        LitShader Edited(params (string From, string To)[] edits)
+        (LitShader PerPixel, LitShader Baked) Edited(params (string From, string To)[] edits)
         {
             var v = src;
             foreach (var (from, to) in edits)
@@ -39,23 +68,27 @@ internal static class RenderProfile
                 if (!v.Contains(from)) throw new InvalidOperationException("the shader has no: " + from);
                 v = v.Replace(from, to);
             }
+            // The house's frames have the moon's directional light and no fog; the baked program leaves the fixed moon to the vertices.
             var shader = new LitShader(false, true, v);
+            var baked = new LitShader(false, false, v, baked: true);
             // A variant that does not compile would fall back to raylib's plain shader and measure that instead.
-            if (!shader.Valid) throw new InvalidOperationException("a shader variant did not compile: " + string.Join(", ", edits.Select(e => e.From)));
-            return shader;
+            if (!shader.Valid || !baked.Valid) throw new InvalidOperationException("a shader variant did not compile: " + string.Join(", ", edits.Select(e => e.From)));
+            return (shader, baked);
         }
         var variants = new List<(string Name, Action Before, Action After)>();
         void Add(string name, Action? before = null, Action? after = null) => variants.Add((name, before ?? (() => { }), after ?? (() => { })));
-        void WithShader(string name, LitShader s) => Add(name, () => renderer.ShaderOverride = s, () => renderer.ShaderOverride = null);
-        void Filter(int value) { foreach (var t in renderer.Cache.Textures.Where(t => t.Mipmaps > 1)) Rlgl.TextureParameters(t.Id, MinFilter, value); }
+        void WithShader(string name, (LitShader PerPixel, LitShader Baked) s) => Add(name,
+            () => (renderer.ShaderOverride, renderer.BakedShaderOverride) = (s.PerPixel, s.Baked),
+            () => (renderer.ShaderOverride, renderer.BakedShaderOverride) = (null, null));
 
         Add("as drawn");
         var overlays = new List<IOverlayDrawer>();
         Add("no screen overlays (UI)", () => { overlays.AddRange(window.Overlays); window.Overlays.Clear(); }, () => { window.Overlays.AddRange(overlays); overlays.Clear(); });
-        Add("1 px drawn (all but pixel work)", () => { Rlgl.EnableScissorTest(); Rlgl.Scissor(640, 360, 1, 1); }, () => Rlgl.DisableScissorTest());
+        Add("1 px drawn (all but pixel work)", () => renderer.BenchClip = (640, 360, 1, 1), () => { renderer.BenchClip = null; Rlgl.DisableScissorTest(); });
+        Add("per-pixel light everywhere", () => renderer.BakedLight = false, () => renderer.BakedLight = true);
         Add("no 3D at all", () => renderer.Skip3D = true, () => renderer.Skip3D = false);
         Add("no depth prepass", () => renderer.DepthPrepass = false, () => renderer.DepthPrepass = true);
-        Add("textures: nearest mip level", () => Filter(LinearMipNearest), () => Filter(LinearMipLinear));
+        Add("textures: blending mip levels", () => renderer.Cache.BlendMipLevels = true, () => renderer.Cache.BlendMipLevels = false);
         WithShader("shader: no texture", Edited(("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
         WithShader("shader: no local lights", Edited(("i < lightCount", "i < 0")));
         WithShader("shader: no specular on local lights", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", "")));
@@ -72,21 +105,23 @@ internal static class RenderProfile
             for (int v = 0; v < variants.Count; v++)
             {
                 variants[v].Before();
-                for (int k = 0; k < 3; k++) window.RunFrame(world);
+                for (int k = 0; k < 3; k++) Frame();
                 process.Refresh();
                 var c0 = process.TotalProcessorTime;
                 for (int k = 0; k < Block; k++)
                 {
                     watch.Restart();
-                    window.RunFrame(world);
+                    Frame();
                     wall[v].Add(watch.Elapsed.TotalMilliseconds);
                 }
                 process.Refresh();
                 cpu[v].Add((process.TotalProcessorTime - c0).TotalMilliseconds / Block);
+                if (round == 0 && shots != null)
+                    RenderBench.Shot(window, bench.Services, world, Path.Combine(shots, $"{point ?? scene}-{yaw:000}-{v:00}-{new string(variants[v].Name.Select(c => char.IsLetterOrDigit(c) ? c : '-').ToArray())}.png"));
                 variants[v].After();
             }
         var stats = renderer.LastFrame;
-        Console.WriteLine($"profile: {scene}, {stats.DrawCalls} draws, {stats.Lights} lights ({stats.LightsPerDraw} a draw)");
+        Console.WriteLine($"profile: {scene}{(point != null ? $" at {point} yaw {yaw:0}" : "")}, {stats.DrawCalls} draws, {stats.Lights} lights ({stats.LightsPerDraw} a draw)");
         Console.WriteLine($"  {"variant",-38} {"wall median",12} {"wall p10",9} {"cpu a frame",12}");
         for (int v = 0; v < variants.Count; v++)
             Console.WriteLine($"  {variants[v].Name,-38} {Median(wall[v]),9:0.00} ms {Quantile(wall[v], 0.1),6:0.00} ms {Median(cpu[v]),9:0.0} ms");

@@ -21,8 +21,10 @@ namespace Cerrojo.Bench;
 /// for lying outside its layer's window (window), then a summary for each room and one line:
 /// "views at 60 fps: N of M" (a view is at 60 fps when its median is within 16.7 ms and its p95
 /// within 20 ms). With --compare-baked each view is also measured lit per pixel throughout,
-/// in blocks that alternate with the baked ones, so a busy machine's swings fall on both alike.
-///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass] [--compare-baked]
+/// in blocks that alternate with the baked ones, so a busy machine's swings fall on both alike;
+/// with --compare-mip, with its textures blending two mip levels (trilinear) as they did before;
+/// with --compare-prepass, with the depth prepass the other way.
+///   dotnet run -c Release --project bench -- views [frames] [--shots folder] [--no-prepass] [--compare-baked | --compare-mip | --compare-prepass]
 /// </summary>
 internal static class ViewsBench
 {
@@ -40,7 +42,11 @@ internal static class ViewsBench
     public static int Run(string[] args)
     {
         bool prepass = !args.Contains("--no-prepass");
-        bool compare = args.Contains("--compare-baked");
+        // Each view against the way it was drawn before a change: per-pixel light throughout, or textures blending their mip levels.
+        bool compareMip = args.Contains("--compare-mip");
+        bool comparePrepass = args.Contains("--compare-prepass");
+        bool compare = args.Contains("--compare-baked") || compareMip || comparePrepass;
+        string before = compareMip ? "trilinear" : comparePrepass ? (prepass ? "no prepass" : "prepass") : "per-pixel";
         string? shots = args.SkipWhile(a => a != "--shots").Skip(1).FirstOrDefault();
         args = args.Where((a, i) => !a.StartsWith("--") && (i == 0 || args[i - 1] != "--shots")).ToArray();
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) && f > 0 ? f : 60;
@@ -48,6 +54,12 @@ internal static class ViewsBench
         if (bench == null) return 1;
         var (world, window, services) = (bench.World, bench.Window, bench.Services);
         window.Renderer!.DepthPrepass = prepass;
+        void Before(bool on)
+        {
+            if (compareMip) window.Renderer!.Cache.BlendMipLevels = on;
+            else if (comparePrepass) window.Renderer!.DepthPrepass = on ? !prepass : prepass;
+            else window.Renderer!.BakedLight = !on;
+        }
         bench.Run(30);
 
         var rig = world.Find("Personaje");
@@ -67,9 +79,9 @@ internal static class ViewsBench
         var times = new double[frames];
         var plain = new double[frames];
         Console.WriteLine($"views bench: {Scene}, {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {points.Count} standing points x 8 yaws, " +
-                          $"{frames} frames each, depth prepass {(prepass ? "on" : "off")}{(compare ? ", against per-pixel light in alternate blocks" : "")}");
+                          $"{frames} frames each, depth prepass {(prepass ? "on" : "off")}{(compare ? $", against {before} in alternate blocks" : "")}");
         Console.WriteLine($"  {"point",-22} {"room",-10} {"yaw",4} {"median",8} {"p95 ms",7} {"cpu ms",7} {"draws",6} {"lights",6} {"masked",6} {"window",6}" +
-                          (compare ? $" {"per-pixel",9} {"its cpu",7}" : ""));
+                          (compare ? $" {before,9} {"its cpu",7}" : ""));
         foreach (var (name, room, position) in points)
         {
             for (int yaw = 0; yaw < 360; yaw += 45)
@@ -91,9 +103,9 @@ internal static class ViewsBench
                     Measure(times, start, end);
                     if (!compare) continue;
                     var c0 = process.TotalProcessorTime;
-                    window.Renderer!.BakedLight = false;
+                    Before(true);
                     Measure(plain, start, end);
-                    window.Renderer!.BakedLight = true;
+                    Before(false);
                     process.Refresh();
                     cpuPlain += process.TotalProcessorTime - c0;
                 }
@@ -131,13 +143,13 @@ internal static class ViewsBench
             var worst = g.MaxBy(v => v.Median);
             Console.WriteLine($"  {g.Key,-10} {g.Count(),3} views  median {Percentile(g.Select(v => v.Median).ToArray(), 0.5),6:0.00} ms  worst {worst.Median:0.00} ms " +
                               $"(p95 {g.Max(v => v.P95):0.00}) at {worst.Point} yaw {worst.Yaw:0}  {g.Count(v => v.At60)} of {g.Count()} at 60 fps" +
-                              (compare ? $"  (per pixel: median {Percentile(g.Select(v => v.PlainMedian).ToArray(), 0.5):0.00} ms, worst {g.Max(v => v.PlainMedian):0.00} ms)" : ""));
+                              (compare ? $"  ({before}: median {Percentile(g.Select(v => v.PlainMedian).ToArray(), 0.5):0.00} ms, worst {g.Max(v => v.PlainMedian):0.00} ms)" : ""));
         }
         if (compare)
         {
             double ratio = Percentile(views.Select(v => v.Median / Math.Max(1e-6, v.PlainMedian)).ToArray(), 0.5);
             double cpuRatio = Percentile(views.Select(v => v.CpuMean / Math.Max(1e-6, v.PlainCpu)).ToArray(), 0.5);
-            Console.WriteLine($"  baked against per-pixel light: the median view takes {ratio:0.00}x the time and {cpuRatio:0.00}x the processor time");
+            Console.WriteLine($"  {(compareMip ? "nearest mip level against trilinear" : comparePrepass ? $"depth prepass {(prepass ? "on" : "off")} against {before}" : "baked against per-pixel light")}: the median view takes {ratio:0.00}x the time and {cpuRatio:0.00}x the processor time");
         }
         Console.WriteLine($"views at 60 fps: {views.Count(v => v.At60)} of {views.Count}");
         return 0;

@@ -34,6 +34,7 @@ public static class Program
         using var logFile = LogFile.Open(folder);
         Log.Info("Cerrojo starting");
         Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = CacheFolder.Resolve();
+        Cerrojo.Host.Rendering.PaintedTextureCache.Folder = CacheFolder.Resolve();
         if (!instance.Held) Log.Warn($"{lockProblem}: a second game on the same folder cannot be told apart.");
 
         World? world = null;
@@ -42,6 +43,8 @@ public static class Program
         {
             var services = new DesktopPlatformServices();
             var store = new ProgressStore(folder);
+            // The first save of the game then costs what the others do.
+            _ = Task.Run(store.WarmUp);
             var display = new DisplaySettingsStore(folder);
             services.Display = display;
             world = CreateWorld(services, store, walkthrough.Speed);

@@ -14,7 +14,7 @@ public static class DibujoCarta
 {
     public const int Ancho = 512, Alto = 716;
 
-    private static readonly Lazy<TextureData> Textura = new(Hacer);
+    private static readonly Lazy<TextureData> Textura = new(() => PaintedTextureCache.GetOrMake($"carta:{Ancho}x{Alto}", Ancho, Alto, "carta", TextureFilter.Trilinear, Hacer));
 
     /// <summary>The letter's face: (0, 0) is its top-left corner, the top away from the reader.</summary>
     public static TextureData Carta => Textura.Value;
@@ -27,7 +27,7 @@ public static class DibujoCarta
     private static readonly Color Oro = new(0.80f, 0.60f, 0.22f);
     private static readonly Color Piedra = new(0.80f, 0.74f, 0.62f);
 
-    private static TextureData Hacer()
+    private static void Hacer(TextureData t)
     {
         var l = new Lienzo(Ancho, Alto);
         l.Pintar(Forma.Rectangulo(0, 0, Ancho, Alto), Papel);
@@ -37,7 +37,7 @@ public static class DibujoCarta
         Suelo(l);
         Principe(l);
         Firma(l);
-        return Envejecer(l.Imagen());
+        Envejecer(l.Imagen(), t);
     }
 
     private static void Marco(Lienzo l)
@@ -175,11 +175,12 @@ public static class DibujoCarta
     }
 
     /// <summary>Foxing, uneven paper and the two creases of a letter folded in three.</summary>
-    private static TextureData Envejecer(Cerrojo.Host.UI.ImageData img)
+    private static void Envejecer(Cerrojo.Host.UI.ImageData img, TextureData t)
     {
-        var t = new TextureData(Ancho, Alto, null, "carta") { Filter = TextureFilter.Trilinear };
         var pliegue = new Color(0.55f, 0.45f, 0.32f);
-        for (int y = 0; y < Alto; y++)
+        // Row by row in parallel: the noise is most of the letter's making.
+        Parallel.For(0, Alto, y =>
+        {
             for (int x = 0; x < Ancho; x++)
             {
                 float u = (x + 0.5f) / Ancho, v = (y + 0.5f) / Alto;
@@ -192,6 +193,6 @@ public static class DibujoCarta
                 if (d < 2.5f) c = Color.Lerp(c, pliegue, 0.28f * (1f - d / 2.5f));
                 t.SetPixel(x, y, c);
             }
-        return t;
+        });
     }
 }

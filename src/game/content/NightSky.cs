@@ -10,14 +10,17 @@ public static class NightSky
 
     public static TextureData Texture => Cached.Value;
 
-    public static TextureData Make(int seed, int size)
+    public static TextureData Make(int seed, int size) =>
+        PaintedTextureCache.GetOrMake($"night sky:{seed}:{size}", size, size, "night sky", TextureFilter.Bilinear, (t, from, to) => Paint(t, from, to, seed));
+
+    private static void Paint(TextureData t, int from, int to, int seed)
     {
-        var t = new TextureData(size, size, null, "night sky") { Filter = TextureFilter.Bilinear };
+        int size = t.Width;
         var top = new Color(0.015f, 0.025f, 0.07f);
         var horizon = new Color(0.07f, 0.11f, 0.23f);
         var moon = new Color(0.85f, 0.88f, 0.95f);
         float mx = 0.68f, my = 0.24f;
-        for (int y = 0; y < size; y++)
+        for (int y = from; y < to; y++)
             for (int x = 0; x < size; x++)
             {
                 float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
@@ -35,7 +38,6 @@ public static class NightSky
                 }
                 t.SetPixel(x, y, c);
             }
-        return t;
     }
 
     private static uint Hash(int x, int y, int seed)

@@ -71,56 +71,52 @@ public static class StudyTextures
 
     private static TextureData HacerCarta(int size, int seed)
     {
-        var t = new TextureData(size, size, null, "carta marina") { Filter = TextureFilter.Trilinear };
         var papel = new Color(0.86f, 0.78f, 0.60f);
         var mar = new Color(0.62f, 0.70f, 0.70f);
         var tierra = new Color(0.72f, 0.62f, 0.42f);
         var tinta = new Color(0.25f, 0.17f, 0.10f);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
+        return PaintedTextureCache.GetOrMake($"carta marina:{size}:{seed}", size, size, "carta marina", TextureFilter.Trilinear, (u, v) =>
+        {
+            float mancha = TileNoise.Fbm(u, v, 4, 4, 4, seed) - 0.5f;
+            float fibra = TileNoise.Fbm(u, v, 48, 48, 2, seed + 1) - 0.5f;
+            // Land: the islands' discs pushed about by noise into coasts.
+            float costa = float.MaxValue;
+            foreach (var (c, r) in Islas)
             {
-                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                float mancha = TileNoise.Fbm(u, v, 4, 4, 4, seed) - 0.5f;
-                float fibra = TileNoise.Fbm(u, v, 48, 48, 2, seed + 1) - 0.5f;
-                // Land: the islands' discs pushed about by noise into coasts.
-                float costa = float.MaxValue;
-                foreach (var (c, r) in Islas)
-                {
-                    float d = Vector2.Distance(new Vector2(u, v), c) / r;
-                    float borde = 0.35f * (TileNoise.Fbm(u, v, 12, 12, 3, seed + 3) - 0.5f);
-                    costa = MathF.Min(costa, d + borde - 1f);
-                }
-                Color col;
-                if (costa < 0f)
-                {
-                    col = Color.Lerp(tierra, Scale(tierra, 0.8f), Math.Clamp(-costa * 3f, 0f, 1f));
-                    if (costa > -0.06f) col = Color.Lerp(tinta, col, (-costa) / 0.06f);
-                }
-                else
-                {
-                    col = mar;
-                    // The hatching sailors drew along a coast.
-                    if (costa < 0.25f && ((int)(costa * 40f) & 1) == 0) col = Color.Lerp(col, tinta, 0.25f * (1f - costa / 0.25f));
-                }
-                // Parchment shows round the sea's border.
-                float margen = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
-                if (margen < 0.045f) col = papel;
-                else if (margen < 0.052f) col = tinta;
-                // A faint grid of meridians and parallels.
-                float gu = MathF.Abs(u * 8f - MathF.Round(u * 8f)), gv = MathF.Abs(v * 6f - MathF.Round(v * 6f));
-                if (margen >= 0.052f && (gu < 0.012f || gv < 0.012f)) col = Color.Lerp(col, tinta, 0.35f);
-                col = Rosa(col, tinta, u, v);
-                // Each island's letter in ink off its north-east coast, the globe's letters.
-                for (int i = 0; i < Islas.Length; i++)
-                {
-                    var (c, r) = Islas[i];
-                    float celda = 0.045f / Glifos.Alto;
-                    int gx = (int)MathF.Floor((u - c.X - r - 0.015f) / celda), gy = (int)MathF.Floor((v - c.Y + r + 0.01f) / celda);
-                    if (Glifos.Tinta(RutaCarta.Letra(i), gx, gy)) col = tinta;
-                }
-                t.SetPixel(x, y, Scale(col, 1f + mancha * 0.25f + fibra * 0.06f));
+                float d = Vector2.Distance(new Vector2(u, v), c) / r;
+                float borde = 0.35f * (TileNoise.Fbm(u, v, 12, 12, 3, seed + 3) - 0.5f);
+                costa = MathF.Min(costa, d + borde - 1f);
             }
-        return t;
+            Color col;
+            if (costa < 0f)
+            {
+                col = Color.Lerp(tierra, Scale(tierra, 0.8f), Math.Clamp(-costa * 3f, 0f, 1f));
+                if (costa > -0.06f) col = Color.Lerp(tinta, col, (-costa) / 0.06f);
+            }
+            else
+            {
+                col = mar;
+                // The hatching sailors drew along a coast.
+                if (costa < 0.25f && ((int)(costa * 40f) & 1) == 0) col = Color.Lerp(col, tinta, 0.25f * (1f - costa / 0.25f));
+            }
+            // Parchment shows round the sea's border.
+            float margen = MathF.Min(MathF.Min(u, 1f - u), MathF.Min(v, 1f - v));
+            if (margen < 0.045f) col = papel;
+            else if (margen < 0.052f) col = tinta;
+            // A faint grid of meridians and parallels.
+            float gu = MathF.Abs(u * 8f - MathF.Round(u * 8f)), gv = MathF.Abs(v * 6f - MathF.Round(v * 6f));
+            if (margen >= 0.052f && (gu < 0.012f || gv < 0.012f)) col = Color.Lerp(col, tinta, 0.35f);
+            col = Rosa(col, tinta, u, v);
+            // Each island's letter in ink off its north-east coast, the globe's letters.
+            for (int i = 0; i < Islas.Length; i++)
+            {
+                var (c, r) = Islas[i];
+                float celda = 0.045f / Glifos.Alto;
+                int gx = (int)MathF.Floor((u - c.X - r - 0.015f) / celda), gy = (int)MathF.Floor((v - c.Y + r + 0.01f) / celda);
+                if (Glifos.Tinta(RutaCarta.Letra(i), gx, gy)) col = tinta;
+            }
+            return Scale(col, 1f + mancha * 0.25f + fibra * 0.06f);
+        });
     }
 
     /// <summary>A compass rose in the lower-left sea.</summary>
@@ -138,7 +134,7 @@ public static class StudyTextures
     }
 
     /// <summary>A night landscape in oils: hills under a moon.</summary>
-    public static TextureData Paisaje => Cache.GetOrAdd("paisaje", _ => Pintura(128, 3, (u, v) =>
+    public static TextureData Paisaje => Cache.GetOrAdd("paisaje", _ => Pintura("paisaje", 128, 3, (u, v) =>
     {
         var cielo = Color.Lerp(new Color(0.10f, 0.14f, 0.26f), new Color(0.42f, 0.36f, 0.30f), v * 1.2f);
         float luna = Vector2.Distance(new Vector2(u, v), new Vector2(0.72f, 0.22f));
@@ -151,7 +147,7 @@ public static class StudyTextures
     }));
 
     /// <summary>A gentleman's portrait: a dark ground, a face and a collar.</summary>
-    public static TextureData Retrato => Cache.GetOrAdd("retrato", _ => Pintura(128, 5, (u, v) =>
+    public static TextureData Retrato => Cache.GetOrAdd("retrato", _ => Pintura("retrato", 128, 5, (u, v) =>
     {
         var fondo = Color.Lerp(new Color(0.20f, 0.13f, 0.08f), new Color(0.07f, 0.05f, 0.04f), MathF.Abs(u - 0.5f) * 2f);
         var cara = new Vector2((u - 0.5f) / 0.17f, (v - 0.38f) / 0.23f);
@@ -170,7 +166,7 @@ public static class StudyTextures
     }));
 
     /// <summary>A ship under sail on a green sea.</summary>
-    public static TextureData Velero => Cache.GetOrAdd("velero", _ => Pintura(128, 9, (u, v) =>
+    public static TextureData Velero => Cache.GetOrAdd("velero", _ => Pintura("velero", 128, 9, (u, v) =>
     {
         var cielo = Color.Lerp(new Color(0.55f, 0.58f, 0.55f), new Color(0.78f, 0.70f, 0.52f), v);
         if (v > 0.66f) return Color.Lerp(new Color(0.16f, 0.28f, 0.26f), new Color(0.08f, 0.14f, 0.13f), (v - 0.66f) * 3f);
@@ -182,22 +178,16 @@ public static class StudyTextures
         return cielo;
     }));
 
-    private static TextureData Pintura(int size, int seed, Func<float, float, Color> motivo)
-    {
-        var t = new TextureData(size, size, null, "pintura") { Filter = TextureFilter.Bilinear };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float u = (x + 0.5f) / size, v = (y + 0.5f) / size;
-                // Brush strokes and old varnish over the motif.
-                float trazo = TileNoise.Fbm(u, v, 24, 6, 2, seed) - 0.5f;
-                float barniz = TileNoise.Fbm(u, v, 3, 3, 3, seed + 1) - 0.5f;
-                var c = motivo(u, v);
-                c = Scale(c, 1f + trazo * 0.18f);
-                t.SetPixel(x, y, Color.Lerp(c, new Color(0.35f, 0.25f, 0.08f), 0.18f + barniz * 0.2f));
-            }
-        return t;
-    }
+    private static TextureData Pintura(string motivoNombre, int size, int seed, Func<float, float, Color> motivo) =>
+        PaintedTextureCache.GetOrMake($"pintura:{motivoNombre}:{size}:{seed}", size, size, "pintura", TextureFilter.Bilinear, (u, v) =>
+        {
+            // Brush strokes and old varnish over the motif.
+            float trazo = TileNoise.Fbm(u, v, 24, 6, 2, seed) - 0.5f;
+            float barniz = TileNoise.Fbm(u, v, 3, 3, 3, seed + 1) - 0.5f;
+            var c = motivo(u, v);
+            c = Scale(c, 1f + trazo * 0.18f);
+            return Color.Lerp(c, new Color(0.35f, 0.25f, 0.08f), 0.18f + barniz * 0.2f);
+        });
 
     /// <summary>The hotspot marker: a bright ring with a soft halo, clear elsewhere.</summary>
     public static TextureData Anillo => Cache.GetOrAdd("anillo", _ =>

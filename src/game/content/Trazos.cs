@@ -11,18 +11,23 @@ internal static class Trazos
     public static TextureData Textura(int n, Func<float, float, Color> color, string nombre)
     {
         var t = new TextureData(n, n, null, nombre) { Filter = TextureFilter.Trilinear };
-        for (int y = 0; y < n; y++)
+        // Row by row in parallel: the strokes are worked out pixel by pixel.
+        Parallel.For(0, n, y =>
+        {
             for (int x = 0; x < n; x++)
                 t.SetPixel(x, y, color((x + 0.5f) / n, (y + 0.5f) / n));
+        });
         return t;
     }
 
     public static ImageData Imagen(int n, Func<float, float, Color> color)
     {
         var img = new ImageData(n, n);
-        for (int y = 0; y < n; y++)
+        Parallel.For(0, n, y =>
+        {
             for (int x = 0; x < n; x++)
                 img.SetPixel(x, y, color((x + 0.5f) / n, (y + 0.5f) / n));
+        });
         return img;
     }
 

@@ -11,7 +11,9 @@ namespace Cerrojo.Game.Frontend;
 
 /// <summary>
 /// The main menu: play (or continue, once a game has been started), options and quit.
-/// Escape quits. Play fades the music and a curtain before the scene changes.
+/// Escape quits. Play fades the music and a curtain before the scene changes. Once the game
+/// has been finished there is no house left to continue in: the menu offers a new game and
+/// the ending again instead of continue.
 /// </summary>
 public sealed class manejadorMenu : Component
 {
@@ -22,14 +24,30 @@ public sealed class manejadorMenu : Component
     public AudioClip? sonidoBoton;
     public Image? cortina;
 
+    /// <summary>Shown instead of play and continue once the game is finished.</summary>
+    public SceneObject? botonNueva;
+    public SceneObject? botonFinal;
+
+    /// <summary>The line under the name, and the one that replaces it once the game is finished.</summary>
+    public SceneObject? lema;
+    public SceneObject? lemaTerminado;
+
+    /// <summary>The column the buttons stand in: those shown are laid from the top, <see cref="paso"/> apart.</summary>
+    public RectTransform? columna;
+    public float primero = -48f, paso = 120f;
+
     /// <summary>Plays the button sound; replaced at start by the title music's source when it plays.</summary>
     public AudioSource? sonido;
 
     public SceneObject? musicaTitulo;
     public bool partidaIniciada;
+    public bool juegoTerminado;
 
     /// <summary>Set once the menu is on its way out: later presses do nothing.</summary>
     private bool _saliendo;
+
+    /// <summary>Where play leads: the ending when the player asked to see it again.</summary>
+    private bool _alFinal;
 
     protected override void Start()
     {
@@ -38,10 +56,35 @@ public sealed class manejadorMenu : Component
         var almacen = Progreso.De(this);
         if (almacen != null && almacen.Exists(ClavesProgreso.PartidaIniciada))
             partidaIniciada = almacen.LoadBool(ClavesProgreso.PartidaIniciada);
-        if (partidaIniciada)
+        if (almacen != null && almacen.Exists(ClavesProgreso.JuegoTerminado))
+            juegoTerminado = almacen.LoadBool(ClavesProgreso.JuegoTerminado);
+        if (juegoTerminado)
+        {
+            botonJugar?.SetActive(false);
+            botonContinuar?.SetActive(false);
+            botonNueva?.SetActive(true);
+            botonFinal?.SetActive(true);
+            lema?.SetActive(false);
+            lemaTerminado?.SetActive(true);
+        }
+        else if (partidaIniciada)
         {
             botonJugar?.SetActive(false);
             botonContinuar?.SetActive(true);
+        }
+        Ordenar();
+    }
+
+    /// <summary>Lays the buttons shown down the column, from the top, in their order.</summary>
+    private void Ordenar()
+    {
+        if (columna == null) return;
+        float y = primero;
+        foreach (var hijo in columna.Object.Children)
+        {
+            if (!hijo.ActiveSelf || hijo.GetComponent<RectTransform>() is not { } rect) continue;
+            rect.AnchoredPosition = rect.AnchoredPosition with { Y = y };
+            y -= paso;
         }
     }
 
@@ -71,8 +114,30 @@ public sealed class manejadorMenu : Component
     public void jugar()
     {
         if (musicaTitulo != null && !musicaTitulo.IsDestroyed) World.Destroy(musicaTitulo);
-        if (partidaIniciada) World.Scenes.FadeTo(Escenas.Juego, Color.Black, 4f);
+        if (_alFinal) World.Scenes.FadeTo(Escenas.Ending, Color.Black, 2f);
+        else if (partidaIniciada) World.Scenes.FadeTo(Escenas.Juego, Color.Black, 4f);
         else irIntro();
+    }
+
+    /// <summary>
+    /// A new game after the end: the progress is erased (the player's settings stay) and the
+    /// intro plays, as on the first play.
+    /// </summary>
+    public void nuevaPartida()
+    {
+        if (_saliendo) return;
+        Ajustes.BorrarProgreso(Progreso.De(this));
+        partidaIniciada = false;
+        juegoTerminado = false;
+        transicion();
+    }
+
+    /// <summary>The ending again, and the credits after it.</summary>
+    public void verFinal()
+    {
+        if (_saliendo) return;
+        _alFinal = true;
+        transicion();
     }
 
     public void irIntro() => World.Scenes.FadeTo(Escenas.Intro, Color.Black, 2f);

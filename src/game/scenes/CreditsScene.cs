@@ -45,10 +45,12 @@ public static class CreditsScene
             .Rect().Place(Anchor.Top, new Vector2(0, -740), new Vector2(1600, 56));
         Texto(canvas, "Gracias", "fe.creditos.gracias", 34f, TextAlignment.Center, Gris, serif: false, cursiva: true)
             .Rect().Place(Anchor.Top, new Vector2(0, -795), new Vector2(1600, 56));
+        Texto(canvas, "GraciasJugar", "fe.creditos.jugar", 42f, TextAlignment.Center, Oro, cursiva: true)
+            .Rect().Place(Anchor.Top, new Vector2(0, -862), new Vector2(1600, 60));
 
         var volver = world.CreateObject("Volver").AddComponent<volverMenu>();
-        var boton = Boton(canvas, "BotonVolver", "fe.opciones.volver", new Vector2(360, 84), 38f);
-        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 70), new Vector2(360, 84));
+        var boton = Boton(canvas, "BotonVolver", "fe.final.volver", new Vector2(480, 84), 38f);
+        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 52), new Vector2(480, 84));
         boton.OnClick.Add(volver, nameof(volverMenu.volver));
     }
 }

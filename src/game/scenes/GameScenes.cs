@@ -23,11 +23,11 @@ public static class GameScenes
     {
         Register(world, Titulo, TitleScene.Build);
         Register(world, Menu, MenuScene.Build);
-        Register(world, Intro, StoryStandIns.BuildIntro);
+        Register(world, Intro, IntroScene.Build);
         Register(world, Game, RoomScene.Build);
         Register(world, Opciones, OptionsScene.Build);
         Register(world, Creditos, CreditsScene.Build);
-        Register(world, Ending, StoryStandIns.BuildEnding);
+        Register(world, Ending, EndingScene.Build);
     }
 
     /// <summary>Every scene also gets the screenshot key, the player's general volume and the notice about the save.</summary>

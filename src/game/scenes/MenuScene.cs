@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
@@ -24,8 +25,8 @@ public static class MenuScene
         // The menu's own music is heard when the player comes back from the ending; from the title, its music plays on.
         Musica(world, Sonidos.MusicMenu);
         // Ready before play is pressed: the intro's music first, so it starts without a pause,
-        // then every other sound, so the house does not wait for them when it loads.
-        _ = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro }.Concat(SoundBank.Shared.Ids));
+        // then every other sound and the house's pictures, so the house does not wait for them when it loads.
+        _ = HouseWarmUp.Begin();
 
         var canvas = Lienzo(world, 0.22f).Object;
         SombraLateral(canvas, 1250f, 0.82f);
@@ -36,9 +37,13 @@ public static class MenuScene
         filete.Rect().Place(Anchor.TopLeft, new Vector2(156, -240), new Vector2(520, 3), new Vector2(0, 0.5f));
         var lema = Texto(canvas, "Lema", "fe.titulo.lema", 40f, TextAlignment.Left, Oro, cursiva: true);
         lema.Rect().Place(Anchor.TopLeft, new Vector2(156, -292), new Vector2(1100, 60), new Vector2(0, 0.5f));
+        var terminado = Texto(canvas, "LemaTerminado", "fe.menu.terminado", 40f, TextAlignment.Left, Oro, cursiva: true);
+        terminado.Rect().Place(Anchor.TopLeft, new Vector2(156, -292), new Vector2(1100, 60), new Vector2(0, 0.5f));
+        terminado.Object.SetActive(false);
 
+        // Room for four buttons: after the end, a new game and the ending come before options and quit.
         var botones = UiFactory.CreateRect(canvas, "Botones");
-        botones.Place(Anchor.Left, new Vector2(150, -110), new Vector2(TamanoBoton.X, 420), new Vector2(0, 0.5f));
+        botones.Place(Anchor.Left, new Vector2(150, -160), new Vector2(TamanoBoton.X, 520), new Vector2(0, 0.5f));
 
         var menu = world.CreateObject("Menu");
         var manejador = menu.AddComponent<manejadorMenu>();
@@ -54,6 +59,17 @@ public static class MenuScene
         continuar.OnClick.Add(manejador, nameof(manejadorMenu.transicion));
         continuar.Object.SetActive(false);
 
+        var nueva = Boton(botones.Object, "BotonNueva", "fe.menu.nueva", TamanoBoton);
+        nueva.Rect().Place(Anchor.Top, new Vector2(0, -48), TamanoBoton);
+        nueva.OnClick.Add(manejador, nameof(manejadorMenu.nuevaPartida));
+        nueva.Object.SetActive(false);
+
+        var final = Boton(botones.Object, "BotonFinal", "fe.menu.final", TamanoBoton);
+        final.Rect().Place(Anchor.Top, new Vector2(0, -168), TamanoBoton);
+        final.OnClick.Add(manejador, nameof(manejadorMenu.verFinal));
+        final.OnClick.Add(() => _ = DibujosFinal.Preparar()); // drawn during the curtain, not at the load
+        final.Object.SetActive(false);
+
         var opciones = Boton(botones.Object, "BotonOpciones", "fe.menu.opciones", TamanoBoton);
         opciones.Rect().Place(Anchor.Top, new Vector2(0, -168), TamanoBoton);
         opciones.OnClick.Add(manejador, nameof(manejadorMenu.irOpciones));
@@ -64,6 +80,11 @@ public static class MenuScene
 
         manejador.botonJugar = jugar.Object;
         manejador.botonContinuar = continuar.Object;
+        manejador.botonNueva = nueva.Object;
+        manejador.botonFinal = final.Object;
+        manejador.lema = lema.Object;
+        manejador.lemaTerminado = terminado.Object;
+        manejador.columna = botones;
         manejador.cortina = Cortina(canvas);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Host.Scene;
@@ -20,6 +21,8 @@ public static class TitleScene
     {
         Fondo(world, Camara, Mirada, deriva: 3f, periodo: 18f);
         Musica(world);
+        // While the title waits for the player, the house's pictures and sounds are made.
+        _ = HouseWarmUp.Begin();
 
         var canvas = Lienzo(world, 0.28f).Object;
         Halo(canvas, new Vector2(2000, 760), 0.75f).Rect().Place(Anchor.Center, new Vector2(0, 60), new Vector2(2000, 760));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Sounds;
 using Cerrojo.Game.Puzzles;
 using Cerrojo.Host.Audio;
@@ -23,7 +24,7 @@ internal sealed class FinalLeverSetup : IPuzzleSetup
         var palanca = room.Piece($"LibreroRotatorio/{Palanca}");
         palanca.AddComponent(new BoxCollider { Center = new Vector3(0, 0.02f, 0.06f), Size = new Vector3(0.15f, 0.24f, 0.14f) });
         palanca.AddComponent<AudioSource>();
-        palanca.AddComponent(new activarPalancaFinal
+        var palancaFinal = palanca.AddComponent(new activarPalancaFinal
         {
             palanca = room.Piece($"LibreroRotatorio/{Palanca}/EjePalanca"),
             pasaje = room.Piece($"LibreroRotatorio/{Pasaje}"),
@@ -33,6 +34,8 @@ internal sealed class FinalLeverSetup : IPuzzleSetup
             botonD = room.Hud?.BotonRegresar,
             botonI = room.World.Find("BotonInventario")?.GetComponent<Image>(),
         });
+        // The ending's pictures are drawn during the passage's five seconds, not at its load.
+        palancaFinal.alTirar.Add(() => _ = DibujosFinal.Preparar());
         palanca.AddComponent<HoverCursor>();
     }
 }

@@ -44,6 +44,9 @@ public sealed class activarPalancaFinal : Component
     public AudioSource? sonido;
     public bool abierto;
 
+    /// <summary>What else starts with the pull (the ending's pictures being drawn ahead of it).</summary>
+    public BindingList alTirar { get; } = new();
+
     protected override void Start() => sonido = GetComponent<AudioSource>();
 
     protected override void OnPointerClick(PointerEvent e) => Tirar();
@@ -55,6 +58,7 @@ public sealed class activarPalancaFinal : Component
         abierto = true;
         // Saved before anything moves: a quit during the passage's swing still finds the house left.
         Progreso.De(this)?.Save(ClavesProgreso.JuegoTerminado, true);
+        alTirar.Invoke(this);
         botonD?.FadeTo(0f, 1f);
         botonI?.FadeTo(0f, 1f);
         palanca?.RotateBy(new Vector3(-120f, 0f, 0f), 2f).SetEase(Easing.OutQuart).OnStart(sonidoPalanca);

@@ -5,6 +5,7 @@ using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Game.Frontend;
 using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Story;
 using Cerrojo.Host.Automation;
 using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Input;
@@ -178,13 +179,14 @@ public sealed class WalkthroughPlayer(PlayerHand hand)
                     break;
                 case Escenas.Menu:
                     await Hand.Seconds(0.3f);
+                    if (World.Find("BotonNueva") != null) throw new StepFailed("the game is finished: the menu offers a new game or the ending, and no house to continue in");
                     var boton = World.Find("BotonContinuar") ?? World.Find("BotonJugar") ?? throw new StepFailed("the menu shows neither play nor continue");
                     await ClickUi(boton);
                     break;
                 case Escenas.Intro:
+                    // The skip must be held, as a player holds it; the prompt's bar fills meanwhile.
                     await Hand.Seconds(0.5f);
-                    if (World.Find("BotonSaltar") is { } saltar) await ClickUi(saltar);
-                    else await Hand.PressKey(Key.Escape);
+                    await Hand.HoldKey(Key.Space, saltarEscena.Mantener + 0.3f);
                     break;
                 case Escenas.Opciones:
                 case Escenas.Creditos:

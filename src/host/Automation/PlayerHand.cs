@@ -117,6 +117,15 @@ public sealed class PlayerHand(World world, IVirtualInput input, FrameScript scr
         await script.NextFrame();
     }
 
+    /// <summary>A key held down for at least <paramref name="seconds"/> of game time, then let go.</summary>
+    public async Task HoldKey(Key key, float seconds)
+    {
+        input.SetKey(key, true);
+        await Seconds(seconds);
+        input.SetKey(key, false);
+        await script.NextFrame();
+    }
+
     /// <summary>Types letters and digits, one key at a time.</summary>
     public async Task Type(string text)
     {

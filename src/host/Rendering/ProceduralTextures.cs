@@ -1,16 +1,13 @@
-using System.Collections.Concurrent;
-
 namespace Cerrojo.Host.Rendering;
 
 /// <summary>
 /// Textures made in code for the house: wood, paper, brass, leather, wallpaper, plaster,
 /// fabric, stone. Each tiles without a seam and is fixed by its seed and colours, so the same
 /// call gives the same pixels (and, while cached, the same instance: treat them as read-only).
+/// They are painted in parallel and kept on disk (<see cref="PaintedTextureCache"/>).
 /// </summary>
 public static class ProceduralTextures
 {
-    private static readonly ConcurrentDictionary<string, TextureData> Cache = new();
-
     /// <summary>Long-grained wood, the grain running along U (furniture, frames).</summary>
     public static TextureData WoodGrain(int seed = 1, int size = 256, Color? light = null, Color? dark = null)
     {
@@ -181,8 +178,8 @@ public static class ProceduralTextures
         return new Color(1, 1, 1, a);
     }, TextureFilter.Bilinear);
 
-    /// <summary>Forgets the cached textures (tests that check the pixels are made again alike).</summary>
-    internal static void ClearCache() => Cache.Clear();
+    /// <summary>Forgets the textures made this process (tests that check the pixels are made again alike).</summary>
+    internal static void ClearCache() => PaintedTextureCache.ClearMemory();
 
     // ---- helpers --------------------------------------------------------------------------
 
@@ -198,15 +195,7 @@ public static class ProceduralTextures
     }
 
     private static TextureData Make(string key, int size, Func<float, float, Color> shade, TextureFilter filter = TextureFilter.Trilinear) =>
-        Cache.GetOrAdd(key, _ =>
-        {
-            if (size < 1 || size > 4096) throw new ArgumentOutOfRangeException(nameof(size), size, "texture size");
-            var t = new TextureData(size, size, null, key.Split(':')[0]) { Filter = filter };
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
-                    t.SetPixel(x, y, shade((x + 0.5f) / size, (y + 0.5f) / size));
-            return t;
-        });
+        PaintedTextureCache.GetOrMake(key, size, size, key.Split(':')[0], filter, shade);
 
     private static Color Scale(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 

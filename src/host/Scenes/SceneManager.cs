@@ -123,6 +123,14 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
         LoadNow(name);
     }
 
+    /// <summary>
+    /// The scene before is gone: its memory is collected and the heap's free space given back to
+    /// the system, so what the game holds is the new scene's whatever came before. It runs
+    /// under the load's cover, once a load.
+    /// </summary>
+    private static void GiveBackMemory() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
     private void LoadNow(string name)
     {
         _world.UnloadSceneObjects();
@@ -136,7 +144,9 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
             Log.Error($"building scene '{name}' failed: {ex}");
         }
         _world.Flush();
-        Log.Info($"scene '{name}' loaded");
+        var pause = GC.GetTotalPauseDuration();
+        GiveBackMemory();
+        Log.Info($"scene '{name}' loaded (the last one's memory given back in {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0} ms)");
         Loaded?.Invoke(name);
     }
 }

@@ -159,6 +159,43 @@ public sealed class ProgressStore
         Changed(true);
     }
 
+    /// <summary>The scratch folder the warm-up saves in, inside the data folder (removed after).</summary>
+    internal string WarmUpFolder => Path.Combine(Folder, "warm-up");
+
+    /// <summary>
+    /// Runs a save's whole path once in a scratch folder beside the save: a store opened, a value
+    /// of every kind saved in a frame, a second frame that keeps an earlier copy, all removed.
+    /// The first real save of the process then costs what the others do (the code is compiled,
+    /// the disk's path to the folder is awake). Safe on a worker thread beside real saves: it
+    /// shares nothing with them. A failure here says nothing the saves would not say again, so
+    /// it is left to them.
+    /// </summary>
+    public void WarmUp()
+    {
+        try
+        {
+            // A folder that cannot be made stops it here, before the scratch store would report it.
+            Directory.CreateDirectory(WarmUpFolder);
+            var scratch = new ProgressStore(WarmUpFolder);
+            scratch.BeginFrame();
+            scratch.Save("b", true);
+            scratch.Save("i", 1);
+            scratch.Save("f", 0.5f);
+            scratch.Save("s", "texto");
+            scratch.Save("v2", Vector2.One);
+            scratch.Save("v3", Vector3.One);
+            scratch.Save("l", [1, 2]);
+            scratch.EndFrame();
+            scratch.BeginFrame();
+            scratch.Save("i", 2);
+            scratch.Save("paso", true);
+            scratch.EndFrame();
+            scratch.DeleteAll();
+            Directory.Delete(WarmUpFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     /// <summary>Starts a frame: saves from now on are written together at EndFrame.</summary>
     public void BeginFrame() => inFrame = true;
 

@@ -50,8 +50,26 @@ public sealed class TextLabel : Graphic
     /// <summary>The visible characters of the text (markup not counted, a line break counts one).</summary>
     public int CharacterCount => RichText ? UI.RichText.VisibleLength(_text) : UI.RichText.CountCharacters(_text.Replace("\r", ""));
 
-    /// <summary>The size the text needs on unwrapped lines, canvas units.</summary>
-    public Vector2 PreferredSize => TextLayout.Build(Settings with { WordWrap = false }, Measurer, Vector2.Zero).ContentSize;
+    /// <summary>The size the text needs on unwrapped lines, canvas units (measured again only when the text or its look changes).</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var settings = Settings with { WordWrap = false };
+            var measurer = Measurer;
+            if (_preferredMeasurer != measurer || _preferredSettings != settings)
+            {
+                _preferred = TextLayout.Build(settings, measurer, Vector2.Zero).ContentSize;
+                _preferredMeasurer = measurer;
+                _preferredSettings = settings;
+            }
+            return _preferred;
+        }
+    }
+
+    private Vector2 _preferred;
+    private ITextMeasurer? _preferredMeasurer;
+    private TextSettings? _preferredSettings;
 
     /// <summary>The height the text needs when wrapped at <paramref name="width"/>.</summary>
     public float GetPreferredHeight(float width) => TextLayout.Build(Settings, Measurer, new Vector2(width, 0)).ContentSize.Y;

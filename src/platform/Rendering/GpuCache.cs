@@ -167,10 +167,51 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         indices.AsSpan().CopyTo(rm.IndicesAs<ushort>());
         Raylib.UploadMesh(ref rm, false);
+        FreeCpuCopy(ref rm);
         return rm;
     }
 
-    private static Texture2D Upload(HostTexture t)
+    /// <summary>
+    /// Drawing reads only the GPU's buffers, and the host keeps its own mesh: raylib's copy of the
+    /// vertex arrays would be a third. The indices stay: raylib draws indexed only while they are
+    /// there (they are the smallest array). Unloading the mesh later frees null pointers, which is allowed.
+    /// </summary>
+    private static void FreeCpuCopy(ref Raylib_cs.Mesh rm)
+    {
+        Raylib.MemFree(rm.Vertices);
+        Raylib.MemFree(rm.Normals);
+        Raylib.MemFree(rm.TexCoords);
+        Raylib.MemFree(rm.Colors);
+        Raylib.MemFree(rm.Tangents);
+        rm.Vertices = null;
+        rm.Normals = null;
+        rm.TexCoords = null;
+        rm.Colors = null;
+        rm.Tangents = null;
+    }
+
+    private const int MinFilter = 0x2801, LinearMipLinear = 0x2703, LinearMipNearest = 0x2701;
+
+    private bool _blendMipLevels;
+
+    /// <summary>
+    /// Whether a mipmapped texture blends its two nearest levels (trilinear). Off, it samples the
+    /// nearest level bilinearly: on software GL that is a fifth of a slow frame's work, and on
+    /// these noise-grained surfaces the step between levels does not show.
+    /// </summary>
+    public bool BlendMipLevels
+    {
+        get => _blendMipLevels;
+        set
+        {
+            if (_blendMipLevels == value) return;
+            _blendMipLevels = value;
+            foreach (var e in _textures.Values)
+                if (e.Texture.Mipmaps > 1) Rlgl.TextureParameters(e.Texture.Id, MinFilter, value ? LinearMipLinear : LinearMipNearest);
+        }
+    }
+
+    private Texture2D Upload(HostTexture t)
     {
         Texture2D tex;
         fixed (byte* p = t.Pixels)
@@ -185,6 +226,7 @@ internal sealed unsafe class GpuCache : IDisposable
             HostFilter.Bilinear => Raylib_cs.TextureFilter.Bilinear,
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
+        if (tex.Mipmaps > 1 && !_blendMipLevels) Rlgl.TextureParameters(tex.Id, MinFilter, LinearMipNearest);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
     }

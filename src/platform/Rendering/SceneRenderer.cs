@@ -1,6 +1,8 @@
 using System.Numerics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Services;
 using Raylib_cs;
 using HostMesh = Cerrojo.Host.Rendering.Mesh;
 using Cerrojo.Host.Mathematics;
@@ -70,7 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    internal GpuCache Cache { get; } = new();
+    internal GpuCache Cache { get; } = new() { BlendMipLevels = Environment.GetEnvironmentVariable("CERROJO_TRILINEAR") is "1" };
 
     internal LitShader Shader => _shader;
 
@@ -81,6 +83,48 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// once a pixel (software GL pays for every shaded fragment, hidden or not).
     /// </summary>
     public bool DepthPrepass { get; set; } = true;
+
+    private string? _scene;
+    private string? _uploadedScene;
+    private int _uploadedBaked = -1;
+    private int _uploadedRenderers = -1;
+    private int _uploadNext;
+    private readonly System.Diagnostics.Stopwatch _uploadWatch = new();
+
+    /// <summary>Milliseconds a frame may spend sending up pieces not yet drawn.</summary>
+    private const double UploadBudgetMs = 3.0;
+
+    /// <summary>
+    /// The scene's meshes and textures go up a few a frame from its first frames (and again when
+    /// its baked light arrives), so a room is on the GPU before it first comes into view: before,
+    /// a travel to the hall stalled half a second behind the curtain. The first frame sends up only
+    /// what it draws, which keeps the scene's load short.
+    /// </summary>
+    private void UploadAhead(World world)
+    {
+        var registry = world.RenderRegistry;
+        int baked = BakedLight ? world.StaticLighting.BakedCount : 0;
+        if (!ReferenceEquals(_uploadedScene, world.Scenes.Current) || _uploadedBaked != baked || _uploadedRenderers != registry.Renderers.Count)
+        {
+            bool newScene = !ReferenceEquals(_uploadedScene, world.Scenes.Current);
+            _uploadedScene = world.Scenes.Current;
+            _uploadedBaked = baked;
+            _uploadedRenderers = registry.Renderers.Count;
+            _uploadNext = 0;
+            if (newScene) return; // the first frame of a scene draws what it must and nothing more
+        }
+        if (_uploadNext >= registry.Renderers.Count) return;
+        _uploadWatch.Restart();
+        while (_uploadNext < registry.Renderers.Count && _uploadWatch.Elapsed.TotalMilliseconds < UploadBudgetMs)
+        {
+            var r = registry.Renderers[_uploadNext++];
+            if (r.Mesh is not { TriangleCount: > 0 } mesh) continue;
+            var mat = r.DrawMaterial;
+            var piece = BakedLight && r.Baked is { } b && b.Light.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
+            Cache.Mesh(piece?.Mesh ?? mesh, piece?.Light);
+            if (mat.Texture != null) Cache.Texture(mat.Texture);
+        }
+    }
 
     /// <summary>Clears the screen to the camera's background and draws the 3D scene.</summary>
     public void Draw(World world)
@@ -93,8 +137,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         Raylib.ClearBackground(RaylibSpace.Color(camera.Background.WithAlpha(1f)));
-        if (++_frames % 600 == 0) Cache.Sweep();
+        if (++_frames % 600 == 0 || !ReferenceEquals(_scene, world.Scenes.Current))
+        {
+            // A new scene: the last one's copies go at once (its objects were collected in the load).
+            bool newScene = !ReferenceEquals(_scene, world.Scenes.Current);
+            _scene = world.Scenes.Current;
+            if (Cache.Sweep() > 0 && newScene) NativeHeap.GiveBack();
+        }
         if (BakedLight) world.StaticLighting.Refresh();
+        UploadAhead(world);
         if (Skip3D)
         {
             LastFrame = default;
@@ -114,7 +165,12 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         int calls = 0, tris = 0, lightSum = 0;
         _scissorChanges = 0;
-        if (_list.Windows.Layers != 0) (_targetWidth, _targetHeight) = TargetSize();
+        if (_list.Windows.Layers != 0 || BenchClip != null) (_targetWidth, _targetHeight) = TargetSize();
+        if (BenchClip != null)
+        {
+            _clip = -2; // not a window: the first ClipTo sets the bench's clip
+            ClipTo(LayerWindows.None);
+        }
         if (DepthPrepass && _list.Opaque.Count > 0) DrawDepth(ref calls);
         foreach (var item in _list.Opaque)
         {
@@ -160,16 +216,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         // Batched vertices (the particles) are drawn with the clip they were made under.
         Rlgl.DrawRenderBatchActive();
-        if (window == LayerWindows.None) Rlgl.DisableScissorTest();
+        if (window == LayerWindows.None && BenchClip == null) Rlgl.DisableScissorTest();
         else
         {
-            var (x, y, w, h) = ScissorBox(_list.Windows.Rect(window), width, height);
-            if (_clip == LayerWindows.None) Rlgl.EnableScissorTest();
+            var (x, y, w, h) = window == LayerWindows.None ? (0, 0, width, height) : ScissorBox(_list.Windows.Rect(window), width, height);
+            if (BenchClip is var (bx, by, bw, bh))
+            {
+                int x1 = Math.Min(x + w, bx + bw), y1 = Math.Min(y + h, by + bh);
+                (x, y) = (Math.Max(x, bx), Math.Max(y, by));
+                (w, h) = (Math.Max(0, x1 - x), Math.Max(0, y1 - y));
+            }
+            Rlgl.EnableScissorTest();
             Rlgl.Scissor(x, y, w, h);
         }
         _clip = window;
         _scissorChanges++;
     }
+
+    /// <summary>
+    /// A clip the bench keeps on the whole frame (its "1 px drawn" measure), inside every layer's
+    /// window: GL's x, y from the bottom, width, height. Null: none.
+    /// </summary>
+    internal (int X, int Y, int Width, int Height)? BenchClip { get; set; }
 
     /// <summary>
     /// The pixels of what is drawn into: the screen (its size follows the window, resized or not)
@@ -216,6 +284,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A program used in place of the chosen one (the bench's shader experiments).</summary>
     internal LitShader? ShaderOverride { get; set; }
 
+    /// <summary>The program used in place of the baked pieces' one (the bench's shader experiments).</summary>
+    internal LitShader? BakedShaderOverride { get; set; }
+
     /// <summary>The program for this frame: fog and the directional light only when the frame has them.</summary>
     private void UseShaderFor(RenderSettings settings, LightSelection.Choice choice)
     {
@@ -224,7 +295,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!shader.Valid) shader = _frameShader;
         _frameShader = shader;
         // The baked pieces hold a directional light that never changes in their vertices already.
-        _bakedShader = BakedLight && ShaderOverride == null ? ShaderFor(fog, choice.Directional is { Static: false }, baked: true) : null;
+        _bakedShader = !BakedLight ? null
+            : BakedShaderOverride ?? (ShaderOverride == null ? ShaderFor(fog, choice.Directional is { Static: false }, baked: true) : null);
         if (_bakedShader is { Valid: false }) _bakedShader = null;
         Activate(shader);
         _uploadedCount = -1;

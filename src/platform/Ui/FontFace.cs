@@ -16,6 +16,7 @@ internal sealed unsafe class FontFace : IDisposable
     private const int MetricsSize = 64;
 
     private readonly Dictionary<int, Font> _atlases = new();
+    private readonly Dictionary<int, long> _lastUsed = new();
     private readonly Dictionary<int, int> _index = new();
     private readonly int[] _codepoints;
     private Font _metrics;
@@ -111,12 +112,13 @@ internal sealed unsafe class FontFace : IDisposable
     public int IndexOf(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : -1;
 
     /// <summary>The atlas to draw a glyph of <paramref name="pixels"/> pixels from.</summary>
-    public Font AtlasFor(float pixels)
+    public Font AtlasFor(float pixels, long frame = 0)
     {
         if (IsBuiltIn) return _metrics;
         int chosen = AtlasSizes[^1];
         foreach (int s in AtlasSizes)
             if (s >= pixels * 0.95f) { chosen = s; break; }
+        _lastUsed[chosen] = frame;
         if (_atlases.TryGetValue(chosen, out var f)) return f;
         var loaded = LoadAtlas(chosen);
         if (loaded == null)
@@ -136,8 +138,36 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // The glyphs' own images were only needed to pack the atlas: drawing reads the atlas and the rects.
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         _atlases[size] = font;
         return font;
+    }
+
+    /// <summary>Atlases currently loaded (the metrics' one included).</summary>
+    public int AtlasCount => _atlases.Count;
+
+    /// <summary>
+    /// Unloads the atlases not drawn from in the last <paramref name="idleFrames"/> frames (the
+    /// title's large letters once the title is gone); the metrics' atlas stays. Returns how many went.
+    /// </summary>
+    public int Evict(long frame, long idleFrames)
+    {
+        if (IsBuiltIn || _metricsOnly) return 0;
+        int gone = 0;
+        foreach (var (size, font) in _atlases.ToArray())
+        {
+            if (font.Texture.Id == _metrics.Texture.Id || frame - _lastUsed.GetValueOrDefault(size) <= idleFrames) continue;
+            Raylib.UnloadFont(font);
+            _atlases.Remove(size);
+            _lastUsed.Remove(size);
+            gone++;
+        }
+        return gone;
     }
 
     private void BuildIndex()

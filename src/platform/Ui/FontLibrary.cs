@@ -103,7 +103,7 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         var m = item.Transform;
         float pixelScale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
         if (!(pixelScale > 0) || !float.IsFinite(pixelScale)) return;
-        var atlas = face.AtlasFor(item.Size * pixelScale);
+        var atlas = face.AtlasFor(item.Size * pixelScale, _frame);
         float f = item.Size / atlas.BaseSize;
         float pad = atlas.GlyphPadding;
         float texW = atlas.Texture.Width, texH = atlas.Texture.Height;
@@ -241,6 +241,26 @@ public sealed class FontLibrary : ITextMeasurer, IDisposable
         list.Add(0x202F); // the narrow no-break space of French before ; ? !
         list.Add(0x20AC);
         return list.ToArray();
+    }
+
+    private long _frame;
+
+    /// <summary>The UI's frame count, stamped on the atlases drawn from.</summary>
+    internal long Frame { get => _frame; set => _frame = value; }
+
+    /// <summary>
+    /// Unloads the atlases of sizes no text has been drawn at in the last <paramref name="idleFrames"/>
+    /// frames (the title's large letters once the room is up); they load again if drawn.
+    /// </summary>
+    public void EvictIdle(long idleFrames)
+    {
+        foreach (var fam in _families.Values)
+        {
+            fam.Regular?.Evict(_frame, idleFrames);
+            fam.Bold?.Evict(_frame, idleFrames);
+            fam.Italic?.Evict(_frame, idleFrames);
+            fam.BoldItalic?.Evict(_frame, idleFrames);
+        }
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using Cerrojo.Platform.Window;
 using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
 using Cerrojo.Host.UI;
 using Raylib_cs;
 
@@ -15,6 +16,12 @@ public sealed class UiRenderer : IOverlayDrawer, IDisposable
 {
     /// <summary>Frames an image may go undrawn before its texture is released.</summary>
     public const long IdleFramesBeforeRelease = 600;
+
+    /// <summary>Frames into a scene after which the font sizes it has not drawn are unloaded.</summary>
+    public const long FontSettleFrames = 120;
+
+    private string? _scene;
+    private long _sceneSince;
 
     private readonly List<UiDrawItem> _items = new();
     private readonly TextureCache _textures = new();
@@ -37,6 +44,7 @@ public sealed class UiRenderer : IOverlayDrawer, IDisposable
         var ui = world.Ui;
         if (ui.TextMeasurer != Fonts) ui.TextMeasurer = Fonts;
         _frame++;
+        Fonts.Frame = _frame;
         _items.Clear();
         ui.BuildDrawList(_items);
         uint white = Rlgl.GetTextureIdDefault();
@@ -54,6 +62,14 @@ public sealed class UiRenderer : IOverlayDrawer, IDisposable
         Rlgl.DrawRenderBatchActive();
         LastItemCount = _items.Count;
         if (_frame % 120 == 0) _textures.Evict(_frame, IdleFramesBeforeRelease);
+        // A while into a new scene, the letters of sizes only the last one drew go; within a
+        // scene none do, so a rare caption never waits for its atlas to load again.
+        if (!ReferenceEquals(_scene, world.Scenes.Current))
+        {
+            _scene = world.Scenes.Current;
+            _sceneSince = _frame;
+        }
+        if (_frame == _sceneSince + FontSettleFrames) Fonts.EvictIdle(FontSettleFrames);
     }
 
     public void Dispose()

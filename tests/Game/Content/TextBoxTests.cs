@@ -78,6 +78,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("item.", GameScenes.Game, "NombreCursor/Texto", PlateFits),
         new("nombre.", GameScenes.Game, "NombreCursor/Texto", PlateFits),
         new("sub.", GameScenes.Game, "TextoSubtitulos"),
+        new("fe.final.", GameScenes.Ending, "Dialogos"),
     ];
 
     /// <summary>The pointer's name plate takes the name's width, as the cursor sizes it, here with the pointer mid-screen.</summary>
@@ -146,9 +147,6 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
                 if (label.GetComponent<TraducirUI>()?.textoMensaje is { } own && claveDe.TryGetValue(own, out var k)) shown.Add((label, k, null));
                 else if (label.Text.Length > 0) Check(label, label.Text, $"{scene} '{label.Object.Name}'", faults);
             }
-            foreach (var seq in driver.World.FindObjectsOfType<secuenciaTextos>(includeInactive: true))
-                for (int i = 0; i < Math.Min(seq.lineas.Count, seq.textos.Count); i++)
-                    if (seq.lineas[i] is { } l && seq.textos[i] is { } t && claveDe.TryGetValue(t, out var k)) shown.Add((l, k, null));
             foreach (var box in Boxes.Where(b => b.Scene == scene))
             {
                 var label = labels.SingleOrDefault(box.Names);

@@ -195,4 +195,28 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal("sí", new ProgressStore(folder.Path).LoadString("bueno"));
         Assert.Empty(folder.DamagedFiles());
     }
+
+    [Fact]
+    public void Warming_the_save_path_leaves_the_save_and_the_folder_as_they_were()
+    {
+        var store = new ProgressStore(folder.Path);
+        store.Save("IdiomaActual", "ES");
+        store.Save("pasoResuelto1", true);
+        var files = Directory.GetFileSystemEntries(folder.Path).Order(StringComparer.Ordinal).ToArray();
+        var bytes = File.ReadAllBytes(folder.SaveFile);
+
+        store.WarmUp();
+        Assert.Equal(files, Directory.GetFileSystemEntries(folder.Path).Order(StringComparer.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.SaveFile));
+        Assert.Empty(log.Problems);
+        store.Save("pasoResuelto2", true);
+        Assert.True(new ProgressStore(folder.Path).LoadBool("pasoResuelto2"));
+
+        // A scratch folder it cannot make (a file in its place) is left to the saves to report.
+        File.WriteAllText(Path.Combine(folder.Path, "warm-up"), "");
+        store.WarmUp();
+        Assert.Empty(log.Problems);
+        store.Save("pasoResuelto3", true);
+        Assert.True(new ProgressStore(folder.Path).LoadBool("pasoResuelto3"));
+    }
 }

@@ -83,5 +83,11 @@ public class TextLayoutTests
         Assert.Equal(new Vector2(70, 48), label.PreferredSize);
         Assert.Equal(72, label.GetPreferredHeight(40), 3); // "uno " / "dos" / "tres"
         Assert.Equal(12, label.CharacterCount);
+
+        // Asked every frame, it is measured again only when what it depends on changes.
+        label.Text = "uno";
+        Assert.Equal(new Vector2(30, 24), label.PreferredSize);
+        label.FontSize = 40;
+        Assert.Equal(new Vector2(60, 48), label.PreferredSize);
     }
 }

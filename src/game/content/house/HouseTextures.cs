@@ -223,12 +223,6 @@ public static class HouseTextures
 
     private static TextureData Make(string name, int size, Func<float, float, Color> shade) => MakeRect(name, size, size, shade);
 
-    private static TextureData MakeRect(string name, int w, int h, Func<float, float, Color> shade)
-    {
-        var t = new TextureData(w, h, null, name) { Filter = TextureFilter.Trilinear };
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                t.SetPixel(x, y, shade((x + 0.5f) / w, (y + 0.5f) / h));
-        return t;
-    }
+    private static TextureData MakeRect(string name, int w, int h, Func<float, float, Color> shade) =>
+        PaintedTextureCache.GetOrMake($"house:{name}:{w}x{h}", w, h, name, TextureFilter.Trilinear, shade);
 }

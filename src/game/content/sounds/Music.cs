@@ -129,6 +129,88 @@ internal static class Music
         return mix;
     }
 
+    /// <summary>
+    /// The ending: 96 s at 75 beats a minute, in bars of four, a chord every two bars. It opens
+    /// dark in D minor under the figure's first words, a music box plays while the photographs
+    /// show, harp arpeggios carry the story, it brightens to D major as the figure says thank you
+    /// and settles on a D major chord as the last line stays, ringing out past the button.
+    /// </summary>
+    public static float[] Ending(Rng rng)
+    {
+        const double beat = 0.8, bar = 4 * beat, block = 2 * bar, length = 96;
+        var pad = Synth.Buffer(length, R);
+        var lead = Synth.Buffer(length, R);
+        (int Bass, int[] Chord)[] harmony =
+        [
+            (38, [50, 53, 57]), (34, [50, 53, 58]), (43, [50, 55, 58]), (45, [49, 52, 57]),
+            (38, [50, 53, 57]), (41, [48, 53, 57]), (36, [48, 52, 55]), (43, [50, 53, 58]),
+            (46, [50, 53, 57]), (45, [48, 53, 57]), (43, [50, 55, 59]), (45, [50, 52, 57]),
+            (38, [50, 54, 57]), (43, [50, 55, 59]),
+        ];
+        for (int i = 0; i < harmony.Length; i++)
+        {
+            double at = i * block;
+            var (bass, chord) = harmony[i];
+            float level = i < 4 ? 0.04f : 0.05f;
+            if (i == 11)
+            {
+                Instruments.Pad(pad, R, at, chord, bar - 0.3, level);
+                Instruments.Pad(pad, R, at + bar, [49, 52, 57], bar - 0.3, level); // the sus4 resolves onto A
+            }
+            else
+            {
+                Instruments.Pad(pad, R, at, chord, block - 0.5, level, attack: i == 0 ? 3 : 1.4);
+            }
+            if (i >= 1) Instruments.Bass(pad, R, at, bass, block - 0.6, i < 4 ? 0.14f : 0.2f);
+        }
+        // The last chord, held while the last line stays, then let ring.
+        double fin = harmony.Length * block;
+        Instruments.Pad(pad, R, fin, [50, 54, 57, 62], 4.2, 0.05f, attack: 0.8, release: 2.2);
+        Instruments.Bass(pad, R, fin, 38, 4.0, 0.2f);
+        Instruments.Bell(lead, R, fin + 0.05, 74, 0.1f, 3.5);
+
+        // Low drone under the dark opening.
+        var drone = Envelope.Held(4, 20, 4);
+        Synth.Tone(pad, R, 0, Synth.Hz(26), 0.14f, drone);
+        Instruments.Bell(lead, R, 4.0, 62, 0.1f, 2.5); // the eyes open
+
+        // The music box while the photographs show.
+        (double Beat, int Note)[] caja =
+        [
+            (0, 81), (1, 79), (2, 77), (3, 76), (4, 74), (6, 77), (7, 76),
+            (8, 74), (9, 72), (10, 70), (11, 69), (12, 70), (14, 74),
+            (16, 81), (17, 79), (18, 77), (19, 76), (20, 77), (22, 73), (23, 76),
+        ];
+        foreach (var (b, note) in caja) Instruments.Celesta(lead, R, 13.0 + b * beat, note, 0.2f, 1.5);
+
+        // Harp arpeggios carry the story from the fourth chord on.
+        for (int i = 4; i < harmony.Length; i++)
+        {
+            var (bass, chord) = harmony[i];
+            int[] up = [bass + 12, chord[0] + 12, chord[1] + 12, chord[2] + 12, chord[1] + 24, chord[2] + 12, chord[1] + 12, chord[0] + 12];
+            for (int k = 0; k < 16; k++)
+            {
+                int note = up[k % 8];
+                if (i == 11 && k >= 8 && note % 12 == 2) note -= 1; // D becomes C sharp as the A resolves
+                Instruments.Harp(lead, R, i * block + k * beat / 2 + 0.02, note, k % 4 == 0 ? 0.17f : 0.11f, rng, 2.2);
+            }
+        }
+
+        // The melody over the brighter close.
+        (double Bar, int Note)[] melodia =
+        [
+            (0, 81), (0.5, 79), (1, 77), (1.5, 76), (2, 74), (3, 72),
+            (4, 74), (4.5, 76), (5, 77), (6, 79), (7, 83),
+            (8, 81), (8.5, 78), (9, 76), (10, 74), (11, 76), (11.5, 73),
+            (12, 74), (12.5, 78), (13, 81), (14, 79), (15, 78),
+        ];
+        foreach (var (b, note) in melodia) Instruments.Celesta(lead, R, 9 * block + b * bar, note, 0.2f, 1.9);
+
+        var mix = Mix(pad, lead, padCutoff: 1100);
+        Synth.Shape(mix, R, t => t > length - 4 ? (length - t) / 4 : 1);
+        return mix;
+    }
+
     private static float[] Loop(float[] pad, float[] lead, double length, double padCutoff) =>
         Synth.FoldTail(Mix(pad, lead, padCutoff), Synth.Index(length, R));
 

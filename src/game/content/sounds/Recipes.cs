@@ -101,5 +101,6 @@ internal static class Recipes
         [Sonidos.MusicTitle] = Recipe.MusicLoop(Music.Title),
         [Sonidos.MusicMenu] = Recipe.MusicLoop(Music.Menu),
         [Sonidos.MusicIntro] = Recipe.Music(Music.Intro),
+        [Sonidos.MusicEnding] = Recipe.Music(Music.Ending),
     };
 }

@@ -198,4 +198,6 @@ public static class Sonidos
     public const string MusicMenu = "music-menu";
     /// <summary>The intro's track: 68 s, played once; the intro fades it out at 63 s.</summary>
     public const string MusicIntro = "music-intro";
+    /// <summary>The ending's music: 96 s, played once; it settles as the last line stays and rings past the button.</summary>
+    public const string MusicEnding = "music-ending";
 }

@@ -52,16 +52,16 @@ public sealed class SoundBank
     }
 
     /// <summary>
-    /// Renders the given clips on a worker thread, so a scene that needs one later (the intro's
+    /// Renders the given clips on worker threads, so a scene that needs one later (the intro's
     /// music) finds it ready. A Get during the render waits for it rather than rendering twice.
+    /// The clips render side by side on half the cores (the other half keep drawing the frames),
+    /// taken in the order given.
     /// </summary>
     public Task Preload(IEnumerable<string> ids)
     {
-        var list = ids.ToArray();
-        return Task.Run(() =>
-        {
-            foreach (string id in list) Get(id);
-        });
+        var list = ids.Distinct(StringComparer.Ordinal).ToArray();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        return Task.Run(() => Parallel.ForEach(Partitioner.Create(list, EnumerablePartitionerOptions.NoBuffering), options, id => Get(id)));
     }
 
     private AudioClip Build(string id)

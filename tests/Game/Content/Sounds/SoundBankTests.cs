@@ -32,7 +32,7 @@ public partial class SoundBankTests
         SoundKind.Long => (2.0, 8.0),
         SoundKind.Loop => (0.5, 10.0),
         SoundKind.MusicLoop => (15.0, 60.0),
-        SoundKind.Music => (30.0, 90.0),
+        SoundKind.Music => (30.0, 100.0), // the ending rings on past its button at 90 s
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Numerics;
+using Cerrojo.Game.Scenes;
+using Cerrojo.Host.Gestures;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.Runtime;
+using Cerrojo.Host.Scene;
+using Cerrojo.Host.Scenes;
+using Cerrojo.Platform.Services;
+using Cerrojo.Platform.Ui;
+using Cerrojo.Platform.Window;
+
+namespace Cerrojo.Bench;
+
+/// <summary>
+/// Resident memory in the room after a minute of play, in a real window with the game's UI:
+/// first every front-end scene in turn (title, menu, options, credits, intro, ending, menu
+/// again), then the room, where the player stands at each standing point in turn and looks
+/// round for <c>seconds</c> of real time. Prints the resident set after each scene and at the
+/// end, with the managed heap beside it. With --room-first the room is the first scene.
+/// Goal: ≤ 250 MB in the room after a minute, whatever scenes came before.
+///   dotnet run -c Release --project bench -- memory [seconds] [--room-first]
+/// </summary>
+internal static class MemoryRun
+{
+    private static readonly string[] FrontEnd =
+        [GameScenes.Titulo, GameScenes.Menu, GameScenes.Opciones, GameScenes.Creditos, GameScenes.Intro, GameScenes.Ending, GameScenes.Menu];
+
+    /// <summary>The resident memory by kind of mapping (Linux), largest first.</summary>
+    private static string Maps()
+    {
+        if (!File.Exists("/proc/self/smaps")) return "no smaps";
+        var byKind = new Dictionary<string, long>();
+        string kind = "";
+        foreach (var line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+            {
+                var parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                kind = parts.Length > 5 ? Path.GetFileName(parts[5].Trim()) : "anonymous";
+                if (kind.Length == 0) kind = "anonymous";
+            }
+            else if (line.StartsWith("Rss:", StringComparison.Ordinal))
+            {
+                long kb = long.Parse(line[4..].Trim().Split(' ')[0]);
+                byKind[kind] = byKind.GetValueOrDefault(kind) + kb;
+            }
+        }
+        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}"));
+    }
+
+    public static int Run(string[] args)
+    {
+        bool roomFirst = args.Contains("--room-first");
+        // --maps adds where the resident memory lies: the GC's, the graphics driver's, other native memory.
+        bool maps = args.Contains("--maps");
+        args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0 ? s : 60;
+        using var bench = BenchWindow.OpenEmpty("memory", Cerrojo.Host.Storage.CacheFolder.Resolve());
+        if (bench == null) return 1;
+        var (world, window) = (bench.World, bench.Window);
+        window.Overlays.Add(new UiRenderer(new FontLibrary()));
+        var process = Process.GetCurrentProcess();
+        long peak = 0;
+        void Line(string what)
+        {
+            process.Refresh();
+            peak = Math.Max(peak, process.WorkingSet64);
+            var gc = GC.GetGCMemoryInfo();
+            Console.WriteLine($"  {what,-34} resident {process.WorkingSet64 / 1e6,6:0} MB, managed heap {GC.GetTotalMemory(false) / 1e6,5:0} MB " +
+                              $"(committed {gc.TotalCommittedBytes / 1e6:0} MB){(maps ? "; " + Maps() : "")}");
+        }
+        Console.WriteLine($"memory: {(roomFirst ? "the room first" : "every front-end scene, then the room")}, {seconds:0} s of play in the room");
+        Line("window open");
+        if (!roomFirst)
+            foreach (var scene in FrontEnd)
+            {
+                world.Scenes.Load(scene);
+                for (int i = 0; i < 90; i++) window.RunFrame(world);
+                Line(scene);
+            }
+        world.Scenes.Load(GameScenes.Game);
+        for (int i = 0; i < 30; i++) window.RunFrame(world);
+        Line($"{GameScenes.Game} loaded");
+
+        var rig = world.Find("Personaje");
+        var look = rig?.GetComponent<LookController>();
+        var points = world.AllObjects().Where(o => o.Name.StartsWith("punto.", StringComparison.Ordinal)).Select(o => o.Position).ToList();
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        double nextLine = 15;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (rig != null && look != null && points.Count > 0)
+            {
+                // A new standing point every ten seconds, turning all the while.
+                look.Damping = -1f;
+                rig.Position = points[(int)(clock.Elapsed.TotalSeconds / 10) % points.Count];
+                look.Yaw = frames * 1.5f % 360f;
+                look.Pitch = 0f;
+            }
+            window.RunFrame(world);
+            frames++;
+            if (clock.Elapsed.TotalSeconds >= nextLine)
+            {
+                Line($"after {nextLine:0} s ({frames} frames)");
+                nextLine += 15;
+            }
+        }
+        process.Refresh();
+        long resident = process.WorkingSet64;
+        Line($"after {seconds:0} s of play ({frames} frames)");
+        Console.WriteLine($"resident in the room after {seconds:0} s: {resident / 1e6:0} MB (peak seen {Math.Max(peak, resident) / 1e6:0} MB; goal 250 MB)");
+        return 0;
+    }
+}

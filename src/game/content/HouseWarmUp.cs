@@ -1,0 +1,77 @@
+using System.Reflection;
+using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Content.Items;
+using Cerrojo.Game.Content.Sounds;
+using Cerrojo.Host.Diagnostics;
+using Cerrojo.Host.Rendering;
+using Cerrojo.Host.UI;
+
+namespace Cerrojo.Game.Content;
+
+/// <summary>
+/// What the house needs before its first frame, made on worker threads while the title and the
+/// menu are up: the pictures painted in code (read back from the cache folder after the first
+/// start), the items, the HUD's icons and every sound. The room then finds them ready and loads
+/// in a fraction of the time. Started once a process; a picture that fails here is logged, and
+/// made (or reported) again by the room that asks for it.
+/// </summary>
+public static class HouseWarmUp
+{
+    private static Task? _running;
+    private static readonly object Gate = new();
+
+    /// <summary>The classes whose static pictures (textures and sprites) the room draws.</summary>
+    private static readonly Type[] Pictures =
+        [typeof(StudyTextures), typeof(HouseTextures), typeof(DibujoCarta), typeof(RutaCarta), typeof(NightSky), typeof(HudIcons), typeof(IconosTutorial), typeof(EtiquetasFrascos)];
+
+    /// <summary>Starts the warm-up (once); the task ends when everything is made.</summary>
+    public static Task Begin()
+    {
+        lock (Gate)
+            return _running ??= Task.Run(Run);
+    }
+
+    private static void Run()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var sounds = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro }.Concat(SoundBank.Shared.Ids));
+        var work = new List<Action> { () => _ = new RoomMaterials(), () => _ = BaseDatosItems.Todos };
+        foreach (var type in Pictures)
+        foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
+            if (property.GetIndexParameters().Length == 0 && (property.PropertyType == typeof(TextureData) || property.PropertyType == typeof(Sprite)))
+                work.Add(() => property.GetValue(null));
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(work, options, make =>
+        {
+            try { make(); }
+            catch (Exception e)
+            {
+                Log.Warn($"preparing the house ahead of time: {(e is TargetInvocationException { InnerException: { } inner } ? inner : e).Message}");
+            }
+        });
+        CompileRoomCode(options);
+        sounds.Wait();
+        Log.Info($"the house's pictures, sounds and code prepared in {watch.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>The game's code and the host's: compiled now, not in the room's load (the title has run only part of it).</summary>
+    private static readonly Assembly[] RoomCode = [typeof(HouseWarmUp).Assembly, typeof(TextureData).Assembly];
+
+    private static void CompileRoomCode(ParallelOptions options)
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var methods = new List<RuntimeMethodHandle>();
+        foreach (var type in RoomCode.SelectMany(a => a.GetTypes()))
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var m in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+                if (!m.IsAbstract && !m.ContainsGenericParameters && m.GetMethodBody() != null) methods.Add(m.MethodHandle);
+        }
+        Parallel.ForEach(methods, options, handle =>
+        {
+            // A method the runtime will not compile ahead is simply compiled when first called.
+            try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(handle); }
+            catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or NotSupportedException) { }
+        });
+    }
+}
