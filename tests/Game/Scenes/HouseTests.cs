@@ -48,7 +48,7 @@ public class HouseTests
         Add("biblioteca", ["LibrosOrdenados", "GavetaLibrosOrden", "LibrosCaballeria", "GavetaCaballeria", "InteriorGavetaCaballeria",
             "LibreroRotatorio", "RotadorVerde", "RotadorAzul", "RotadorRojo", "ContenidoRotatorio", "Pasaje", "PalancaFinal", "Palanca",
             "CajaFuerte", "PuertaCajaFuerte", "DialCajaFuerte", "PlacaCajaFuerte", "ManijaCajaFuerte", "LlaveCajaFuerte", "ContenidoCajaFuerte",
-            "Klotski", "SalidaKlotski", "MensajeKlotski", "CubosFecha", "GavetaCubos",
+            "Klotski", "SalidaKlotski", "MensajeKlotski", "CubosFecha", "GavetaCubos", "LlaveCajitaGaveta",
             "Cajita", "TapaCajita", "LlaveCajita", "ContenidoCajita", "CajaAnillo", "TapaCajaAnillo", "TapaAnillo", "CerrojoAnillo", "AnilloCaja", "FrascoA"]);
         Add("biblioteca", Serie("LibroOrden", 1, 8).Concat(Serie("SlotOrden", 1, 8)).Concat(Serie("LibroCaballeria", 1, 8)).Concat(Serie("SlotCaballeria", 1, 8)));
         Add("biblioteca", Serie("SlotRotatorio", 0, 29).Concat(Serie("LibroRotatorio", 0, 29)).Concat(Serie("PiezaKlotski", 1, 8)).Concat(Serie("CuboFecha", 1, 4)));
@@ -92,7 +92,7 @@ public class HouseTests
         string[] hidden = ["ContenidoRotatorio", "LlaveCajaFuerte", "ContenidoCajaFuerte", "MensajeKlotski", "LlaveCajita", "ContenidoCajita", "AnilloCaja",
             "InteriorGavetaCaballeria", "EngranajeGrande", "VolumenAbajoPie", "EngranajePequenoColocado", "EngranajeMedianoColocado", "EngranajeGrandeColocado",
             "LlaveTelefono", "VolumenDirectorio", "CaraRelojMantel", "ObjetoOcultoRelojMantel", "ContenidoCryptex", "Cincel",
-            "ContenidoGaveta", "FormonGaveta", "DetrasCaraFalsa", "AlicatesEngranaje"];
+            "ContenidoGaveta", "FormonGaveta", "DetrasCaraFalsa", "AlicatesEngranaje", "LlaveCajitaGaveta"];
         foreach (var n in hidden) Assert.False(casa.World.Find(n, includeInactive: true)!.ActiveSelf, n);
         Assert.False(casa.World.Find("LuzFuego", true)!.GetComponent<Light>()!.Enabled);
         Assert.False(casa.World.Find("Fogata", true)!.GetComponent<ParticleEmitter>()!.Emitting);

@@ -262,6 +262,34 @@ public static class HallModels
             Face(b, new Vector3(((n - 1) / 2f - i) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.DigitCell(i + 1));
     });
 
+    /// <summary>
+    /// The figures <paramref name="cifras"/> in a row facing +Z (cells of the digit sheet), the
+    /// first on the left as seen from in front, <paramref name="paso"/> apart.
+    /// </summary>
+    public static Mesh CifrasTarjeta(int[] cifras, float lado, float paso) => Cache.Get($"cifras tarjeta:{string.Join(",", cifras)}:{lado}:{paso}", b =>
+    {
+        for (int i = 0; i < cifras.Length; i++)
+            Face(b, new Vector3(((cifras.Length - 1) / 2f - i) * paso, 0, 0), Vector3.UnitZ, Vector3.UnitY, new Vector2(lado, lado), HouseTextures.DigitCell(cifras[i]));
+    });
+
+    /// <summary>
+    /// A leaf torn off a wall calendar, facing +Z, its centre at the origin: the paper, a red band
+    /// along its top and the two dark holes it hung by (flat, a few triangles: the hall is near its budget).
+    /// </summary>
+    public static Mesh HojaCalendario(float ancho, float alto) => Cache.Get($"hoja calendario:{ancho}:{alto}", b =>
+    {
+        // One face: the leaf lies flat and is only ever seen from above.
+        Face(b, Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, new Vector2(ancho, alto), new Vector4(0, 0, ancho / 0.3f, alto / 0.3f));
+        float banda = alto * 0.22f, y = alto / 2 - banda / 2, hueco = banda * 0.35f;
+        var papel = new Vector4(0.1f, 0.1f, 0.2f, 0.2f);
+        b.VertexColor = new Color(0.62f, 0.1f, 0.08f);
+        Face(b, new Vector3(0, y, 0.0003f), Vector3.UnitZ, Vector3.UnitY, new Vector2(ancho, banda), papel);
+        b.VertexColor = new Color(0.12f, 0.1f, 0.09f);
+        foreach (float x in new[] { -ancho / 4, ancho / 4 })
+            Face(b, new Vector3(x, y, 0.0005f), Vector3.UnitZ, Vector3.UnitY, new Vector2(hueco, hueco), papel);
+        b.VertexColor = Color.White;
+    });
+
     /// <summary>An upright card facing +Z, its centre at the origin.</summary>
     public static Mesh TarjetaDePie(float ancho, float alto) => Cache.Get($"tarjeta de pie:{ancho}:{alto}", b => Box(b, -ancho / 2, ancho / 2, -alto / 2, alto / 2, -0.0008f, 0f, 0.3f));
 

@@ -450,6 +450,34 @@ public static class LibraryModels
         Box(b, -0.06f, 0.06f, 0.022f, 0.03f, 0.02f, 0.09f, 0.2f);
     });
 
+    /// <summary>A clock face drawn on a card facing +Z, <paramref name="radio"/> round its centre, just in front of the paper.</summary>
+    public static Mesh EsferaTarjeta(float radio) => Cache.Get($"esfera tarjeta:{radio}", b =>
+    {
+        // A round fan over the dial's picture: the corners of its square would show past the rim.
+        const int lados = 24;
+        const float z = 0.0004f;
+        // Seen from in front (+Z) the picture's right is −X and its top +Y.
+        Vector2 Uv(float x, float y) => new(0.5f - 0.5f * x / radio, 0.5f - 0.5f * y / radio);
+        int centro = b.AddVertex(new Vector3(0, 0, z), Vector3.UnitZ, Uv(0, 0));
+        int primero = -1, anterior = -1;
+        for (int i = 0; i < lados; i++)
+        {
+            float a = MathF.PI * 2 * i / lados, x = MathF.Cos(a) * radio, y = MathF.Sin(a) * radio;
+            int v = b.AddVertex(new Vector3(x, y, z), Vector3.UnitZ, Uv(x, y));
+            if (anterior >= 0) b.AddTriangleFacing(centro, anterior, v, Vector3.UnitZ);
+            else primero = v;
+            anterior = v;
+        }
+        b.AddTriangleFacing(centro, anterior, primero, Vector3.UnitZ);
+    });
+
+    /// <summary>A hand drawn on a card facing +Z: pointing up from its centre, flat on the paper.</summary>
+    public static Mesh AgujaTarjeta(float largo, float ancho) => Cache.Get($"aguja tarjeta:{largo}:{ancho}", b =>
+    {
+        Box(b, -ancho / 2, ancho / 2, -largo * 0.12f, largo, 0.0006f, 0.0009f, 0.1f);
+        CylinderZ(b, new Vector3(0, 0, 0.0009f), ancho * 1.2f, 0.0004f, 8);
+    });
+
     public const float CajaAnilloAlto = 0.08f;
 
     public static Mesh CajaAnilloBase => Cache.Get("caja anillo", b =>

@@ -365,12 +365,15 @@ public static class HallBuilder
         var riel = RoomKit.Afuera(world, "RielGavetaAtascada", consola, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
         var drawer = Prop(world, "GavetaAtascada", riel, L.Gaveta(0.5f, 0.13f, 0.36f), m.Walnut, Vector3.Zero);
         Prop(world, "Tirador", drawer, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
-        var contenido = Prop(world, "ContenidoGaveta", drawer, L.Hoja(0.1f, 0.07f), m.Paper, new Vector3(0, -0.05f, -0.15f));
+        // Inside, lying on the floor and read from in front: the calendar leaf with the cubes' year.
+        var contenido = Prop(world, "ContenidoGaveta", drawer, H.HojaCalendario(0.16f, 0.11f), m.Paper, new Vector3(0, -0.046f, -0.17f), new Vector3(-90, 0, 0));
+        Prop(world, "Cifras", contenido, H.CifrasTarjeta(DateCubesSolution.Cifras, 0.034f, 0.034f), m.Digits, new Vector3(0, -0.012f, 0.0005f));
         contenido.SetActive(false);
         // The chisel works in the gap over the drawer's front.
         var formon = Prop(world, "FormonGaveta", riel, H.Cincel, m.Steel, new Vector3(0.12f, 0.07f, 0.14f), new Vector3(0, 180, 0));
         formon.SetActive(false);
-        kit.Vista("gavetaAtascada", drawer, consola.TransformPoint(new Vector3(0, 0.76f, -0.2f)), 180f, 30f, 0.75f);
+        // The place goes round the slide with the chisel's reach, so it holds the drawer pulled out; the view looks down into it.
+        kit.Vista("gavetaAtascada", riel, consola.TransformPoint(new Vector3(0, 0.735f, -0.29f)), 180f, 52f, 0.55f);
 
         // The false clock on top, its face (+Z) toward the room.
         var reloj = Prop(world, "FalsoReloj", consola, H.FalsoRelojCaja, m.Brass, new Vector3(0.25f, 0.86f, -0.02f), new Vector3(0, 180, 0));

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Clockwork;
 using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using static Cerrojo.Game.Scenes.SceneKit;
+using H = Cerrojo.Game.Content.House.HallModels;
 using L = Cerrojo.Game.Content.House.LibraryModels;
 using P = Cerrojo.Game.Scenes.Room.PlanoBiblioteca;
 
@@ -356,7 +358,11 @@ public static class LibraryBuilder
         var llave = RoomKit.Girada(world, "LlaveCajita", cerradura, new Vector3(0, 0, 0.13f), new Vector3(90, 0, 0), out var modelo);
         Prop(world, "Llave", modelo, L.Llave(0.04f), m.Brass, Vector3.Zero);
         llave.SetActive(false);
-        var carta = Prop(world, "ContenidoCajita", cajita, Mesh.Shared.Plane, m.ClockFace, new Vector3(0, 0.012f, 0), null, new Vector3(0.08f, 1, 0.08f));
+        // Inside, on the box's floor under the lid: a card with a clock drawn at the false clock's hour, read from in front.
+        var carta = Prop(world, "ContenidoCajita", cajita, H.TarjetaDePie(0.1f, 0.085f), m.Paper, new Vector3(0, 0.0605f, 0), new Vector3(-90, 0, 0));
+        Prop(world, "Esfera", carta, L.EsferaTarjeta(0.035f), m.ClockFace, Vector3.Zero);
+        Prop(world, "Horas", carta, L.AgujaTarjeta(0.021f, 0.005f), m.CastIron, Vector3.Zero, new Vector3(0, 0, FalseClockSolution.AnguloHoras));
+        Prop(world, "Minutos", carta, L.AgujaTarjeta(0.03f, 0.0032f), m.CastIron, new Vector3(0, 0, 0.0003f), new Vector3(0, 0, FalseClockSolution.AnguloMinutos));
         carta.SetActive(false);
         kit.Vista("cajita", cajita, cajita.TransformPoint(new Vector3(0, 0.05f, 0)), 0f, 40f, 0.5f);
     }
@@ -370,14 +376,21 @@ public static class LibraryBuilder
         Prop(world, "Bombilla", lamp, L.Bombilla, m.Bulb, new Vector3(0, L.BombillaAlto, 0), null, new Vector3(0.05f));
         FixedLamp(Node(world, "LuzSecreter", lamp, new Vector3(0, L.BombillaAlto - 0.03f, 0)), LightType.Point, new Color(1f, 0.76f, 0.45f), 1.2f, 3.2f);
 
-        var cubos = Prop(world, "CubosFecha", desk, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
+        // The cubes and the drawer under them make one place, so it holds the drawer once it is out.
+        var puesto = Node(world, "PuestoCubos", desk, Vector3.Zero);
+        var cubos = Prop(world, "CubosFecha", puesto, L.AtrilCubos, m.Walnut, new Vector3(0.05f, 0.8f, -0.12f));
         for (int i = 0; i < 4; i++)
             Prop(world, $"CuboFecha{i + 1}", cubos, L.CuboFecha(DateCubesSolution.Digitos[i]), m.Digits, new Vector3(-0.09f + 0.06f * i, 0.015f + L.CuboLado / 2, 0), L.PosesCubo[0]);
         var boca = L.BocaGavetaCubos;
-        var riel = RoomKit.Afuera(world, "RielGavetaCubos", desk, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
+        var riel = RoomKit.Afuera(world, "RielGavetaCubos", puesto, new Vector3(boca.X, boca.Y, boca.Z + 0.02f));
         var drawer = Prop(world, "GavetaCubos", riel, L.Gaveta(0.38f, 0.085f, 0.4f), m.Mahogany, Vector3.Zero);
         Prop(world, "Tirador", drawer, L.Tirador, m.Brass, new Vector3(0, 0, 0.02f));
-        kit.Vista("cubosFecha", cubos, cubos.TransformPoint(new Vector3(0, 0.05f, 0)), 90f, 55f, 0.5f);
+        // The little box's key lies in the drawer; it shows once the drawer slides out.
+        var llave = Prop(world, "LlaveCajitaGaveta", drawer, L.Llave(0.035f), m.Brass, new Vector3(0.02f, -0.009f, -0.07f), new Vector3(0, 70, 0));
+        // Its bow carries a red heart, as its picture in the bar shows.
+        Prop(world, "Corazon", llave, H.Disco(0.009f, 0.007f, 10), m.RedFlask, new Vector3(0, 0, 0.045f));
+        llave.SetActive(false);
+        kit.Vista("cubosFecha", puesto, desk.TransformPoint(new Vector3(0.05f, 0.77f, -0.22f)), 90f, 55f, 0.55f);
     }
 
     private static void RingBox(World world, RoomKit kit, RoomMaterials m)

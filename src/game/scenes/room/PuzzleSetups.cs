@@ -54,6 +54,8 @@ internal static class PuzzleSetups
         new KlotskiSetup(),
         new OrderedBooksSetup(),
         new ChivalryBooksSetup(),
+        new DateCubesSetup(),
+        new CajitaSetup(),
         new RingBoxSetup(),
         new SafeSetup(),
         new RotatingBookshelfSetup(),
@@ -78,6 +80,7 @@ internal static class PuzzleSetups
         new SlidingPinsSetup(),
         new ToolboxSetup(),
         new GrindstoneSetup(),
+        new GavetaAtascadaSetup(),
     ];
 
     /// <summary>Runs a room's setups over it.</summary>
