@@ -23,8 +23,8 @@ public sealed class WalkthroughRig : IDisposable
     /// <summary>What the last run's player saw and did, for a look after the run.</summary>
     public WalkthroughPlayer? Player { get; private set; }
 
-    /// <summary>Plays the steps up to <paramref name="through"/>, with a look after each; at most ten minutes of game time.</summary>
-    public WalkthroughResult Run(IReadOnlyList<WalkthroughStep> steps, int through, Action<WalkthroughStep>? afterStep = null)
+    /// <summary>Plays the steps up to <paramref name="through"/>, with a look after each; at most <paramref name="minutes"/> of game time.</summary>
+    public WalkthroughResult Run(IReadOnlyList<WalkthroughStep> steps, int through, Action<WalkthroughStep>? afterStep = null, int minutes = 10)
     {
         WalkthroughResult? result = null;
         var script = new FrameScript(async s =>
@@ -33,7 +33,7 @@ public sealed class WalkthroughRig : IDisposable
             var run = new WalkthroughRun(steps, through) { AfterStep = afterStep == null ? null : step => { afterStep(step); return Task.CompletedTask; } };
             result = await run.Play(Player);
         });
-        Assert.True(Driver.Run(script, 60 * 600), "the walkthrough ended within ten minutes of game time");
+        Assert.True(Driver.Run(script, 60 * 60 * minutes), $"the walkthrough ended within {minutes} minutes of game time");
         if (script.Fault is { } fault) throw new Xunit.Sdk.XunitException($"the walkthrough's script threw: {fault}");
         return result!;
     }
