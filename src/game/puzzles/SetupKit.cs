@@ -49,14 +49,17 @@ internal static class SetupKit
         });
     }
 
-    /// <summary>An objective that a first tap on the object shows (and saves under <paramref name="llave"/>, so it shows once).</summary>
-    public static nuevoObjetivo Objetivo(SceneObject o, int id, string llave)
+    /// <summary>
+    /// An objective shown once (saved under <paramref name="llave"/>): by a first tap on the object,
+    /// or, when not <paramref name="interactivo"/>, when the object's own puzzle asks for it.
+    /// </summary>
+    public static nuevoObjetivo Objetivo(SceneObject o, int id, string llave, bool interactivo = true)
     {
         var objetivo = o.AddComponent<nuevoObjetivo>();
         objetivo.id = id;
         objetivo.textoObjetivo = Textos.Get($"objetivo.{id:00}");
         objetivo.llaveSalvado = llave;
-        objetivo.interactivo = true;
+        objetivo.interactivo = interactivo;
         return objetivo;
     }
 

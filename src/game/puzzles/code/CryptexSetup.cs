@@ -62,9 +62,6 @@ internal sealed class CryptexSetup : IPuzzleSetup
         manejador.sensores = sensores;
         manejador.aros = aros;
         cryptex.AddComponent(manejador);
-        var objetivo = cryptex.AddComponent<nuevoObjetivo>();
-        objetivo.id = 9;
-        objetivo.textoObjetivo = Textos.Get("objetivo.09");
-        objetivo.llaveSalvado = "objetivoCryptex";
+        SetupKit.Objetivo(cryptex, 9, "objetivoCryptex", interactivo: false);
     }
 }

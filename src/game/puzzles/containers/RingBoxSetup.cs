@@ -44,10 +44,7 @@ internal sealed class RingBoxSetup : IPuzzleSetup
         });
         (cerradura.sInsertar, cerradura.sGirar, cerradura.sSacar, cerradura.sCerrado) = SonidosLlave();
 
-        var objetivo = caja.AddComponent<Guidance.nuevoObjetivo>();
-        objetivo.id = ObjetivoFrasco;
-        objetivo.textoObjetivo = Textos.Get($"objetivo.{ObjetivoFrasco:00}");
-        objetivo.llaveSalvado = LlaveObjetivo;
+        Objetivo(caja, ObjetivoFrasco, LlaveObjetivo, interactivo: false);
 
         // The red flask lies on its side in the box, out of reach until the lid is up.
         var frasco = room.Piece($"{Caja}/FrascoA");

@@ -63,9 +63,6 @@ internal sealed class FlasksSetup : IPuzzleSetup
             mCerrado = Textos.Get("frascos.soporte"),
             mAlternativo = Textos.Get("frascos.otro"),
         });
-        var objetivo = soporte.AddComponent<nuevoObjetivo>();
-        objetivo.id = ObjetivoPista;
-        objetivo.textoObjetivo = Textos.Get($"objetivo.{ObjetivoPista:00}");
-        objetivo.llaveSalvado = LlaveObjetivo;
+        Objetivo(soporte, ObjetivoPista, LlaveObjetivo, interactivo: false);
     }
 }
