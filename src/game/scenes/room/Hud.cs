@@ -279,7 +279,6 @@ internal sealed class Hud
         return boton.Object;
     }
 
-    /// <summary>The back button bottom left: its icon (faded in when a place is entered) and the wider sensor tagged "regresar".</summary>
     /// <summary>The place button, low in the middle over the notifications; hidden until something is lifted.</summary>
     private static SceneObject Colocar(SceneObject raiz)
     {
@@ -291,6 +290,7 @@ internal sealed class Hud
         return boton.Object;
     }
 
+    /// <summary>The back button bottom left: its icon (faded in when a place is entered) and the wider sensor tagged "regresar".</summary>
     private static (Image Icono, Image Sensor) Regresar(SceneObject raiz)
     {
         var icono = UiFactory.CreateImage(raiz, "BotonRegresar", Tinta.WithAlpha(0f), HudIcons.Atras);
