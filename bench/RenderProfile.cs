@@ -95,6 +95,7 @@ internal static class RenderProfile
         WithShader("shader: no local lights", Edited(("i < lightCount", "i < 0")));
         WithShader("shader: no specular on local lights", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", "")));
         WithShader("shader: clamp, no shoulder", Edited(("color = min(color, 0.8) + over / (1.0 + 5.0 * over);", "color = min(color, 1.0);")));
+        Add("frame sent in one part", () => renderer.SendInParts = false, () => renderer.SendInParts = true);
         Add("small pieces lit per pixel", () => renderer.VertexLighting = false, () => renderer.VertexLighting = true);
         WithShader("shader: everything unlit", Edited(("if (surface.x > 0.5)", "if (true)")));
         var unlit = Edited(("if (surface.x > 0.5)", "if (true)"));
@@ -105,6 +106,8 @@ internal static class RenderProfile
             () => { renderer.FragmentEdit = unlit; renderer.BakedLight = false; },
             () => { renderer.FragmentEdit = null; renderer.BakedLight = true; });
         WithShader("shader: unlit, no texture", Edited(("if (surface.x > 0.5)", "if (true)"), ("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
+        WithShader("shader: no highlight of the fixed lamps", Edited(("if (bakedSpecPosition.w > 0.0)", "if (false)")));
+        WithShader("shader: no light map read", Edited(("vec4 lightMap = texture(texture1, fragLightUv);", "vec4 lightMap = vec4(0.5);")));
         WithShader("shader: no specular at all", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", ""), ("specular += sunColor * pow(nh, surface.z) * surface.y;", "")));
 
         var wall = variants.Select(_ => new List<double>()).ToArray();

@@ -269,6 +269,8 @@ internal sealed unsafe class LitShader : IDisposable
         VertexLightPosition = Loc("vertexLightPosition");
         VertexLightColor = Loc("vertexLightColor");
         VertexLightSpot = Loc("vertexLightSpot");
+        // The light map is read from the second slot; GL keeps a sampler's slot with the program.
+        if (Loc("texture1") is var map and not -1) Set(map, 1);
     }
 
     public Shader Shader { get; }
@@ -315,16 +317,33 @@ internal sealed unsafe class LitShader : IDisposable
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    public void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    // Setting a uniform through raylib binds the program: the submitter is told, so it does not bind it again.
+    public void Set(int loc, Vector3 v)
+    {
+        if (loc < 0) return;
+        Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+        MeshSubmitter.BoundProgram = Shader.Id;
+    }
 
-    public void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    public void Set(int loc, Vector4 v)
+    {
+        if (loc < 0) return;
+        Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+        MeshSubmitter.BoundProgram = Shader.Id;
+    }
 
-    public void Set(int loc, int v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+    public void Set(int loc, int v)
+    {
+        if (loc < 0) return;
+        Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+        MeshSubmitter.BoundProgram = Shader.Id;
+    }
 
     public void Set(int loc, ReadOnlySpan<Vector4> values)
     {
-        if (values.Length == 0) return;
+        if (values.Length == 0 || loc < 0) return;
         fixed (Vector4* p = values) Raylib.SetShaderValueV(Shader, loc, p, ShaderUniformDataType.Vec4, values.Length);
+        MeshSubmitter.BoundProgram = Shader.Id;
     }
 
     public void Dispose()

@@ -31,8 +31,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int RlQuads = 0x0007;
 
-    /// <summary>raylib binds a material's second map to the program's "texture1".</summary>
-    private const int LightMapSlot = (int)MaterialMapIndex.Metalness;
 
     private readonly LitShader?[] _shaders = new LitShader?[ProgramKinds];
     private LitShader?[] _edited = new LitShader?[ProgramKinds];
@@ -43,8 +41,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private RenderSettings? _frameSettings;
     private Vector3 _frameCamPos;
     private LightSelection.Choice _frameChoice;
-    private Raylib_cs.Material _material;
-    private Raylib_cs.Material _depthMaterial;
+    private readonly Shader _depthShader;
+    private readonly MeshSubmitter _submit = new();
     private readonly Texture2D _white;
     private readonly DrawList _list = new();
     private readonly List<LightShape> _shapes = new();
@@ -67,12 +65,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _shader = _frameShader = ShaderFor(false, true, LightPath.PerPixel, false);
         if (!_shader.Valid) Cerrojo.Host.Diagnostics.Log.Error("the lit shader did not compile: surfaces are drawn unlit");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        var depth = LitShader.LoadDepthOnly();
-        if (Raylib.IsShaderValid(depth) && depth.Id != Rlgl.GetShaderIdDefault()) _depthMaterial.Shader = depth;
-        else DepthPrepass = false;
+        _depthShader = LitShader.LoadDepthOnly();
+        if (!Raylib.IsShaderValid(_depthShader) || _depthShader.Id == Rlgl.GetShaderIdDefault()) DepthPrepass = false;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -170,6 +164,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
         Raylib.BeginMode3D(RaylibSpace.Camera(camPos, camRot, camera.FieldOfView));
+        _submit.Begin();
         var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum, camera.CullingMask, _list.Windows);
         BeginFrame(world.RenderSettings, camPos, choice);
 
@@ -182,14 +177,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             ClipTo(LayerWindows.None);
         }
         if (DepthPrepass && _list.Opaque.Count > 0) DrawDepth(ref calls);
-        foreach (var item in _list.Opaque)
+        if (SendInParts) GlFlush.Now();
+        int every = Math.Max(1, (_list.Opaque.Count + LitParts - 1) / LitParts);
+        for (int i = 0; i < _list.Opaque.Count; i++)
         {
+            var item = _list.Opaque[i];
             ClipTo(item.Window);
             lightSum += DrawOne(item, ref calls, ref tris);
+            if (SendInParts && (i + 1) % every == 0 && i + 1 < _list.Opaque.Count) GlFlush.Now();
         }
         if (_list.Blended.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
+            _submit.Invalidate();
             Rlgl.DisableDepthMask();
             foreach (var item in _list.Blended)
             {
@@ -200,7 +200,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
+            _submit.Invalidate();
         }
+        _submit.End();
         int particles = DrawParticles(camera, ref calls);
         // Whatever comes next (the UI) is drawn on the whole screen.
         ClipTo(LayerWindows.None);
@@ -226,6 +228,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         // Batched vertices (the particles) are drawn with the clip they were made under.
         Rlgl.DrawRenderBatchActive();
+        _submit.Invalidate();
         if (window == LayerWindows.None && BenchClip == null) Rlgl.DisableScissorTest();
         else
         {
@@ -316,6 +319,15 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal bool Skip3D { get; set; }
 
     /// <summary>
+    /// Sends the frame to GL in parts (after the depth pass, and halfway through the lit one), so
+    /// software GL fills the first part's pixels while the rest is still being sent.
+    /// </summary>
+    public bool SendInParts { get; set; } = Environment.GetEnvironmentVariable("CERROJO_ONE_PART") is not "1";
+
+    /// <summary>How many parts the lit pass is sent in.</summary>
+    internal int LitParts { get; set; } = int.TryParse(Environment.GetEnvironmentVariable("CERROJO_LIT_PARTS"), out int n) && n > 0 ? n : 2;
+
+    /// <summary>
     /// Small pieces that are not fixed get the fixed lamps' light at their vertices rather than at
     /// every pixel (off: they are lit per pixel, as the big ones always are).
     /// </summary>
@@ -398,7 +410,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         if (shader == _shader) return;
         _shader = shader;
-        _material.Shader = shader.Shader;
     }
 
     private void LayOutLights(LightSelection.Choice choice)
@@ -494,10 +505,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Activate(shader);
         var state = shader.State;
         var parts = Cache.Mesh(item.Mesh, path == LightPath.Baked ? item.Piece!.LightUv : null);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(item.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture != null ? Cache.Texture(item.Texture) : _white;
+        uint texture = item.Texture != null ? Cache.Texture(item.Texture).Id : _white.Id;
         // The baked program reads the light map as its second texture; the others bind none.
-        _material.Maps[LightMapSlot].Texture = path == LightPath.Baked ? Cache.Texture(item.Piece!.Map.Texture) : default;
+        uint lightMap = path == LightPath.Baked ? Cache.Texture(item.Piece!.Map.Texture).Id : 0;
+        var color = RaylibSpace.Color(item.Color);
         if (!state.MaterialSet || item.UvTransform != state.Uv) shader.Set(shader.UvTransform, state.Uv = item.UvTransform);
         if (!state.MaterialSet || item.Emission != state.Emission) shader.Set(shader.Emission, state.Emission = item.Emission);
         if (!state.MaterialSet || item.Surface != state.Surface) shader.Set(shader.Surface, state.Surface = item.Surface);
@@ -515,7 +526,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in parts)
         {
-            Raylib.DrawMesh(part, _material, item.Model);
+            _submit.Draw(shader.Shader, part, item.Model, color, texture, lightMap);
             calls++;
         }
         tris += item.Triangles;
@@ -542,6 +553,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawDepth(ref int calls)
     {
         Rlgl.DrawRenderBatchActive();
+        _submit.Invalidate();
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in _list.Opaque)
         {
@@ -549,7 +561,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
             foreach (var part in Cache.Mesh(item.Mesh, PathOf(item) == LightPath.Baked ? item.Piece!.LightUv : null))
             {
-                Raylib.DrawMesh(part, _depthMaterial, item.Model);
+                _submit.Draw(_depthShader, part, item.Model, Raylib_cs.Color.White, _white.Id);
                 calls++;
             }
             if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -614,9 +626,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _disposed = true;
         Cache.Dispose();
         foreach (var s in _shaders) s?.Dispose();
-        if (_depthMaterial.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthMaterial.Shader);
-        // The materials' maps were allocated by raylib; their shaders and textures are released above.
-        Raylib.MemFree(_material.Maps);
-        Raylib.MemFree(_depthMaterial.Maps);
+        if (_depthShader.Id != 0 && _depthShader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthShader);
     }
 }
