@@ -140,6 +140,12 @@ internal static class RenderProfile
             Frame();
             foreach (var g in renderer.Opaque.Concat(renderer.Blended).GroupBy(i => (Name: i.Mesh.Name, Path: renderer.PathOf(i))).OrderByDescending(g => g.Count()).Take(25))
                 Console.WriteLine($"  draws {g.Count(),4} x {g.Key.Name} ({g.Key.Path}, {g.First().Triangles} triangles)");
+            var items = renderer.Opaque.ToList();
+            Console.WriteLine($"  vertex colours: {items.Count(i => i.Mesh.HasColors)} of {items.Count} draws");
+            foreach (var t in items.Where(i => i.Texture != null).Select(i => (i.Texture!.Width, i.Texture.Height, i.Texture.Filter)).Distinct())
+                Console.WriteLine($"  texture {t.Width}x{t.Height} {t.Filter}");
+            foreach (var m in items.Where(i => i.Piece != null).Select(i => i.Piece!.Map).Distinct())
+                Console.WriteLine($"  light map {m.Width}x{m.Height}");
             foreach (var g in renderer.Opaque.GroupBy(i => renderer.PathOf(i)))
                 Console.WriteLine($"  path {g.Key}: {g.Count()} draws, {g.Sum(i => i.Triangles)} triangles");
         }

@@ -232,7 +232,7 @@ internal sealed unsafe class GpuCache : IDisposable
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
         if (tex.Mipmaps > 1 && !_blendMipLevels) Rlgl.TextureParameters(tex.Id, MinFilter, LinearMipNearest);
-        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(tex, t.ClampToEdge ? TextureWrap.Clamp : TextureWrap.Repeat);
         return tex;
     }
 }

@@ -28,8 +28,12 @@ public sealed class Lightmap
     /// <summary>RGBA, 4 bytes a texel, row by row.</summary>
     public byte[] Pixels { get; }
 
-    /// <summary>The map as a texture for the renderer: filtered between texels, never between levels.</summary>
-    public TextureData Texture => _texture ??= new TextureData(Width, Height, Pixels, "light map") { Filter = TextureFilter.Bilinear };
+    /// <summary>
+    /// The map as a texture for the renderer: filtered between texels, never between levels, and
+    /// kept on its edges (a face never reads past its own texels; and software GL wraps a picture
+    /// whose size is not a power of two at a cost on every pixel).
+    /// </summary>
+    public TextureData Texture => _texture ??= new TextureData(Width, Height, Pixels, "light map") { Filter = TextureFilter.Bilinear, ClampToEdge = true };
 
     public static void Encode(Vector4 light, Span<byte> texel)
     {
