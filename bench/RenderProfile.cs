@@ -110,6 +110,9 @@ internal static class RenderProfile
         WithShader("shader: no light map read", Edited(("vec4 lightMap = texture(texture1, fragLightUv);", "vec4 lightMap = vec4(0.5);")));
         WithShader("shader: no specular at all", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", ""), ("specular += sunColor * pow(nh, surface.z) * surface.y;", "")));
 
+        // --only "name": that variant alone (to look at it under a profiler).
+        int onlyAt = Array.IndexOf(args, "--only");
+        if (onlyAt >= 0 && onlyAt + 1 < args.Length) variants.RemoveAll(v => v.Name != args[onlyAt + 1]);
         var wall = variants.Select(_ => new List<double>()).ToArray();
         var cpu = variants.Select(_ => new List<double>()).ToArray();
         var process = Process.GetCurrentProcess();
@@ -142,6 +145,8 @@ internal static class RenderProfile
                 Console.WriteLine($"  draws {g.Count(),4} x {g.Key.Name} ({g.Key.Path}, {g.First().Triangles} triangles)");
             var items = renderer.Opaque.ToList();
             Console.WriteLine($"  vertex colours: {items.Count(i => i.Mesh.HasColors)} of {items.Count} draws");
+            foreach (var g in items.GroupBy(i => MathF.Round(i.Surface.Y, 2)).OrderBy(g => g.Key))
+                Console.WriteLine($"  specular {g.Key}: {g.Count()} draws ({string.Join(", ", g.Select(i => i.Mesh.Name).Distinct().Take(6))})");
             foreach (var t in items.Where(i => i.Texture != null).Select(i => (i.Texture!.Width, i.Texture.Height, i.Texture.Filter)).Distinct())
                 Console.WriteLine($"  texture {t.Width}x{t.Height} {t.Filter}");
             foreach (var m in items.Where(i => i.Piece != null).Select(i => i.Piece!.Map).Distinct())
