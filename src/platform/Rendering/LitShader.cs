@@ -136,6 +136,9 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
         out vec4 finalColor;
 
+        // A highlight's share at the cosine between the normal and the half vector: the surface's shininess and strength.
+        float shine(float nh) { return pow(nh, surface.z) * surface.y; }
+
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
@@ -173,8 +176,7 @@ internal sealed unsafe class LitShader : IDisposable
                         vec3 l = normalize(toLamp);
                         float window = 1.0 - x2 * x2;
                         float nh = max(dot(n, normalize(l + v)), 0.0);
-                        specular += bakedSpecColor * (window * window / (1.0 + 9.0 * x2) * step(0.0, dot(n, l)) * fragLight.a)
-                            * pow(nh, surface.z) * surface.y;
+                        specular += bakedSpecColor * (window * window / (1.0 + 9.0 * x2) * step(0.0, dot(n, l)) * fragLight.a) * shine(nh);
                     }
                 }
         #endif
@@ -184,7 +186,7 @@ internal sealed unsafe class LitShader : IDisposable
                 {
                     diffuse += sunColor * ns;
                     float nh = max(dot(n, normalize(sunDirection + v)), 0.0);
-                    specular += sunColor * pow(nh, surface.z) * surface.y;
+                    specular += sunColor * shine(nh);
                 }
         #endif
                 // Software GL skips a branch's work only where a whole block of pixels takes the same
@@ -210,7 +212,7 @@ internal sealed unsafe class LitShader : IDisposable
                     vec3 radiance = lightColor[i].rgb * atten;
                     diffuse += radiance * nl;
                     float nh = max(dot(n, normalize(l + v)), 0.0);
-                    specular += radiance * pow(nh, surface.z) * surface.y;
+                    specular += radiance * shine(nh);
                 }
         #endif
                 color = base.rgb * diffuse + specular;
