@@ -95,6 +95,7 @@ internal static class RenderProfile
         WithShader("shader: no local lights", Edited(("i < lightCount", "i < 0")));
         WithShader("shader: no specular on local lights", Edited(("specular += radiance * shine(nh);", "")));
         WithShader("shader: clamp, no shoulder", Edited(("color = min(color, 0.8) + over / (1.0 + 5.0 * over);", "color = min(color, 1.0);")));
+        Add("small pieces in the depth pass too", () => renderer.PrepassSkipsSmall = false, () => renderer.PrepassSkipsSmall = true);
         Add("frame sent in one part", () => renderer.SendInParts = false, () => renderer.SendInParts = true);
         Add("small pieces lit per pixel", () => renderer.VertexLighting = false, () => renderer.VertexLighting = true);
         WithShader("shader: everything unlit", Edited(("if (surface.x > 0.5)", "if (true)")));

@@ -330,6 +330,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool SendInParts { get; set; } = Environment.GetEnvironmentVariable("CERROJO_ONE_PART") is not "1";
 
+    /// <summary>Whether the depth pass leaves out the small pieces lit at their vertices.</summary>
+    internal bool PrepassSkipsSmall { get; set; } = true;
+
     /// <summary>How many parts the lit pass is sent in.</summary>
     internal int LitParts { get; set; } = int.TryParse(Environment.GetEnvironmentVariable("CERROJO_LIT_PARTS"), out int n) && n > 0 ? n : 2;
 
@@ -627,9 +630,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in _list.Opaque)
         {
+            // The small pieces hide little behind them and cost a draw each: they lay their depth in the lit pass.
+            var path = PathOf(item);
+            if (path == LightPath.Vertex && PrepassSkipsSmall) continue;
             ClipTo(item.Window);
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in Cache.Mesh(item.Mesh, PathOf(item) == LightPath.Baked ? item.Piece!.LightUv : null))
+            foreach (var part in Cache.Mesh(item.Mesh, path == LightPath.Baked ? item.Piece!.LightUv : null))
             {
                 _submit.Draw(_depthShader, part, item.Model, Raylib_cs.Color.White, _white.Id);
                 calls++;
