@@ -30,6 +30,19 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = LightSelection.MaxLocalLights;
 
+    /// <summary>The lamps' falloff and cones, shared by the vertices' light and the pixels'.</summary>
+    private const string LampShape = """
+        // A lamp's light fades to nothing at its range: x2 is the squared distance over the squared range.
+        float falloff(float x2) { float window = 1.0 - x2 * x2; return window * window / (1.0 + 9.0 * x2); }
+        // A spot's cone: smoothstep from its edge to a quarter of the way in (spot: axis, cosine of the edge).
+        float cone(vec3 l, vec4 spot, float softness)
+        {
+            float t = clamp((dot(-l, spot.xyz) - spot.w) * softness, 0.0, 1.0);
+            return t * t * (3.0 - 2.0 * t);
+        }
+
+        """;
+
     private const string VertexSource = """
         #define MAX_LIGHTS 8
         in vec3 vertexPosition;
@@ -82,13 +95,8 @@ internal sealed unsafe class LitShader : IDisposable
                 vec3 l = toLight * inversesqrt(max(d2, 1e-8));
                 float nl = dot(n, l);
                 if (nl <= 0.0) continue;
-                float window = 1.0 - x2 * x2;
-                float atten = window * window / (1.0 + 9.0 * x2);
-                if (i >= vertexSpotStart)
-                {
-                    float t = clamp((dot(-l, vertexLightSpot[i].xyz) - vertexLightSpot[i].w) * vertexLightColor[i].w, 0.0, 1.0);
-                    atten *= t * t * (3.0 - 2.0 * t);
-                }
+                float atten = falloff(x2);
+                if (i >= vertexSpotStart) atten *= cone(l, vertexLightSpot[i], vertexLightColor[i].w);
                 diffuse += vertexLightColor[i].rgb * (atten * nl);
             }
             fragLight = vec4(diffuse, 1.0);
@@ -174,9 +182,8 @@ internal sealed unsafe class LitShader : IDisposable
                     if (x2 < 1.0)
                     {
                         vec3 l = normalize(toLamp);
-                        float window = 1.0 - x2 * x2;
                         float nh = max(dot(n, normalize(l + v)), 0.0);
-                        specular += bakedSpecColor * (window * window / (1.0 + 9.0 * x2) * step(0.0, dot(n, l)) * fragLight.a) * shine(nh);
+                        specular += bakedSpecColor * (falloff(x2) * step(0.0, dot(n, l)) * fragLight.a) * shine(nh);
                     }
                 }
         #endif
@@ -200,13 +207,10 @@ internal sealed unsafe class LitShader : IDisposable
                     vec3 l = toLight * inversesqrt(max(d2, 1e-8));
                     float nl = dot(n, l);
                     if (nl <= 0.0) continue;
-                    float window = 1.0 - x2 * x2;
-                    float atten = window * window / (1.0 + 9.0 * x2);
+                    float atten = falloff(x2);
                     if (i >= spotStart)
                     {
-                        // smoothstep from the cone's edge to a quarter of the way in.
-                        float t = clamp((dot(-l, lightSpot[i].xyz) - lightSpot[i].w) * lightColor[i].w, 0.0, 1.0);
-                        atten *= t * t * (3.0 - 2.0 * t);
+                        atten *= cone(l, lightSpot[i], lightColor[i].w);
                         if (atten <= 0.0) continue;
                     }
                     vec3 radiance = lightColor[i].rgb * atten;
@@ -249,7 +253,7 @@ internal sealed unsafe class LitShader : IDisposable
         string defines = "#version 330\n" + (fog ? "#define FOG\n" : "") + (sun ? "#define SUN\n" : "")
             + (path == LightPath.Baked ? "#define BAKED\n" : "") + (path == LightPath.Vertex ? "#define VERTEX_LIT\n" : "")
             + (path != LightPath.PerPixel ? "#define PRELIT\n" : "") + (Plain ? "#define PLAIN\n" : "");
-        Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + (fragment ?? FragmentSource));
+        Shader = Raylib.LoadShaderFromMemory(defines + LampShape + VertexSource, defines + LampShape + (fragment ?? FragmentSource));
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         UvTransform = Loc("uvTransform");
         Emission = Loc("emission");
