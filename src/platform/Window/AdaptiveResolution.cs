@@ -37,7 +37,7 @@ public sealed class AdaptiveResolution
     /// <summary>Off: always full resolution (and back to it at once).</summary>
     public bool Enabled { get; set; }
 
-    /// <summary>Called when the scale changes, with the new one and the median frame time that called for it.</summary>
+    /// <summary>Called when the scale changes, with the new one and the median frame time that called for it (−1: turned off).</summary>
     public event Action<float, double>? Changed;
 
     /// <summary>Takes a frame's time; says whether the scale changed.</summary>
@@ -46,7 +46,7 @@ public sealed class AdaptiveResolution
         if (!Enabled)
         {
             if (_step == 0) return false;
-            Set(0, 0);
+            Set(0, -1);
             return true;
         }
         _sinceChange += frameMs / 1000.0;

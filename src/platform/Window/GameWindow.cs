@@ -110,7 +110,9 @@ public sealed class GameWindow : IDisposable
         if (_services != null) _services.WindowOpen = true;
         _statsWatch.Restart();
         Log.Info($"window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, OpenGL {Rlgl.GetVersion()}");
-        Resolution.Changed += (scale, median) => Log.Info(scale >= 0.999f
+        Resolution.Changed += (scale, median) => Log.Info(median < 0
+            ? "the 3D view is drawn at the window's full resolution: the lower resolution is turned off"
+            : scale >= 0.999f
             ? $"the 3D view is drawn at the window's full resolution again (frames {median:0.0} ms)"
             : $"the 3D view is drawn at {scale:P0} of the window's resolution: frames took {median:0.0} ms");
         Opened?.Invoke();
