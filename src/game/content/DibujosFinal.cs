@@ -40,15 +40,20 @@ public static class DibujosFinal
     private static readonly Lazy<Sprite> FotoCasaSprite = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
     private static readonly Lazy<Sprite> FotoNinoSprite = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
 
+    private static Task? _preparando;
+    private static readonly object Gate = new();
+
     /// <summary>
-    /// Draws every picture of the ending on a worker thread, so the scene finds them ready when
-    /// it loads (the final lever and the menu's "watch the ending" ask a little before it).
+    /// Draws every picture of the ending on worker threads, side by side, so the scene finds them
+    /// ready when it loads (the final lever and the menu's "watch the ending" ask a little before
+    /// it; the scene waits for what is not done yet). Started once a process.
     /// </summary>
-    public static Task Preparar() => Task.Run(() =>
+    public static Task Preparar()
     {
-        foreach (var dibujo in new[] { NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite })
-            _ = dibujo.Value;
-    });
+        lock (Gate)
+            return _preparando ??= Task.Run(() =>
+                Parallel.ForEach(new[] { NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite }, dibujo => _ = dibujo.Value));
+    }
 
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>
     public static Sprite Noche => NocheSprite.Value;

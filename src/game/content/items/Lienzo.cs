@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cerrojo.Host;
 using Cerrojo.Host.UI;
 
@@ -60,7 +61,10 @@ public sealed class Lienzo
         int y0 = Math.Max(0, (int)MathF.Floor(min.Y - margen));
         int x1 = Math.Min(Ancho - 1, (int)MathF.Ceiling(max.X + margen));
         int y1 = Math.Min(Alto - 1, (int)MathF.Ceiling(max.Y + margen));
-        for (int y = y0; y <= y1; y++)
+        if (x1 < x0 || y1 < y0) return;
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Fila(int y)
+        {
             for (int x = x0; x <= x1; x++)
             {
                 var local = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inversa);
@@ -69,7 +73,15 @@ public sealed class Lienzo
                 if (cobertura <= 0f) continue;
                 Mezclar(x, y, pincel(local), cobertura);
             }
+        }
+        // Each pixel blends only itself: a large shape's rows are painted side by side, to the same pixels.
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) >= FilasEnParalelo) Parallel.For(y0, y1 + 1, Fila);
+        else
+            for (int y = y0; y <= y1; y++) Fila(y);
     }
+
+    /// <summary>The pixels a shape covers from which its rows are shared among the processors.</summary>
+    private const int FilasEnParalelo = 128 * 128;
 
     /// <summary>A piece of a drawing: the shape with an ink outline of <paramref name="grosor"/> pixels around it.</summary>
     public void Pieza(Forma forma, Pincel pincel, Color tinta, float grosor)
@@ -122,6 +134,7 @@ public sealed class Lienzo
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Mezclar(int x, int y, Color c, float cobertura)
     {
         int i = (y * Ancho + x) * 4;
