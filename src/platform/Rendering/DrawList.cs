@@ -12,10 +12,10 @@ namespace Cerrojo.Platform.Rendering;
 internal readonly record struct DrawItem(
     HostMesh Mesh, Matrix4x4 Model, Bounds WorldBounds, HostColor Color, TextureData? Texture, Vector4 UvTransform,
     Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles, int Window = LayerWindows.None, int Layer = 0,
-    Vector4[]? BakedLight = null)
+    Cerrojo.Host.Rendering.Baking.BakedPiece? Piece = null)
 {
     /// <summary>Drawn with its baked light: <see cref="Mesh"/> is the baked one, lit per pixel only by what moves.</summary>
-    public bool Baked => BakedLight != null;
+    public bool Baked => Piece != null;
 
     public bool Unlit => Surface.X > 0.5f;
 }
@@ -61,7 +61,7 @@ internal sealed class DrawList
             if (mesh == null || mesh.TriangleCount == 0) continue;
             var mat = r.DrawMaterial;
             // The baked mesh has the same surfaces cut finer: its box and its depths are the piece's own.
-            var bakedPiece = useBaked && r.Baked is { } b && b.Light.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
+            var bakedPiece = useBaked && r.Baked is { } b && b.LightUv.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
             if ((mask & (1u << r.Object.Layer)) == 0)
             {
                 masked++;
@@ -82,7 +82,7 @@ internal sealed class DrawList
             }
             if (mat.IsBlended && mat.Color.A <= 0.001f) continue;
             var item = ItemFor(bakedPiece?.Mesh ?? mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window)
-                with { Layer = r.Object.Layer, BakedLight = bakedPiece?.Light };
+                with { Layer = r.Object.Layer, Piece = bakedPiece };
             (mat.IsBlended ? _blended : _opaque).Add(item);
         }
         var quad = HostMesh.Shared.Quad;
