@@ -40,19 +40,29 @@ public static class DibujosFinal
     private static readonly Lazy<Sprite> FotoCasaSprite = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
     private static readonly Lazy<Sprite> FotoNinoSprite = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
 
+    private static readonly Lazy<Sprite>[] Todos = [NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite];
     private static Task? _preparando;
     private static readonly object Gate = new();
 
     /// <summary>
     /// Draws every picture of the ending on worker threads, side by side, so the scene finds them
     /// ready when it loads (the final lever and the menu's "watch the ending" ask a little before
-    /// it; the scene waits for what is not done yet). Started once a process.
+    /// it). Started once a process.
     /// </summary>
     public static Task Preparar()
     {
         lock (Gate)
-            return _preparando ??= Task.Run(() =>
-                Parallel.ForEach(new[] { NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite }, dibujo => _ = dibujo.Value));
+            return _preparando ??= Task.Run(() => Parallel.ForEach(Todos, dibujo => _ = dibujo.Value));
+    }
+
+    /// <summary>
+    /// Draws, on the calling thread, whatever picture is not drawn yet (one the workers are drawing
+    /// is waited for): a scene that loads while the workers are busy, baking light, say, does not
+    /// wait for a worker to come free.
+    /// </summary>
+    public static void Dibujar()
+    {
+        foreach (var dibujo in Todos) _ = dibujo.Value;
     }
 
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>

@@ -33,7 +33,7 @@ public static class EndingScene
     public static void Build(World world)
     {
         // Drawn all at once, if the way here has not drawn them already.
-        DibujosFinal.Preparar().Wait();
+        DibujosFinal.Dibujar();
         // Nothing of the house is drawn: the pictures fill the screen.
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";

@@ -61,7 +61,7 @@ public sealed class Lienzo
         int y0 = Math.Max(0, (int)MathF.Floor(min.Y - margen));
         int x1 = Math.Min(Ancho - 1, (int)MathF.Ceiling(max.X + margen));
         int y1 = Math.Min(Alto - 1, (int)MathF.Ceiling(max.Y + margen));
-        if (x1 < x0 || y1 < y0) return;
+        // Asked of every pixel the shape may touch, mostly in drawings made once: compiled optimised from the start.
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         void Fila(int y)
         {
@@ -74,14 +74,8 @@ public sealed class Lienzo
                 Mezclar(x, y, pincel(local), cobertura);
             }
         }
-        // Each pixel blends only itself: a large shape's rows are painted side by side, to the same pixels.
-        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) >= FilasEnParalelo) Parallel.For(y0, y1 + 1, Fila);
-        else
-            for (int y = y0; y <= y1; y++) Fila(y);
+        for (int y = y0; y <= y1; y++) Fila(y);
     }
-
-    /// <summary>The pixels a shape covers from which its rows are shared among the processors.</summary>
-    private const int FilasEnParalelo = 128 * 128;
 
     /// <summary>A piece of a drawing: the shape with an ink outline of <paramref name="grosor"/> pixels around it.</summary>
     public void Pieza(Forma forma, Pincel pincel, Color tinta, float grosor)
