@@ -45,24 +45,32 @@ public static class DibujosFinal
     private static readonly object Gate = new();
 
     /// <summary>
-    /// Draws every picture of the ending on worker threads, side by side, so the scene finds them
-    /// ready when it loads (the final lever and the menu's "watch the ending" ask a little before
-    /// it). Started once a process.
+    /// Draws every picture of the ending ahead, off the main thread, so the scene finds them ready
+    /// when it loads (the final lever and the menu's "watch the ending" ask a little before it).
+    /// Started once a process.
     /// </summary>
     public static Task Preparar()
     {
         lock (Gate)
-            return _preparando ??= Task.Run(() => Parallel.ForEach(Todos, dibujo => _ = dibujo.Value));
+            return _preparando ??= Task.Run(Dibujar);
     }
 
     /// <summary>
-    /// Draws, on the calling thread, whatever picture is not drawn yet (one the workers are drawing
-    /// is waited for): a scene that loads while the workers are busy, baking light, say, does not
-    /// wait for a worker to come free.
+    /// Draws whatever picture is not drawn yet, side by side: the night (the largest) on the
+    /// calling thread, the others on threads of their own, not the pool's, which may be busy
+    /// baking light when the scene loads. One already being drawn is waited for; a picture that
+    /// fails is left to fail again where the scene asks for it.
     /// </summary>
     public static void Dibujar()
     {
-        foreach (var dibujo in Todos) _ = dibujo.Value;
+        var hilos = Todos.Skip(1).Where(d => !d.IsValueCreated).Select(d => new Thread(() =>
+        {
+            try { _ = d.Value; }
+            catch (Exception) { }
+        }) { IsBackground = true, Name = "ending picture" }).ToList();
+        foreach (var hilo in hilos) hilo.Start();
+        _ = Todos[0].Value;
+        foreach (var hilo in hilos) hilo.Join();
     }
 
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>
