@@ -186,6 +186,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             lightSum += DrawOne(item, ref calls, ref tris);
             if (SendInParts && (i + 1) % every == 0 && i + 1 < _list.Opaque.Count) GlFlush.Now();
         }
+        if (BenchClip == null) WarmUp(world, camPos, blended: false);
         if (_list.Blended.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -198,6 +199,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 lightSum += DrawOne(item, ref calls, ref tris);
                 if (item.OnTop) Rlgl.EnableDepthTest();
             }
+            if (BenchClip == null) WarmUp(world, camPos, blended: true);
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
             _submit.Invalidate();
@@ -289,7 +291,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         int k = (fog ? 1 : 0) | (sun ? 2 : 0) | ((int)path << 2);
         k = k * 2 + (plain ? 1 : 0);
         if (_fragmentEdit != null) return _edited[k] ??= new LitShader(fog, sun, _fragmentEdit(LitShader.FragmentSource), path, plain);
-        return _shaders[k] ??= new LitShader(fog, sun, path: path, plain: plain);
+        if (_shaders[k] is { } made) return made;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var shader = _shaders[k] = new LitShader(fog, sun, path: path, plain: plain);
+        Cerrojo.Host.Diagnostics.Log.Info($"program {k} ({path}{(plain ? ", plain" : "")}{(fog ? ", fog" : "")}{(sun ? ", sun" : "")}) made in {watch.Elapsed.TotalMilliseconds:0.0} ms");
+        return shader;
     }
 
     /// <summary>
@@ -323,6 +329,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// software GL fills the first part's pixels while the rest is still being sent.
     /// </summary>
     public bool SendInParts { get; set; } = Environment.GetEnvironmentVariable("CERROJO_ONE_PART") is not "1";
+
+    /// <summary>Whether the depth pass leaves out the small pieces lit at their vertices.</summary>
+    internal bool PrepassSkipsSmall { get; set; } = true;
 
     /// <summary>How many parts the lit pass is sent in.</summary>
     internal int LitParts { get; set; } = int.TryParse(Environment.GetEnvironmentVariable("CERROJO_LIT_PARTS"), out int n) && n > 0 ? n : 2;
@@ -485,23 +494,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws one item; returns how many local lights it was shaded with.</summary>
-    internal int DrawOne(in DrawItem item, ref int calls, ref int tris)
+    internal int DrawOne(in DrawItem item, ref int calls, ref int tris, LitShader? program = null)
     {
-        var path = PathOf(item);
-        int lights = 0, lamp = -1;
-        if (!item.Unlit)
-        {
-            lights = LightSelection.ForBounds(_shapes, item.WorldBounds, _picked, item.Layer,
-                path == LightPath.PerPixel ? LightSelection.Which.All : LightSelection.Which.Moving);
-            if (path != LightPath.PerPixel && item.Surface.Y >= 0.08f) lamp = LightSelection.Strongest(_shapes, item.WorldBounds, item.Layer);
-        }
-        var shader = ProgramFor(path, plain: lights == 0 && lamp < 0);
-        if (shader.Path != path)
-        {
-            // That program did not compile: the per-pixel one lights the piece with every lamp.
-            path = LightPath.PerPixel;
-            lights = item.Unlit ? 0 : LightSelection.ForBounds(_shapes, item.WorldBounds, _picked, item.Layer);
-        }
+        var shader = Choose(item, out var path, out int lights, out int lamp);
+        if (program != null && program.Path == path) shader = program;
+        _warmed.Add(WarmKey(shader, item));
         Activate(shader);
         var state = shader.State;
         var parts = Cache.Mesh(item.Mesh, path == LightPath.Baked ? item.Piece!.LightUv : null);
@@ -534,6 +531,94 @@ public sealed unsafe class SceneRenderer : IDisposable
         return lights;
     }
 
+    /// <summary>
+    /// The program a draw is shaded with, where its light comes from, how many of the frame's lights
+    /// reach it (in <see cref="_picked"/>) and the fixed lamp that gives it its highlight (−1: none).
+    /// </summary>
+    private LitShader Choose(in DrawItem item, out LightPath path, out int lights, out int lamp)
+    {
+        path = PathOf(item);
+        lights = 0;
+        lamp = -1;
+        if (!item.Unlit)
+        {
+            lights = LightSelection.ForBounds(_shapes, item.WorldBounds, _picked, item.Layer,
+                path == LightPath.PerPixel ? LightSelection.Which.All : LightSelection.Which.Moving);
+            if (path != LightPath.PerPixel && item.Surface.Y >= 0.08f) lamp = LightSelection.Strongest(_shapes, item.WorldBounds, item.Layer);
+        }
+        var shader = ProgramFor(path, plain: lights == 0 && lamp < 0);
+        if (shader.Path != path)
+        {
+            // That program did not compile: the per-pixel one lights the piece with every lamp.
+            path = LightPath.PerPixel;
+            lights = item.Unlit ? 0 : LightSelection.ForBounds(_shapes, item.WorldBounds, _picked, item.Layer);
+        }
+        return shader;
+    }
+
+    // Software GL makes the machine code for a program the first time a draw uses it with a kind of
+    // texture and a way of blending: tens of milliseconds, in the frame a new sort of piece first
+    // comes into view (the hall's first look stalled a frame). So each frame a few pieces out of
+    // view, of sorts not drawn yet in this scene, are drawn where they are: clipped away whole,
+    // they cost their vertices, and the code is made before the player turns to them.
+    private readonly HashSet<(uint Program, int Kind)> _warmed = new();
+    private int _warmNext;
+    private string? _warmScene;
+    private int _warmQuiet;          // renderers looked at in a row with nothing new to draw
+    private int _warmDoneVersion = -1;
+
+    private const int WarmScanPerFrame = 160;
+    private const int WarmDrawsPerFrame = 6;
+
+    private static (uint, int) WarmKey(LitShader shader, in DrawItem item)
+    {
+        var t = item.Texture;
+        int texture = t == null ? 0 : 1 + (int)t.Filter + (t.ClampToEdge ? 4 : 0);
+        return (shader.Shader.Id, texture * 4 + (item.OnTop ? 2 : 0) + (item.Blended ? 1 : 0));
+    }
+
+    /// <summary>Draws up to a few pieces out of view whose sort of draw this scene has not made yet (opaque or blended ones, as the pass is).</summary>
+    private void WarmUp(World world, Vector3 camPos, bool blended)
+    {
+        if (!ReferenceEquals(_warmScene, world.Scenes.Current))
+        {
+            _warmScene = world.Scenes.Current;
+            _warmed.Clear();
+            _warmNext = 0;
+            _warmDoneVersion = -1;
+        }
+        // Every sort of the scene made already: nothing to look at until pieces come or go.
+        if (_warmDoneVersion == world.RenderRegistry.Version) return;
+        var renderers = world.RenderRegistry.Renderers;
+        int dummyCalls = 0, dummyTris = 0, drawn = 0;
+        for (int scanned = 0; scanned < WarmScanPerFrame && drawn < WarmDrawsPerFrame; scanned++)
+        {
+            if (renderers.Count == 0) return;
+            if (_warmNext >= renderers.Count) _warmNext = 0;
+            var r = renderers[_warmNext++];
+            if (++_warmQuiet > 2 * renderers.Count)
+            {
+                _warmDoneVersion = world.RenderRegistry.Version;
+                _warmQuiet = 0;
+                return;
+            }
+            if (r.Mesh is not { TriangleCount: > 0 } || r.DrawMaterial.IsBlended != blended || !r.IsActiveAndEnabled) continue;
+            var item = DrawList.ItemOf(r, camPos, BakedLight);
+            var path = Choose(item, out _, out _, out _).Path;
+            // Where it stands the lamps may give it a highlight or not: both of its programs.
+            for (int plain = 0; plain < 2; plain++)
+            {
+                var program = path == LightPath.PerPixel ? _frameShader : ProgramFor(path, plain == 1);
+                if (_warmed.Contains(WarmKey(program, item))) continue;
+                // Drawn with the clip it would have (the whole screen): what lies in view is drawn anyway this frame.
+                ClipTo(LayerWindows.None);
+                DrawOne(item, ref dummyCalls, ref dummyTris, program);
+                drawn++;
+                _warmQuiet = 0;
+            }
+        }
+    }
+
     /// <summary>The highlight of the strongest fixed lamp that reaches a shiny piece; a dull one gets none.</summary>
     private void SetHighlight(int lamp)
     {
@@ -557,9 +642,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in _list.Opaque)
         {
+            // The small pieces hide little behind them and cost a draw each: they lay their depth in the lit pass.
+            var path = PathOf(item);
+            if (path == LightPath.Vertex && PrepassSkipsSmall) continue;
             ClipTo(item.Window);
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in Cache.Mesh(item.Mesh, PathOf(item) == LightPath.Baked ? item.Piece!.LightUv : null))
+            foreach (var part in Cache.Mesh(item.Mesh, path == LightPath.Baked ? item.Piece!.LightUv : null))
             {
                 _submit.Draw(_depthShader, part, item.Model, Raylib_cs.Color.White, _white.Id);
                 calls++;

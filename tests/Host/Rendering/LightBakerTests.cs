@@ -66,6 +66,21 @@ public class LightBakerTests
         }
     }
 
+    [Theory]
+    [InlineData(0.02f, 0.002f)]   // a dim corner keeps its shade: finer steps where the eye sees them
+    [InlineData(0.3f, 0.005f)]
+    [InlineData(1.5f, 0.012f)]
+    [InlineData(3.9f, 0.02f)]
+    [InlineData(9f, 5f)]          // past the brightest kept, held at it
+    public void Light_kept_in_eight_bits_comes_back_close(float light, float within)
+    {
+        Span<byte> texel = stackalloc byte[4];
+        Lightmap.Encode(new Vector4(light, light, light, 0.5f), texel);
+        var back = Lightmap.Decode(texel);
+        Assert.InRange(back.X, MathF.Min(light, Lightmap.Scale) - within, MathF.Min(light, Lightmap.Scale) + within);
+        Assert.Equal(0.5f, back.W, 2);
+    }
+
     [Fact]
     public void Open_floor_gets_the_lamps_light_as_the_shader_would_and_the_floor_under_the_table_is_in_shadow()
     {
