@@ -40,15 +40,38 @@ public static class DibujosFinal
     private static readonly Lazy<Sprite> FotoCasaSprite = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
     private static readonly Lazy<Sprite> FotoNinoSprite = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
 
+    private static readonly Lazy<Sprite>[] Todos = [NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite];
+    private static Task? _preparando;
+    private static readonly object Gate = new();
+
     /// <summary>
-    /// Draws every picture of the ending on a worker thread, so the scene finds them ready when
-    /// it loads (the final lever and the menu's "watch the ending" ask a little before it).
+    /// Draws every picture of the ending ahead, off the main thread, so the scene finds them ready
+    /// when it loads (the final lever and the menu's "watch the ending" ask a little before it).
+    /// Started once a process.
     /// </summary>
-    public static Task Preparar() => Task.Run(() =>
+    public static Task Preparar()
     {
-        foreach (var dibujo in new[] { NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite })
-            _ = dibujo.Value;
-    });
+        lock (Gate)
+            return _preparando ??= Task.Run(Dibujar);
+    }
+
+    /// <summary>
+    /// Draws whatever picture is not drawn yet, side by side: the night (the largest) on the
+    /// calling thread, the others on threads of their own, not the pool's, which may be busy
+    /// baking light when the scene loads. One already being drawn is waited for; a picture that
+    /// fails is left to fail again where the scene asks for it.
+    /// </summary>
+    public static void Dibujar()
+    {
+        var hilos = Todos.Skip(1).Where(d => !d.IsValueCreated).Select(d => new Thread(() =>
+        {
+            try { _ = d.Value; }
+            catch (Exception) { }
+        }) { IsBackground = true, Name = "ending picture" }).ToList();
+        foreach (var hilo in hilos) hilo.Start();
+        _ = Todos[0].Value;
+        foreach (var hilo in hilos) hilo.Join();
+    }
 
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>
     public static Sprite Noche => NocheSprite.Value;
