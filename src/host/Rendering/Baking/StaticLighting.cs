@@ -184,10 +184,40 @@ public sealed class StaticLighting : IWorldSystem
         return new BakeInput(list, lamps, ambient, towards, sunRadiance);
     }
 
+    // The bakes being made, by key: the title, the menu and the intro draw the same study, and a
+    // scene that comes while its light is still being baked for the last one waits for that bake
+    // rather than starting its own beside it (on a first start that was two or three at once).
+    private static readonly Dictionary<string, Task<BakedPiece[]>> InFlight = new();
+
     private static BakedPiece[] BakeOrLoad(BakeInput input)
     {
+        string key = Key(input);
+        Task<BakedPiece[]> task;
+        bool mine = false;
+        lock (InFlight)
+        {
+            if (!InFlight.TryGetValue(key, out task!))
+            {
+                task = new Task<BakedPiece[]>(() => BakeOrLoad(input, key));
+                InFlight[key] = task;
+                mine = true;
+            }
+        }
+        try
+        {
+            if (mine) task.RunSynchronously();
+            return task.GetAwaiter().GetResult();
+        }
+        finally
+        {
+            if (mine) lock (InFlight) InFlight.Remove(key);
+        }
+    }
+
+    private static BakedPiece[] BakeOrLoad(BakeInput input, string key)
+    {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        string? file = CacheFolder == null ? null : Path.Combine(CacheFolder, $"light-{Key(input)}.bin");
+        string? file = CacheFolder == null ? null : Path.Combine(CacheFolder, $"light-{key}.bin");
         if (file != null && Load(file, input) is { } loaded)
         {
             Log.Info($"baked light of {loaded.Length} pieces read back in {watch.ElapsedMilliseconds} ms");
