@@ -167,6 +167,17 @@ public class LightBakerTests
             // Read back, not baked and written again.
             Assert.True(File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1));
 
+            // Once on the GPU the map lets its pixels go and reads them back the same from its file;
+            // with the file gone since, it is drawn with an even light rather than failing.
+            var kept = floor2.Baked!.Map;
+            var pixels = kept.Pixels.ToArray();
+            Assert.True(kept.Texture.ReleasePixels());
+            Assert.Equal(pixels, kept.Pixels);
+            Assert.True(kept.Texture.ReleasePixels());
+            File.Move(file, file + ".moved");
+            Assert.All(kept.Pixels.Chunk(4), t => Assert.Equal(kept.Pixels.Take(4), t));
+            File.Move(file + ".moved", file);
+
             // A damaged file is baked again, never a crash nor wrong light.
             File.WriteAllBytes(file, [1, 2, 3]);
             var third = WorldWithRoom(out var floor3, out _);

@@ -12,28 +12,27 @@ public sealed class Lightmap
     /// <summary>The brightest light kept; the shader reads a texel back as rgb² × this.</summary>
     public const float Scale = 4f;
 
-    private TextureData? _texture;
-
     public Lightmap(int width, int height, byte[] pixels)
     {
         if (pixels.Length != width * height * 4) throw new ArgumentException($"light map of {width}x{height} with {pixels.Length} bytes");
         Width = width;
         Height = height;
-        Pixels = pixels;
+        Texture = new TextureData(width, height, pixels, "light map") { Filter = TextureFilter.Bilinear, ClampToEdge = true };
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>RGBA, 4 bytes a texel, row by row.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA, 4 bytes a texel, row by row (read again from where the map is kept if they were let go).</summary>
+    public byte[] Pixels => Texture.Pixels;
 
     /// <summary>
     /// The map as a texture for the renderer: filtered between texels, never between levels, and
     /// kept on its edges (a face never reads past its own texels; and software GL wraps a picture
-    /// whose size is not a power of two at a cost on every pixel).
+    /// whose size is not a power of two at a cost on every pixel). Kept on disk, it lets its pixels
+    /// go once on the GPU.
     /// </summary>
-    public TextureData Texture => _texture ??= new TextureData(Width, Height, Pixels, "light map") { Filter = TextureFilter.Bilinear, ClampToEdge = true };
+    public TextureData Texture { get; }
 
     public static void Encode(Vector4 light, Span<byte> texel)
     {

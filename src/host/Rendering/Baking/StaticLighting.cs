@@ -269,7 +269,9 @@ public sealed class StaticLighting : IWorldSystem
             if (reader.ReadInt32() != layout.Width || reader.ReadInt32() != layout.Height || reader.ReadSingle() != layout.Texel) return Stale(file);
             var pixels = new byte[layout.Width * layout.Height * 4];
             if (reader.Read(pixels) != pixels.Length) return Stale(file);
-            return LightBaker.Pieces(layout, new Lightmap(layout.Width, layout.Height, pixels));
+            var map = new Lightmap(layout.Width, layout.Height, pixels);
+            KeptIn(map, file);
+            return LightBaker.Pieces(layout, map);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
@@ -277,6 +279,29 @@ public sealed class StaticLighting : IWorldSystem
             return null;
         }
     }
+
+    private const int HeaderBytes = 5 * 4;
+
+    /// <summary>The map's pixels can be read again from its file, so the managed copy goes once the GPU has it.</summary>
+    private static void KeptIn(Lightmap map, string file) => map.Texture.CanReadAgainFrom(() =>
+    {
+        var pixels = new byte[map.Width * map.Height * 4];
+        try
+        {
+            using var stream = File.OpenRead(file);
+            stream.Seek(HeaderBytes, SeekOrigin.Begin);
+            stream.ReadExactly(pixels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Gone since (the cache was cleared): an even, dim light until the room is baked again.
+            Log.Warn($"the light map kept in {Path.GetFileName(file)} cannot be read again ({e.Message}); drawn with an even light");
+            var even = new byte[4];
+            Lightmap.Encode(new Vector4(0.35f, 0.33f, 0.3f, 1f), even);
+            for (int i = 0; i < pixels.Length; i += 4) even.AsSpan().CopyTo(pixels.AsSpan(i, 4));
+        }
+        return pixels;
+    });
 
     private static BakedPiece[]? Stale(string file)
     {
@@ -301,6 +326,7 @@ public sealed class StaticLighting : IWorldSystem
                 writer.Write(map.Pixels);
             }
             File.Move(temp, file, overwrite: true);
+            if (baked.Length > 0) KeptIn(baked[0].Map, file);
             // Keep the newest few bakes: an update of the game leaves older ones behind.
             foreach (var old in new DirectoryInfo(Path.GetDirectoryName(file)!).GetFiles("light-*.bin")
                          .OrderByDescending(f => f.LastWriteTimeUtc).Skip(4))
