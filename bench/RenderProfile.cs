@@ -154,6 +154,8 @@ internal static class RenderProfile
                 Console.WriteLine($"  texture {t.Width}x{t.Height} {t.Filter}");
             foreach (var m in items.Where(i => i.Piece != null).Select(i => i.Piece!.Map).Distinct())
                 Console.WriteLine($"  light map {m.Width}x{m.Height}");
+            Console.WriteLine("  lit per pixel: " + string.Join(", ", items.Where(i => renderer.PathOf(i) == LightPath.PerPixel)
+                .Select(i => $"{i.Mesh.Name} ({i.Mesh.LongestEdge:0.00} m{(i.Unlit ? ", unlit" : "")}{(i.DoubleSided ? ", two-sided" : "")})")));
             foreach (var g in renderer.Opaque.GroupBy(i => renderer.PathOf(i)))
                 Console.WriteLine($"  path {g.Key}: {g.Count()} draws, {g.Sum(i => i.Triangles)} triangles");
         }

@@ -75,6 +75,24 @@ public sealed partial class Mesh
     /// <summary>The box around the vertices, in the mesh's own space.</summary>
     public Bounds Bounds { get; }
 
+    private float _longestEdge = -1f;
+
+    /// <summary>The longest edge of any of its triangles, in its own space (worked out once).</summary>
+    public float LongestEdge
+    {
+        get
+        {
+            if (_longestEdge >= 0f) return _longestEdge;
+            float longest = 0f;
+            for (int t = 0; t < TriangleCount; t++)
+            {
+                var (a, b, c) = Triangle(t);
+                longest = MathF.Max(longest, MathF.Max(Vector3.DistanceSquared(a, b), MathF.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+            }
+            return _longestEdge = MathF.Sqrt(longest);
+        }
+    }
+
     public ReadOnlySpan<Vector3> Positions => _positions;
     public ReadOnlySpan<Vector3> Normals => _normals;
     public ReadOnlySpan<Vector2> UVs => _uvs;

@@ -377,15 +377,25 @@ public sealed unsafe class SceneRenderer : IDisposable
         return shader.Valid ? shader : _frameShader;
     }
 
-    /// <summary>Where a draw's light comes from.</summary>
+    /// <summary>
+    /// Where a draw's light comes from. A piece that moves is lit at its vertices when it is small, or
+    /// when it is made of small triangles however far it reaches (a shelf's row of books).
+    /// </summary>
     internal LightPath PathOf(in DrawItem item)
     {
         if (!BakedLight || item.Unlit) return LightPath.PerPixel;
         if (item.Baked) return LightPath.Baked;
         if (!VertexLighting || item.DoubleSided) return LightPath.PerPixel;
         var size = item.WorldBounds.Size;
-        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= VertexLitSize ? LightPath.Vertex : LightPath.PerPixel;
+        if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= VertexLitSize) return LightPath.Vertex;
+        var m = item.Model;
+        float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
+            MathF.Max(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32, m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33)));
+        return item.Mesh.LongestEdge * scale <= VertexLitEdge ? LightPath.Vertex : LightPath.PerPixel;
     }
+
+    /// <summary>The longest triangle edge (metres) of a big piece that moves for its light to be worked out at its vertices.</summary>
+    public const float VertexLitEdge = 0.5f;
 
     /// <summary>The frame's uniforms, given to a program the first time the frame uses it.</summary>
     private void SetFrameUniforms(LitShader shader)
