@@ -46,7 +46,31 @@ internal static class MemoryRun
                 byKind[kind] = byKind.GetValueOrDefault(kind) + kb;
             }
         }
-        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}"));
+        var heap = Cerrojo.Platform.Services.NativeHeap.Usage();
+        var gc = GC.GetGCMemoryInfo();
+        string gens = string.Join("/", gc.GenerationInfo.ToArray().Select(g => $"{g.SizeAfterBytes / 1e6:0}"));
+        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}")) +
+               (heap is { } h ? $"; C heap in use {h.InUse / 1e6:0} MB, free {h.Free / 1e6:0} MB, of it in own blocks {h.Mapped / 1e6:0} MB" : "") +
+               $"; GC gen0/1/2/LOH/POH {gens} MB; {Process.GetCurrentProcess().Threads.Count} threads";
+    }
+
+    /// <summary>What the scene's pieces hold: their textures (with mip chains) and mesh vertices, the largest textures named.</summary>
+    private static string Contents(World world)
+    {
+        var textures = new Dictionary<long, Cerrojo.Host.Rendering.TextureData>();
+        var meshes = new Dictionary<long, Cerrojo.Host.Rendering.Mesh>();
+        foreach (var r in world.RenderRegistry.Renderers)
+        {
+            if (r.Mesh != null) meshes[r.Mesh.Id] = r.Mesh;
+            if (r.Baked is { } b) meshes[b.Mesh.Id] = b.Mesh;
+            if (r.DrawMaterial.Texture is { } t) textures[t.Id] = t;
+        }
+        long Bytes(Cerrojo.Host.Rendering.TextureData t) => (long)t.Width * t.Height * 4 * (t.Filter == Cerrojo.Host.Rendering.TextureFilter.Trilinear ? 4 : 3) / 3;
+        long texBytes = textures.Values.Sum(Bytes), held = textures.Values.Where(t => t.HoldsPixels).Sum(t => (long)t.Width * t.Height * 4);
+        long vertices = meshes.Values.Sum(m => (long)m.VertexCount), indices = meshes.Values.Sum(m => (long)m.IndexCount);
+        var largest = textures.Values.OrderByDescending(Bytes).Take(12).Select(t => $"{t.Name} {t.Width}x{t.Height}");
+        return $"{textures.Count} textures, {texBytes / 1e6:0} MB with mips ({held / 1e6:0} MB of pixels held in managed memory); " +
+               $"{meshes.Count} meshes, {vertices} vertices, {indices} indices; largest textures: {string.Join(", ", largest)}";
     }
 
     public static int Run(string[] args)
@@ -82,6 +106,7 @@ internal static class MemoryRun
         world.Scenes.Load(GameScenes.Game);
         for (int i = 0; i < 30; i++) window.RunFrame(world);
         Line($"{GameScenes.Game} loaded");
+        if (maps) Console.WriteLine("  " + Contents(world));
 
         var rig = world.Find("Personaje");
         var look = rig?.GetComponent<LookController>();
