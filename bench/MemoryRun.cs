@@ -94,6 +94,8 @@ internal static class MemoryRun
             Console.WriteLine($"  {what,-34} resident {process.WorkingSet64 / 1e6,6:0} MB, managed heap {GC.GetTotalMemory(false) / 1e6,5:0} MB " +
                               $"(committed {gc.TotalCommittedBytes / 1e6:0} MB){(maps ? "; " + Maps() : "")}");
         }
+        // The trims of the C heap say what they cost.
+        using var trims = Cerrojo.Host.Diagnostics.Log.Listen((_, line) => { if (line.StartsWith("the C heap", StringComparison.Ordinal)) Console.WriteLine($"  ({line})"); });
         Console.WriteLine($"memory: {(roomFirst ? "the room first" : "every front-end scene, then the room")}, {seconds:0} s of play in the room");
         Line("window open");
         if (!roomFirst)

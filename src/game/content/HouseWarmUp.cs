@@ -38,7 +38,8 @@ public static class HouseWarmUp
     private static void Run()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var sounds = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro }.Concat(SoundBank.Shared.Ids));
+        // Music is made by the scenes that play it (SceneMusic).
+        var sounds = SoundBank.Shared.Preload(SoundBank.Shared.Ids.Where(id => !SoundBank.Shared.IsMusic(id)));
         var work = new List<Action> { () => _ = new RoomMaterials(), () => _ = BaseDatosItems.Todos };
         foreach (var type in Pictures.Concat(Models))
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))

@@ -7,9 +7,9 @@ namespace Cerrojo.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, all synthesised in code: a clip is rendered from its recipe the first time
-/// it is asked for, then kept. Mono float samples, each clip as loud as its place in the mix
-/// asks (<see cref="MixLevels"/>) with its true peak under -1 dBTP; effects at 44.1 kHz, music
-/// at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>; a scene builder writes
+/// it is asked for, then kept (music only while a scene wants it: <see cref="LetGo"/>). Mono
+/// 16-bit samples, each clip as loud as its place in the mix asks (<see cref="MixLevels"/>) with
+/// its true peak under -1 dBTP; effects at 44.1 kHz, music at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>; a scene builder writes
 /// <c>source.Clip = SoundBank.Shared.Get(Sonidos.DoorOpen)</c>. Clips of kind
 /// <see cref="SoundKind.Loop"/> and <see cref="SoundKind.MusicLoop"/> join end to start and are
 /// meant for a source with looping on. A missing or broken sound is reported in the log and
@@ -39,6 +39,22 @@ public sealed class SoundBank
 
     /// <summary>What the clip is for (a loop is meant to play with looping on), or null for an unknown id.</summary>
     public SoundKind? KindOf(string id) => id != null && _recipes.TryGetValue(id, out var r) ? r.Kind : null;
+
+    /// <summary>Whether the id is a piece of music (a scene's own, made when its scene comes and let go after).</summary>
+    public bool IsMusic(string id) => KindOf(id) is SoundKind.Music or SoundKind.MusicLoop;
+
+    /// <summary>Whether the clip of <paramref name="id"/> is made and kept now.</summary>
+    public bool IsMade(string id) => id != null && _clips.TryGetValue(id, out var clip) && clip.IsValueCreated;
+
+    /// <summary>
+    /// Forgets a made clip, so its samples go once nothing plays them; the next <see cref="Get"/>
+    /// makes it again, sample for sample. A clip still being made stays. Returns whether it went.
+    /// </summary>
+    public bool LetGo(string id)
+    {
+        if (id == null || !_clips.TryGetValue(id, out var clip) || !clip.IsValueCreated) return false;
+        return _clips.TryRemove(new KeyValuePair<string, Lazy<AudioClip>>(id, clip));
+    }
 
     /// <summary>The clip of <paramref name="id"/>, rendered on first use. Never null and never throws.</summary>
     public AudioClip Get(string id)
