@@ -49,7 +49,7 @@ internal static class MemoryRun
         var heap = Cerrojo.Platform.Services.NativeHeap.Usage();
         var gc = GC.GetGCMemoryInfo();
         string gens = string.Join("/", gc.GenerationInfo.ToArray().Select(g => $"{g.SizeAfterBytes / 1e6:0}"));
-        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}")) +
+        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(Environment.GetEnvironmentVariable("CERROJO_MAPS_ALL") != null ? 40 : 6).Select(k => $"{k.Key} {k.Value / 1000:0}")) +
                (heap is { } h ? $"; C heap in use {h.InUse / 1e6:0} MB, free {h.Free / 1e6:0} MB, of it in own blocks {h.Mapped / 1e6:0} MB" : "") +
                $"; GC gen0/1/2/LOH/POH {gens} MB; {Process.GetCurrentProcess().Threads.Count} threads";
     }
