@@ -9,7 +9,8 @@ namespace Cerrojo.Game.Content;
 /// The pictures of the ending, drawn in code: the night outside the house, the old clockmaker
 /// who waited in it (his figure, and over it his eyes, his open mouth and his raised arm, each
 /// drawn in the figure's own pixels and cut to its box), the telephone he
-/// holds up and the two old photographs on its screen. Row 0 is the top; each is made once.
+/// holds up and the two old photographs on its screen. Row 0 is the top; each is made once a
+/// showing of the ending and let go when another scene loads.
 /// </summary>
 public static class DibujosFinal
 {
@@ -31,41 +32,64 @@ public static class DibujosFinal
     public const int MargenNoche = 160;
     public static readonly System.Numerics.Vector2 TamanoNoche = new((960 + 2 * MargenNoche) * 2, 1080);
 
-    private static readonly Lazy<Sprite> NocheSprite = new(() => new Sprite(DibujarNoche(), "noche"));
-    private static readonly Lazy<Sprite> FiguraSprite = new(() => new Sprite(DibujarFigura(), "figura"));
-    private static readonly Lazy<Sprite> OjosSprite = new(() => new Sprite(DibujarOjos(), "ojos"));
-    private static readonly Lazy<Sprite> BocaSprite = new(() => new Sprite(DibujarBoca(), "boca"));
-    private static readonly Lazy<Sprite> BrazoSprite = new(() => new Sprite(DibujarBrazo(), "brazo"));
-    private static readonly Lazy<Sprite> TelefonoSprite = new(() => new Sprite(DibujarTelefono(), "teléfono"));
-    private static readonly Lazy<Sprite> FotoCasaSprite = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
-    private static readonly Lazy<Sprite> FotoNinoSprite = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
+    /// <summary>The pictures as drawn for this showing of the ending; <see cref="Soltar"/> starts a new set.</summary>
+    private sealed class Juego
+    {
+        public readonly Lazy<Sprite> Noche = new(() => new Sprite(DibujarNoche(), "noche"));
+        public readonly Lazy<Sprite> Figura = new(() => new Sprite(DibujarFigura(), "figura"));
+        public readonly Lazy<Sprite> Ojos = new(() => new Sprite(DibujarOjos(), "ojos"));
+        public readonly Lazy<Sprite> Boca = new(() => new Sprite(DibujarBoca(), "boca"));
+        public readonly Lazy<Sprite> Brazo = new(() => new Sprite(DibujarBrazo(), "brazo"));
+        public readonly Lazy<Sprite> Telefono = new(() => new Sprite(DibujarTelefono(), "teléfono"));
+        public readonly Lazy<Sprite> FotoCasa = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
+        public readonly Lazy<Sprite> FotoNino = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
+
+        public Lazy<Sprite>[] Todos => [Noche, Figura, Ojos, Boca, Brazo, Telefono, FotoCasa, FotoNino];
+    }
+
+    private static volatile Juego _juego = new();
 
     /// <summary>
     /// Draws every picture of the ending on a worker thread, so the scene finds them ready when
     /// it loads (the final lever and the menu's "watch the ending" ask a little before it).
     /// </summary>
-    public static Task Preparar() => Task.Run(() =>
+    public static Task Preparar()
     {
-        foreach (var dibujo in new[] { NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite })
-            _ = dibujo.Value;
-    });
+        var juego = _juego;
+        return Task.Run(() =>
+        {
+            foreach (var dibujo in juego.Todos) _ = dibujo.Value;
+        });
+    }
+
+    /// <summary>Whether the pictures are drawn and kept now (for checks).</summary>
+    public static bool Dibujados => _juego.Todos.Any(d => d.IsValueCreated);
+
+    /// <summary>
+    /// Lets the pictures go once the ending is left (megabytes of pixels the room never shows);
+    /// they are drawn again, the same, if it comes back. Images already given out keep theirs.
+    /// </summary>
+    public static void Soltar()
+    {
+        if (Dibujados) _juego = new Juego();
+    }
 
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>
-    public static Sprite Noche => NocheSprite.Value;
+    public static Sprite Noche => _juego.Noche.Value;
 
     /// <summary>The clockmaker from the chest up: coat, waistcoat and watch chain, white hair, spectacles, moustache, mouth shut.</summary>
-    public static Sprite Figura => FiguraSprite.Value;
+    public static Sprite Figura => _juego.Figura.Value;
 
-    public static Sprite Ojos => OjosSprite.Value;
-    public static Sprite Boca => BocaSprite.Value;
-    public static Sprite Brazo => BrazoSprite.Value;
-    public static Sprite Telefono => TelefonoSprite.Value;
+    public static Sprite Ojos => _juego.Ojos.Value;
+    public static Sprite Boca => _juego.Boca.Value;
+    public static Sprite Brazo => _juego.Brazo.Value;
+    public static Sprite Telefono => _juego.Telefono.Value;
 
     /// <summary>The first photograph: the house, new, in sepia.</summary>
-    public static Sprite FotoCasa => FotoCasaSprite.Value;
+    public static Sprite FotoCasa => _juego.FotoCasa.Value;
 
     /// <summary>The second: a child at the study's desk turning a little brass key.</summary>
-    public static Sprite FotoNino => FotoNinoSprite.Value;
+    public static Sprite FotoNino => _juego.FotoNino.Value;
 
     // ---- colours --------------------------------------------------------------------------
 
