@@ -19,7 +19,7 @@ namespace Cerrojo.Bench;
 /// round for <c>seconds</c> of real time. Prints the resident set after each scene and at the
 /// end, with the managed heap beside it. With --room-first the room is the first scene.
 /// Goal: ≤ 250 MB in the room after a minute, whatever scenes came before.
-///   dotnet run -c Release --project bench -- memory [seconds] [--room-first]
+///   dotnet run -c Release --project bench -- memory [seconds] [--room-first] [--maps] [--leave-open]
 /// </summary>
 internal static class MemoryRun
 {
@@ -49,7 +49,7 @@ internal static class MemoryRun
         var heap = Cerrojo.Platform.Services.NativeHeap.Usage();
         var gc = GC.GetGCMemoryInfo();
         string gens = string.Join("/", gc.GenerationInfo.ToArray().Select(g => $"{g.SizeAfterBytes / 1e6:0}"));
-        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(Environment.GetEnvironmentVariable("CERROJO_MAPS_ALL") != null ? 40 : 6).Select(k => $"{k.Key} {k.Value / 1000:0}")) +
+        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}")) +
                (heap is { } h ? $"; C heap in use {h.InUse / 1e6:0} MB, free {h.Free / 1e6:0} MB, of it in own blocks {h.Mapped / 1e6:0} MB" : "") +
                $"; GC gen0/1/2/LOH/POH {gens} MB; {Process.GetCurrentProcess().Threads.Count} threads";
     }
@@ -78,6 +78,8 @@ internal static class MemoryRun
         bool roomFirst = args.Contains("--room-first");
         // --maps adds where the resident memory lies: the GC's, the graphics driver's, other native memory.
         bool maps = args.Contains("--maps");
+        // --leave-open exits without closing the window or the scene (for a heap profiler's report of what is left).
+        bool leaveOpen = args.Contains("--leave-open");
         args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0 ? s : 60;
         using var bench = BenchWindow.OpenEmpty("memory", Cerrojo.Host.Storage.CacheFolder.Resolve());
@@ -137,6 +139,12 @@ internal static class MemoryRun
         process.Refresh();
         long resident = process.WorkingSet64;
         Line($"after {seconds:0} s of play ({frames} frames)");
+        if (leaveOpen)
+        {
+            // Under a heap profiler, what is still allocated at the exit is then the room's.
+            Console.Out.Flush();
+            Environment.Exit(0);
+        }
         Console.WriteLine($"resident in the room after {seconds:0} s: {resident / 1e6:0} MB (peak seen {Math.Max(peak, resident) / 1e6:0} MB; goal 250 MB)");
         return 0;
     }

@@ -28,22 +28,6 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>Gives the free memory back on a worker thread (one trim at a time), so no frame waits for it; false while one runs.</summary>
-    public static bool GiveBackInBackground(Action<TimeSpan>? done = null)
-    {
-        if (_unavailable || Interlocked.Exchange(ref _trimming, 1) == 1) return false;
-        _ = Task.Run(() =>
-        {
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            try { GiveBack(); }
-            finally { Volatile.Write(ref _trimming, 0); }
-            done?.Invoke(watch.Elapsed);
-        });
-        return true;
-    }
-
-    private static int _trimming;
-
     /// <summary>What the C heap holds: bytes in use, bytes free but kept, bytes in blocks of their own; null where glibc does not say.</summary>
     public static (long InUse, long Free, long Mapped)? Usage()
     {
