@@ -68,7 +68,7 @@ internal sealed class BenchWindow : IDisposable
             Console.Error.WriteLine($"{runner}: no display ({why}); run it under a desktop or xvfb-run");
             return null;
         }
-        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = false;
+        Cerrojo.Host.Diagnostics.Log.WriteToStandardError = Environment.GetEnvironmentVariable("CERROJO_BENCH_LOG") is "1";
         Cerrojo.Host.Rendering.Baking.StaticLighting.CacheFolder = cacheFolder;
         PaintedTextureCache.Folder = cacheFolder;
         var services = new DesktopPlatformServices();

@@ -60,31 +60,33 @@ internal static class RenderProfile
         for (int i = 0; i < 30; i++) Frame();
         var renderer = window.Renderer!;
         string src = LitShader.FragmentSource;
-        (LitShader PerPixel, LitShader Baked) Edited(params (string From, string To)[] edits)
+        Func<string, string> Edited(params (string From, string To)[] edits)
         {
-            var v = src;
-            foreach (var (from, to) in edits)
+            foreach (var (from, _) in edits)
+                if (!src.Contains(from)) throw new InvalidOperationException("the shader has no: " + from);
+            return v =>
             {
-                if (!v.Contains(from)) throw new InvalidOperationException("the shader has no: " + from);
-                v = v.Replace(from, to);
-            }
-            // The house's frames have the moon's directional light and no fog; the baked program leaves the fixed moon to the vertices.
-            var shader = new LitShader(false, true, v);
-            var baked = new LitShader(false, false, v, baked: true);
-            // A variant that does not compile would fall back to raylib's plain shader and measure that instead.
-            if (!shader.Valid || !baked.Valid) throw new InvalidOperationException("a shader variant did not compile: " + string.Join(", ", edits.Select(e => e.From)));
-            return (shader, baked);
+                foreach (var (from, to) in edits) v = v.Replace(from, to);
+                return v;
+            };
         }
         var variants = new List<(string Name, Action Before, Action After)>();
         void Add(string name, Action? before = null, Action? after = null) => variants.Add((name, before ?? (() => { }), after ?? (() => { })));
-        void WithShader(string name, (LitShader PerPixel, LitShader Baked) s) => Add(name,
-            () => (renderer.ShaderOverride, renderer.BakedShaderOverride) = (s.PerPixel, s.Baked),
-            () => (renderer.ShaderOverride, renderer.BakedShaderOverride) = (null, null));
+        void WithShader(string name, Func<string, string> edit) => Add(name, () => renderer.FragmentEdit = edit, () =>
+        {
+            // A variant that does not compile would fall back to the plain per-pixel program and measure that instead.
+            if (renderer.EditedProgramFailed) throw new InvalidOperationException("a shader variant did not compile: " + name);
+            renderer.FragmentEdit = null;
+        });
 
         Add("as drawn");
         var overlays = new List<IOverlayDrawer>();
         Add("no screen overlays (UI)", () => { overlays.AddRange(window.Overlays); window.Overlays.Clear(); }, () => { window.Overlays.AddRange(overlays); overlays.Clear(); });
         Add("1 px drawn (all but pixel work)", () => renderer.BenchClip = (640, 360, 1, 1), () => { renderer.BenchClip = null; Rlgl.DisableScissorTest(); });
+        Add("1 px drawn, no depth prepass", () => { renderer.BenchClip = (640, 360, 1, 1); renderer.DepthPrepass = false; },
+            () => { renderer.BenchClip = null; renderer.DepthPrepass = true; Rlgl.DisableScissorTest(); });
+        Add("1 px drawn, whole meshes lit per pixel", () => { renderer.BenchClip = (640, 360, 1, 1); renderer.BakedLight = false; },
+            () => { renderer.BenchClip = null; renderer.BakedLight = true; Rlgl.DisableScissorTest(); });
         Add("per-pixel light everywhere", () => renderer.BakedLight = false, () => renderer.BakedLight = true);
         Add("no 3D at all", () => renderer.Skip3D = true, () => renderer.Skip3D = false);
         Add("no depth prepass", () => renderer.DepthPrepass = false, () => renderer.DepthPrepass = true);
@@ -92,10 +94,25 @@ internal static class RenderProfile
         WithShader("shader: no texture", Edited(("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
         WithShader("shader: no local lights", Edited(("i < lightCount", "i < 0")));
         WithShader("shader: no specular on local lights", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", "")));
-        WithShader("shader: clamp, no shoulder", Edited(("color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));", "color = min(color, 1.0);")));
+        WithShader("shader: clamp, no shoulder", Edited(("color = min(color, 0.8) + over / (1.0 + 5.0 * over);", "color = min(color, 1.0);")));
+        Add("frame sent in one part", () => renderer.SendInParts = false, () => renderer.SendInParts = true);
+        Add("small pieces lit per pixel", () => renderer.VertexLighting = false, () => renderer.VertexLighting = true);
         WithShader("shader: everything unlit", Edited(("if (surface.x > 0.5)", "if (true)")));
+        var unlit = Edited(("if (surface.x > 0.5)", "if (true)"));
+        Add("shader: everything unlit, no depth prepass",
+            () => { renderer.FragmentEdit = unlit; renderer.DepthPrepass = false; },
+            () => { renderer.FragmentEdit = null; renderer.DepthPrepass = true; });
+        Add("shader: everything unlit, whole meshes",
+            () => { renderer.FragmentEdit = unlit; renderer.BakedLight = false; },
+            () => { renderer.FragmentEdit = null; renderer.BakedLight = true; });
+        WithShader("shader: unlit, no texture", Edited(("if (surface.x > 0.5)", "if (true)"), ("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
+        WithShader("shader: no highlight of the fixed lamps", Edited(("if (bakedSpecPosition.w > 0.0)", "if (false)")));
+        WithShader("shader: no light map read", Edited(("vec4 lightMap = texture(texture1, fragLightUv);", "vec4 lightMap = vec4(0.5);")));
         WithShader("shader: no specular at all", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", ""), ("specular += sunColor * pow(nh, surface.z) * surface.y;", "")));
 
+        // --only "name": that variant alone (to look at it under a profiler).
+        int onlyAt = Array.IndexOf(args, "--only");
+        if (onlyAt >= 0 && onlyAt + 1 < args.Length) variants.RemoveAll(v => v.Name != args[onlyAt + 1]);
         var wall = variants.Select(_ => new List<double>()).ToArray();
         var cpu = variants.Select(_ => new List<double>()).ToArray();
         var process = Process.GetCurrentProcess();
@@ -121,7 +138,23 @@ internal static class RenderProfile
                 variants[v].After();
             }
         var stats = renderer.LastFrame;
-        Console.WriteLine($"profile: {scene}{(point != null ? $" at {point} yaw {yaw:0}" : "")}, {stats.DrawCalls} draws, {stats.Lights} lights ({stats.LightsPerDraw} a draw)");
+        if (args.Contains("--draws"))
+        {
+            Frame();
+            foreach (var g in renderer.Opaque.Concat(renderer.Blended).GroupBy(i => (Name: i.Mesh.Name, Path: renderer.PathOf(i))).OrderByDescending(g => g.Count()).Take(25))
+                Console.WriteLine($"  draws {g.Count(),4} x {g.Key.Name} ({g.Key.Path}, {g.First().Triangles} triangles)");
+            var items = renderer.Opaque.ToList();
+            Console.WriteLine($"  vertex colours: {items.Count(i => i.Mesh.HasColors)} of {items.Count} draws");
+            foreach (var g in items.GroupBy(i => MathF.Round(i.Surface.Y, 2)).OrderBy(g => g.Key))
+                Console.WriteLine($"  specular {g.Key}: {g.Count()} draws ({string.Join(", ", g.Select(i => i.Mesh.Name).Distinct().Take(6))})");
+            foreach (var t in items.Where(i => i.Texture != null).Select(i => (i.Texture!.Width, i.Texture.Height, i.Texture.Filter)).Distinct())
+                Console.WriteLine($"  texture {t.Width}x{t.Height} {t.Filter}");
+            foreach (var m in items.Where(i => i.Piece != null).Select(i => i.Piece!.Map).Distinct())
+                Console.WriteLine($"  light map {m.Width}x{m.Height}");
+            foreach (var g in renderer.Opaque.GroupBy(i => renderer.PathOf(i)))
+                Console.WriteLine($"  path {g.Key}: {g.Count()} draws, {g.Sum(i => i.Triangles)} triangles");
+        }
+        Console.WriteLine($"profile: {scene}{(point != null ? $" at {point} yaw {yaw:0}" : "")}, {stats.DrawCalls} draws, {stats.Triangles} triangles, {stats.Lights} lights ({stats.LightsPerDraw} a draw)");
         Console.WriteLine($"  {"variant",-38} {"wall median",12} {"wall p10",9} {"cpu a frame",12}");
         for (int v = 0; v < variants.Count; v++)
             Console.WriteLine($"  {variants[v].Name,-38} {Median(wall[v]),9:0.00} ms {Quantile(wall[v], 0.1),6:0.00} ms {Median(cpu[v]),9:0.0} ms");

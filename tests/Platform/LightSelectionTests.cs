@@ -55,6 +55,20 @@ public class LightSelectionTests
         Assert.Equal(picked ? 1 : 0, LightSelection.ForBounds([light], Box, into, drawLayer));
     }
 
+    [Theory]
+    [InlineData(0, new[] { 0, 1 })]   // all
+    [InlineData(1, new[] { 1 })]      // moving: the fixed lamp's light is baked in, or worked out at the vertices
+    [InlineData(2, new[] { 0 })]      // fixed: what the vertices work out, never the fire that flickers
+    public void A_draw_takes_the_fixed_lamps_the_moving_ones_or_both_as_asked(int asked, int[] expected)
+    {
+        var which = (LightSelection.Which)asked;
+        var fixedLamp = Point(new Vector3(0, 1f, 0), 3f, 2f) with { Static = true };
+        var fire = Point(new Vector3(1f, 0, 0), 3f);
+        Span<int> into = stackalloc int[LightSelection.MaxLocalLights];
+        int n = LightSelection.ForBounds([fixedLamp, fire], Box, into, 0, which);
+        Assert.Equal(expected, into[..n].ToArray().Order().ToArray());
+    }
+
     [Fact]
     public void With_more_lights_than_a_draw_takes_the_strongest_at_the_box_come_first_and_the_weakest_go()
     {

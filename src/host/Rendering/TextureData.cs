@@ -66,6 +66,9 @@ public sealed class TextureData
 
     public TextureFilter Filter { get; set; } = TextureFilter.Trilinear;
 
+    /// <summary>Whether coordinates past the edge repeat the picture (the default) or stay on its edge (an atlas).</summary>
+    public bool ClampToEdge { get; set; }
+
     /// <summary>Counts the changes to the pixels, so the renderer knows to upload again.</summary>
     public int Version { get; private set; }
 

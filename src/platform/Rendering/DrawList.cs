@@ -12,10 +12,10 @@ namespace Cerrojo.Platform.Rendering;
 internal readonly record struct DrawItem(
     HostMesh Mesh, Matrix4x4 Model, Bounds WorldBounds, HostColor Color, TextureData? Texture, Vector4 UvTransform,
     Vector3 Emission, Vector4 Surface, bool DoubleSided, bool OnTop, float DistanceSq, int Triangles, int Window = LayerWindows.None, int Layer = 0,
-    Vector4[]? BakedLight = null)
+    Cerrojo.Host.Rendering.Baking.BakedPiece? Piece = null, bool Blended = false)
 {
     /// <summary>Drawn with its baked light: <see cref="Mesh"/> is the baked one, lit per pixel only by what moves.</summary>
-    public bool Baked => BakedLight != null;
+    public bool Baked => Piece != null;
 
     public bool Unlit => Surface.X > 0.5f;
 }
@@ -60,8 +60,6 @@ internal sealed class DrawList
             var mesh = r.Mesh;
             if (mesh == null || mesh.TriangleCount == 0) continue;
             var mat = r.DrawMaterial;
-            // The baked mesh has the same surfaces cut finer: its box and its depths are the piece's own.
-            var bakedPiece = useBaked && r.Baked is { } b && b.Light.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
             if ((mask & (1u << r.Object.Layer)) == 0)
             {
                 masked++;
@@ -81,9 +79,7 @@ internal sealed class DrawList
                 continue;
             }
             if (mat.IsBlended && mat.Color.A <= 0.001f) continue;
-            var item = ItemFor(bakedPiece?.Mesh ?? mesh, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window)
-                with { Layer = r.Object.Layer, BakedLight = bakedPiece?.Light };
-            (mat.IsBlended ? _blended : _opaque).Add(item);
+            (mat.IsBlended ? _blended : _opaque).Add(ItemOf(r, m, bounds, camPos, window, useBaked));
         }
         var quad = HostMesh.Shared.Quad;
         var camRot = camera.Object.Rotation;
@@ -113,7 +109,7 @@ internal sealed class DrawList
             // Turned with the camera, so the quad (facing −Z) faces it.
             var model = Matrix4x4.CreateScale(size.X, size.Y, 1f) * Matrix4x4.CreateFromQuaternion(camRot) * Matrix4x4.CreateTranslation(p);
             _blended.Add(new DrawItem(quad, RaylibSpace.Model(model), Bounds.FromCenterSize(p, new Vector3(reach)), s.Color, s.Texture,
-                new Vector4(1, 1, 0, 0), Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2, window));
+                new Vector4(1, 1, 0, 0), Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2, window, Blended: true));
         }
         foreach (var e in registry.Emitters)
         {
@@ -161,6 +157,22 @@ internal sealed class DrawList
 
     /// <summary>The window of each of <see cref="Emitters"/>, or <see cref="LayerWindows.None"/>.</summary>
     public IReadOnlyList<int> EmitterWindows => _emitterWindows;
+
+    /// <summary>A renderer's draw where it stands now (whether in view or not).</summary>
+    public static DrawItem ItemOf(MeshRenderer r, Vector3 camPos, bool useBaked)
+    {
+        var m = r.Object.LocalToWorld;
+        return ItemOf(r, m, r.Mesh!.Bounds.Transform(m), camPos, LayerWindows.None, useBaked);
+    }
+
+    private static DrawItem ItemOf(MeshRenderer r, Matrix4x4 m, Bounds bounds, Vector3 camPos, int window, bool useBaked)
+    {
+        var mat = r.DrawMaterial;
+        // The baked mesh has the same surfaces with each face's vertices apart: its box and its depths are the piece's own.
+        var piece = useBaked && r.Baked is { } b && b.LightUv.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
+        return ItemFor(piece?.Mesh ?? r.Mesh!, m, bounds, mat, Vector3.DistanceSquared(bounds.Center, camPos), window)
+            with { Layer = r.Object.Layer, Piece = piece, Blended = mat.IsBlended };
+    }
 
     private static DrawItem ItemFor(HostMesh mesh, Matrix4x4 localToWorld, Bounds bounds, HostMaterial mat, float distSq, int window)
     {

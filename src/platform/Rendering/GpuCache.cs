@@ -44,9 +44,9 @@ internal sealed unsafe class GpuCache : IDisposable
 
     /// <summary>
     /// The uploaded parts of a mesh (one part unless it is very large). A baked mesh brings its
-    /// vertices' light, which goes up in the tangent attribute (the lit shader has no other use for it).
+    /// vertices' places in the light map, which go up as the second texture coordinates.
     /// </summary>
-    public Raylib_cs.Mesh[] Mesh(HostMesh mesh, Vector4[]? light = null)
+    public Raylib_cs.Mesh[] Mesh(HostMesh mesh, Vector2[]? light = null)
     {
         if (_meshes.TryGetValue(mesh.Id, out var e)) return e.Parts;
         var parts = Upload(mesh, light);
@@ -103,7 +103,7 @@ internal sealed unsafe class GpuCache : IDisposable
         _textures.Clear();
     }
 
-    private static Raylib_cs.Mesh[] Upload(HostMesh mesh, Vector4[]? light)
+    private static Raylib_cs.Mesh[] Upload(HostMesh mesh, Vector2[]? light)
     {
         if (mesh.VertexCount <= MaxVerticesPerPart)
         {
@@ -141,7 +141,7 @@ internal sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>Uploads the vertices <paramref name="pick"/> (all when null) with 16-bit indices into them.</summary>
-    private static Raylib_cs.Mesh UploadPart(HostMesh mesh, Vector4[]? light, int[]? pick, ushort[] indices)
+    private static Raylib_cs.Mesh UploadPart(HostMesh mesh, Vector2[]? light, int[]? pick, ushort[] indices)
     {
         int n = pick?.Length ?? mesh.VertexCount;
         var rm = new Raylib_cs.Mesh(n, indices.Length / 3);
@@ -150,8 +150,8 @@ internal sealed unsafe class GpuCache : IDisposable
         rm.AllocTexCoords();
         rm.AllocIndices();
         if (mesh.HasColors) rm.AllocColors();
-        if (light != null) rm.AllocTangents();
-        var tangents = light != null ? rm.TangentsAs<Vector4>() : default;
+        if (light != null) rm.AllocTexCoords2();
+        var lightUv = light != null ? rm.TexCoords2As<Vector2>() : default;
         var pos = rm.VerticesAs<Vector3>();
         var nor = rm.NormalsAs<Vector3>();
         var uv = rm.TexCoordsAs<Vector2>();
@@ -168,7 +168,7 @@ internal sealed unsafe class GpuCache : IDisposable
             nor[i] = srcN[s];
             uv[i] = srcUv[s];
             if (mesh.HasColors) col[i] = RaylibSpace.Color(srcC[s]);
-            if (light != null) tangents[i] = light[s];
+            if (light != null) lightUv[i] = light[s];
         }
         indices.AsSpan().CopyTo(rm.IndicesAs<ushort>());
         Raylib.UploadMesh(ref rm, false);
@@ -187,12 +187,12 @@ internal sealed unsafe class GpuCache : IDisposable
         Raylib.MemFree(rm.Normals);
         Raylib.MemFree(rm.TexCoords);
         Raylib.MemFree(rm.Colors);
-        Raylib.MemFree(rm.Tangents);
+        Raylib.MemFree(rm.TexCoords2);
         rm.Vertices = null;
         rm.Normals = null;
         rm.TexCoords = null;
         rm.Colors = null;
-        rm.Tangents = null;
+        rm.TexCoords2 = null;
     }
 
     private const int MinFilter = 0x2801, LinearMipLinear = 0x2703, LinearMipNearest = 0x2701;
@@ -232,7 +232,7 @@ internal sealed unsafe class GpuCache : IDisposable
             _ => Raylib_cs.TextureFilter.Trilinear,
         });
         if (tex.Mipmaps > 1 && !_blendMipLevels) Rlgl.TextureParameters(tex.Id, MinFilter, LinearMipNearest);
-        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(tex, t.ClampToEdge ? TextureWrap.Clamp : TextureWrap.Repeat);
         return tex;
     }
 }

@@ -22,8 +22,11 @@ internal static class LightSelection
     /// <summary>The most point and spot lights a frame considers.</summary>
     public const int MaxFrameLights = 32;
 
-    /// <summary>Which of the frame's lights a draw is given: all, or only those not baked (for a baked piece).</summary>
-    public enum Which { All, Moving }
+    /// <summary>
+    /// Which of the frame's lights a draw is given: all; only those that move (for a piece whose fixed
+    /// lamps' light comes from its vertices); or only the fixed ones (worked out at its vertices).
+    /// </summary>
+    public enum Which { All, Moving, Fixed }
 
     public readonly record struct Choice(Light? Directional, IReadOnlyList<Light> Local);
 
@@ -77,6 +80,7 @@ internal static class LightSelection
             var l = local[i];
             if (l.Layer != 0 && layer != 0 && l.Layer != layer) continue;
             if (which == Which.Moving && l.Static) continue;
+            if (which == Which.Fixed && !l.Static) continue;
             var nearest = Vector3.Clamp(l.Position, bounds.Min, bounds.Max);
             float d = Vector3.Distance(nearest, l.Position);
             if (d >= l.Range) continue;

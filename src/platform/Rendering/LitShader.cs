@@ -3,19 +3,35 @@ using Raylib_cs;
 
 namespace Cerrojo.Platform.Rendering;
 
+/// <summary>Where a draw's diffuse light comes from.</summary>
+internal enum LightPath
+{
+    /// <summary>Every lamp worked out for every pixel.</summary>
+    PerPixel,
+
+    /// <summary>The fixed lamps' light baked into the piece's vertices (shadows and occlusion included).</summary>
+    Baked,
+
+    /// <summary>The fixed lamps worked out at the piece's vertices each frame: small pieces that may move.</summary>
+    Vertex,
+}
+
 /// <summary>
-/// The surface shader: per-pixel Blinn-Phong with ambient light, one directional light and up
-/// to eight point or spot lights, texture × colour × vertex colour, emission, alpha and fog.
-/// Everything is in raylib's world space (see <see cref="RaylibSpace"/>). Under software GL
-/// every instruction is paid per pixel, branch or not, so fog and the directional light are
-/// compiled in only for the frames that have them, and each draw loops over only the lights
-/// that reach it.
+/// The surface shader: Blinn-Phong with ambient light, one directional light and up to eight
+/// point or spot lights, texture × colour × vertex colour, emission, alpha and fog. Everything is
+/// in raylib's world space (see <see cref="RaylibSpace"/>). Under software GL every instruction is
+/// paid per pixel, branch or not, so each program carries only what its draws need: fog and the
+/// directional light only for the frames that have them; the fixed lamps' diffuse light comes
+/// from the vertices for baked and small pieces (<see cref="LightPath"/>), leaving the pixels only
+/// the lamps that move and the highlight of the strongest fixed lamp; and a plain program, for
+/// draws with neither, reads no normal at all.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = LightSelection.MaxLocalLights;
 
     private const string VertexSource = """
+        #define MAX_LIGHTS 8
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -28,23 +44,64 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         out vec3 fragNormal;
         #ifdef BAKED
-        in vec4 vertexTangent;         // the baked light: rgb, and how open to the room (a)
-        out vec4 fragBaked;
+        in vec2 vertexTexCoord2;       // where the vertex lies in the light map
+        out vec2 fragLightUv;
+        #endif
+        #ifdef VERTEX_LIT
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;     // towards the light
+        uniform vec3 sunColor;
+        uniform int vertexLightCount;  // the fixed lamps that reach this draw: the point lamps, then the spots
+        uniform int vertexSpotStart;
+        uniform vec4 vertexLightPosition[MAX_LIGHTS];
+        uniform vec4 vertexLightColor[MAX_LIGHTS];
+        uniform vec4 vertexLightSpot[MAX_LIGHTS];
+        #endif
+        #ifdef VERTEX_LIT
+        out vec4 fragLight;            // the fixed lamps' diffuse light (rgb)
         #endif
         void main()
         {
-        #ifdef BAKED
-            fragBaked = vertexTangent;
-        #endif
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+        #ifdef BAKED
+            fragLightUv = vertexTexCoord2;
+        #endif
+        #ifdef VERTEX_LIT
+            // The same falloff and cones as the per-pixel loop, once a vertex.
+            vec3 n = normalize(fragNormal);
+            vec3 diffuse = ambient + sunColor * max(dot(n, sunDirection), 0.0);
+            for (int i = 0; i < vertexLightCount; i++)
+            {
+                vec3 toLight = vertexLightPosition[i].xyz - fragPosition;
+                float d2 = dot(toLight, toLight);
+                float x2 = d2 * vertexLightPosition[i].w;
+                if (x2 >= 1.0) continue;
+                vec3 l = toLight * inversesqrt(max(d2, 1e-8));
+                float nl = dot(n, l);
+                if (nl <= 0.0) continue;
+                float window = 1.0 - x2 * x2;
+                float atten = window * window / (1.0 + 9.0 * x2);
+                if (i >= vertexSpotStart)
+                {
+                    float t = clamp((dot(-l, vertexLightSpot[i].xyz) - vertexLightSpot[i].w) * vertexLightColor[i].w, 0.0, 1.0);
+                    atten *= t * t * (3.0 - 2.0 * t);
+                }
+                diffuse += vertexLightColor[i].rgb * (atten * nl);
+            }
+            fragLight = vec4(diffuse, 1.0);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The fragment shader; FOG and SUN are defined for the frames that have them.</summary>
+    /// <summary>
+    /// The fragment shader; FOG and SUN are defined for the frames that have them, PRELIT when the
+    /// fixed lamps' diffuse light comes from the vertices, PLAIN when the draw has no lamp that moves
+    /// and no highlight (it then needs no normal).
+    /// </summary>
     internal const string FragmentSource = """
         #define MAX_LIGHTS 8
         in vec3 fragPosition;
@@ -67,8 +124,14 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec4 lightSpot[MAX_LIGHTS];      // xyz direction a spot shines along, cos of its half angle
         uniform vec4 fog;                        // rgb, density
         #ifdef BAKED
-        in vec4 fragBaked;
-        uniform vec4 bakedSpecPosition;          // the strongest baked lamp's highlight: xyz, 1 / range² (0: none)
+        in vec2 fragLightUv;
+        uniform sampler2D texture1;              // the light map: sqrt of a quarter of the light (rgb), how open to the room (a)
+        #endif
+        #ifdef VERTEX_LIT
+        in vec4 fragLight;
+        #endif
+        #ifdef PRELIT
+        uniform vec4 bakedSpecPosition;          // the strongest fixed lamp's highlight: xyz, 1 / range² (0: none)
         uniform vec3 bakedSpecColor;
         #endif
         out vec4 finalColor;
@@ -84,14 +147,23 @@ internal sealed unsafe class LitShader : IDisposable
             }
             else
             {
+        #ifdef BAKED
+                vec4 lightMap = texture(texture1, fragLightUv);
+                vec4 fragLight = vec4(lightMap.rgb * lightMap.rgb * 4.0, lightMap.a);
+        #endif
+        #ifdef PRELIT
+                vec3 diffuse = fragLight.rgb;
+        #else
+                vec3 diffuse = ambient;
+        #endif
+                vec3 specular = vec3(0.0);
+        #ifndef PLAIN
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 vec3 v = normalize(viewPos - fragPosition);
-        #ifdef BAKED
-                // The lamps that never move are in the vertices, shadows and occlusion included; only the
+        #ifdef PRELIT
+                // The fixed lamps are in the vertices (for a baked piece, shadows and occlusion too); only the
                 // highlight of the strongest one is worked out here, for the surfaces that shine.
-                vec3 diffuse = fragBaked.rgb;
-                vec3 specular = vec3(0.0);
                 if (bakedSpecPosition.w > 0.0)
                 {
                     vec3 toLamp = bakedSpecPosition.xyz - fragPosition;
@@ -101,13 +173,10 @@ internal sealed unsafe class LitShader : IDisposable
                         vec3 l = normalize(toLamp);
                         float window = 1.0 - x2 * x2;
                         float nh = max(dot(n, normalize(l + v)), 0.0);
-                        specular += bakedSpecColor * (window * window / (1.0 + 9.0 * x2) * step(0.0, dot(n, l)) * fragBaked.a)
+                        specular += bakedSpecColor * (window * window / (1.0 + 9.0 * x2) * step(0.0, dot(n, l)) * fragLight.a)
                             * pow(nh, surface.z) * surface.y;
                     }
                 }
-        #else
-                vec3 diffuse = ambient;
-                vec3 specular = vec3(0.0);
         #endif
         #ifdef SUN
                 float ns = max(dot(n, sunDirection), 0.0);
@@ -143,12 +212,14 @@ internal sealed unsafe class LitShader : IDisposable
                     float nh = max(dot(n, normalize(l + v)), 0.0);
                     specular += radiance * pow(nh, surface.z) * surface.y;
                 }
+        #endif
                 color = base.rgb * diffuse + specular;
             }
             color += emission;
-            // Soft shoulder above 0.8 per channel: highlights near a bulb run toward white, never a flat clip.
+            // Soft shoulder above 0.8 per channel: highlights near a bulb run toward white (at most 1), never a
+            // flat clip. A rational curve: the same slope at the knee as an exponential one, without its cost a pixel.
             vec3 over = max(color - 0.8, 0.0);
-            color = min(color, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+            color = min(color, 0.8) + over / (1.0 + 5.0 * over);
         #ifdef FOG
             float f = exp(-fog.w * length(viewPos - fragPosition));
             color = mix(fog.rgb, color, f);
@@ -164,15 +235,18 @@ internal sealed unsafe class LitShader : IDisposable
         """;
 
     /// <summary>
-    /// The program for frames with or without fog and a directional light; a baked one draws the
-    /// pieces whose light is in their vertices.
+    /// The program for frames with or without fog and a directional light, for draws lit along
+    /// <paramref name="path"/>; a plain one leaves out the highlight and the lamps that move.
     /// </summary>
-    public LitShader(bool fog, bool sun, string? fragment = null, bool baked = false)
+    public LitShader(bool fog, bool sun, string? fragment = null, LightPath path = LightPath.PerPixel, bool plain = false)
     {
         Fogged = fog;
         Sunlit = sun;
-        Baked = baked;
-        string defines = "#version 330\n" + (fog ? "#define FOG\n" : "") + (sun ? "#define SUN\n" : "") + (baked ? "#define BAKED\n" : "");
+        Path = path;
+        Plain = plain && path != LightPath.PerPixel;
+        string defines = "#version 330\n" + (fog ? "#define FOG\n" : "") + (sun ? "#define SUN\n" : "")
+            + (path == LightPath.Baked ? "#define BAKED\n" : "") + (path == LightPath.Vertex ? "#define VERTEX_LIT\n" : "")
+            + (path != LightPath.PerPixel ? "#define PRELIT\n" : "") + (Plain ? "#define PLAIN\n" : "");
         Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + (fragment ?? FragmentSource));
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         UvTransform = Loc("uvTransform");
@@ -190,13 +264,29 @@ internal sealed unsafe class LitShader : IDisposable
         Fog = Loc("fog");
         BakedSpecPosition = Loc("bakedSpecPosition");
         BakedSpecColor = Loc("bakedSpecColor");
+        VertexLightCount = Loc("vertexLightCount");
+        VertexSpotStart = Loc("vertexSpotStart");
+        VertexLightPosition = Loc("vertexLightPosition");
+        VertexLightColor = Loc("vertexLightColor");
+        VertexLightSpot = Loc("vertexLightSpot");
+        // The light map is read from the second slot; GL keeps a sampler's slot with the program.
+        if (Loc("texture1") is var map and not -1) Set(map, 1);
     }
 
     public Shader Shader { get; }
 
     public bool Fogged { get; }
     public bool Sunlit { get; }
-    public bool Baked { get; }
+    public LightPath Path { get; }
+
+    /// <summary>No highlight and no lamps that move: the program reads no normal.</summary>
+    public bool Plain { get; }
+
+    /// <summary>The fixed lamps' diffuse light comes from the vertices (baked or worked out there).</summary>
+    public bool Prelit => Path != LightPath.PerPixel;
+
+    /// <summary>What the renderer last gave this program, so a draw sends only what changed.</summary>
+    internal ProgramState State { get; } = new();
 
     /// <summary>A program that writes depth and nothing else, for the pass before the lit one.</summary>
     public static Shader LoadDepthOnly() => Raylib.LoadShaderFromMemory("#version 330\n" + VertexSource, "#version 330\n" + DepthOnlySource);
@@ -219,23 +309,85 @@ internal sealed unsafe class LitShader : IDisposable
     public int Fog { get; }
     public int BakedSpecPosition { get; }
     public int BakedSpecColor { get; }
+    public int VertexLightCount { get; }
+    public int VertexSpotStart { get; }
+    public int VertexLightPosition { get; }
+    public int VertexLightColor { get; }
+    public int VertexLightSpot { get; }
 
     private int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
 
-    public void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    // Setting a uniform through raylib binds the program: the submitter is told, so it does not bind it again.
+    public void Set(int loc, Vector3 v)
+    {
+        if (loc < 0) return;
+        Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+        MeshSubmitter.BoundProgram = Shader.Id;
+    }
 
-    public void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+    public void Set(int loc, Vector4 v)
+    {
+        if (loc < 0) return;
+        Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+        MeshSubmitter.BoundProgram = Shader.Id;
+    }
 
-    public void Set(int loc, int v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+    public void Set(int loc, int v)
+    {
+        if (loc < 0) return;
+        Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int);
+        MeshSubmitter.BoundProgram = Shader.Id;
+    }
 
     public void Set(int loc, ReadOnlySpan<Vector4> values)
     {
-        if (values.Length == 0) return;
+        if (values.Length == 0 || loc < 0) return;
         fixed (Vector4* p = values) Raylib.SetShaderValueV(Shader, loc, p, ShaderUniformDataType.Vec4, values.Length);
+        MeshSubmitter.BoundProgram = Shader.Id;
     }
 
     public void Dispose()
     {
         if (Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(Shader);
+    }
+}
+
+/// <summary>
+/// The uniforms a program holds from earlier draws of the frame: GL keeps them per program, so
+/// a draw that switches back to a program sends only what differs.
+/// </summary>
+internal sealed class ProgramState
+{
+    public long Frame = -1;
+    public bool MaterialSet;
+    public System.Numerics.Vector4 Uv, Surface;
+    public System.Numerics.Vector3 Emission;
+    public int SpecLamp = -2;
+    public readonly LightSet PixelLights = new();
+    public readonly LightSet VertexLights = new();
+
+    /// <summary>Forgets everything: a new frame lays its lights out afresh.</summary>
+    public void Reset(long frame)
+    {
+        Frame = frame;
+        MaterialSet = false;
+        SpecLamp = -2;
+        PixelLights.Count = -1;
+        VertexLights.Count = -1;
+    }
+}
+
+/// <summary>The frame's lights last sent to one of a program's light arrays (indices into the frame's lights).</summary>
+internal sealed class LightSet
+{
+    public int Count = -1;
+    public readonly int[] Picked = new int[LightSelection.MaxLocalLights];
+
+    public bool Is(ReadOnlySpan<int> picked) => Count == picked.Length && picked.SequenceEqual(Picked.AsSpan(0, Count));
+
+    public void Keep(ReadOnlySpan<int> picked)
+    {
+        picked.CopyTo(Picked);
+        Count = picked.Length;
     }
 }

@@ -31,12 +31,18 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     private const int RlQuads = 0x0007;
 
-    private readonly LitShader?[] _shaders = new LitShader?[8];
+
+    private readonly LitShader?[] _shaders = new LitShader?[ProgramKinds];
+    private LitShader?[] _edited = new LitShader?[ProgramKinds];
+    private Func<string, string>? _fragmentEdit;
     private LitShader _shader;
     private LitShader _frameShader;
-    private LitShader? _bakedShader;
-    private Raylib_cs.Material _material;
-    private Raylib_cs.Material _depthMaterial;
+    private bool _frameFog, _frameSun, _sunMoving;
+    private RenderSettings? _frameSettings;
+    private Vector3 _frameCamPos;
+    private LightSelection.Choice _frameChoice;
+    private readonly Shader _depthShader;
+    private readonly MeshSubmitter _submit = new();
     private readonly Texture2D _white;
     private readonly DrawList _list = new();
     private readonly List<LightShape> _shapes = new();
@@ -47,13 +53,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] _lightColor = new Vector4[LightSelection.MaxLocalLights];
     private readonly Vector4[] _lightSpot = new Vector4[LightSelection.MaxLocalLights];
     private readonly int[] _picked = new int[LightSelection.MaxLocalLights];
-    private readonly int[] _uploaded = new int[LightSelection.MaxLocalLights];
-    private int _uploadedCount = -1;
-    private int _specLamp = -2;
-    private Vector4 _lastUv, _lastSurface;
-    private Vector3 _lastEmission;
-    private bool _materialUniformsSet;
+    private readonly int[] _pickedFixed = new int[LightSelection.MaxLocalLights];
     private long _frames;
+    private long _layout;
     private int _clip = LayerWindows.None;
     private int _scissorChanges;
     private int _targetWidth, _targetHeight;
@@ -61,14 +63,10 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        _shader = _frameShader = ShaderFor(false, true);
+        _shader = _frameShader = ShaderFor(false, true, LightPath.PerPixel, false);
         if (!_shader.Valid) Cerrojo.Host.Diagnostics.Log.Error("the lit shader did not compile: surfaces are drawn unlit");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _depthMaterial = Raylib.LoadMaterialDefault();
-        var depth = LitShader.LoadDepthOnly();
-        if (Raylib.IsShaderValid(depth) && depth.Id != Rlgl.GetShaderIdDefault()) _depthMaterial.Shader = depth;
-        else DepthPrepass = false;
+        _depthShader = LitShader.LoadDepthOnly();
+        if (!Raylib.IsShaderValid(_depthShader) || _depthShader.Id == Rlgl.GetShaderIdDefault()) DepthPrepass = false;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -120,9 +118,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             var r = registry.Renderers[_uploadNext++];
             if (r.Mesh is not { TriangleCount: > 0 } mesh) continue;
             var mat = r.DrawMaterial;
-            var piece = BakedLight && r.Baked is { } b && b.Light.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
-            Cache.Mesh(piece?.Mesh ?? mesh, piece?.Light);
+            var piece = BakedLight && r.Baked is { } b && b.LightUv.Length == b.Mesh.VertexCount && !mat.IsBlended && !mat.Unlit ? b : null;
+            Cache.Mesh(piece?.Mesh ?? mesh, piece?.LightUv);
             if (mat.Texture != null) Cache.Texture(mat.Texture);
+            if (piece != null) Cache.Texture(piece.Map.Texture);
         }
         // Everything is up: the pixels the textures let go are collected now, in the background, rather than at some later pause.
         if (_uploadNext >= registry.Renderers.Count && Cache.ReleasedBytes > 0)
@@ -165,9 +164,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
         Raylib.BeginMode3D(RaylibSpace.Camera(camPos, camRot, camera.FieldOfView));
+        _submit.Begin();
         var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum, camera.CullingMask, _list.Windows);
-        UseShaderFor(world.RenderSettings, choice);
-        SetFrameUniforms(world.RenderSettings, camPos, choice);
+        BeginFrame(world.RenderSettings, camPos, choice);
 
         int calls = 0, tris = 0, lightSum = 0;
         _scissorChanges = 0;
@@ -178,14 +177,20 @@ public sealed unsafe class SceneRenderer : IDisposable
             ClipTo(LayerWindows.None);
         }
         if (DepthPrepass && _list.Opaque.Count > 0) DrawDepth(ref calls);
-        foreach (var item in _list.Opaque)
+        if (SendInParts) GlFlush.Now();
+        int every = Math.Max(1, (_list.Opaque.Count + LitParts - 1) / LitParts);
+        for (int i = 0; i < _list.Opaque.Count; i++)
         {
+            var item = _list.Opaque[i];
             ClipTo(item.Window);
             lightSum += DrawOne(item, ref calls, ref tris);
+            if (SendInParts && (i + 1) % every == 0 && i + 1 < _list.Opaque.Count) GlFlush.Now();
         }
+        if (BenchClip == null) WarmUp(world, camPos, blended: false);
         if (_list.Blended.Count > 0)
         {
             Raylib.BeginBlendMode(BlendMode.Alpha);
+            _submit.Invalidate();
             Rlgl.DisableDepthMask();
             foreach (var item in _list.Blended)
             {
@@ -194,9 +199,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 lightSum += DrawOne(item, ref calls, ref tris);
                 if (item.OnTop) Rlgl.EnableDepthTest();
             }
+            if (BenchClip == null) WarmUp(world, camPos, blended: true);
             Rlgl.EnableDepthMask();
             Raylib.EndBlendMode();
+            _submit.Invalidate();
         }
+        _submit.End();
         int particles = DrawParticles(camera, ref calls);
         // Whatever comes next (the UI) is drawn on the whole screen.
         ClipTo(LayerWindows.None);
@@ -222,6 +230,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         // Batched vertices (the particles) are drawn with the clip they were made under.
         Rlgl.DrawRenderBatchActive();
+        _submit.Invalidate();
         if (window == LayerWindows.None && BenchClip == null) Rlgl.DisableScissorTest();
         else
         {
@@ -273,11 +282,39 @@ public sealed unsafe class SceneRenderer : IDisposable
     internal IReadOnlyList<DrawItem> Opaque => _list.Opaque;
     internal IReadOnlyList<DrawItem> Blended => _list.Blended;
 
-    private LitShader ShaderFor(bool fog, bool sun, bool baked = false)
+    /// <summary>fog × directional light × light path × plain.</summary>
+    private const int ProgramKinds = 2 * 2 * 3 * 2;
+
+    private LitShader ShaderFor(bool fog, bool sun, LightPath path, bool plain)
     {
-        int k = (fog ? 1 : 0) | (sun ? 2 : 0) | (baked ? 4 : 0);
-        return _shaders[k] ??= new LitShader(fog, sun, baked: baked);
+        plain &= path != LightPath.PerPixel;
+        int k = (fog ? 1 : 0) | (sun ? 2 : 0) | ((int)path << 2);
+        k = k * 2 + (plain ? 1 : 0);
+        if (_fragmentEdit != null) return _edited[k] ??= new LitShader(fog, sun, _fragmentEdit(LitShader.FragmentSource), path, plain);
+        if (_shaders[k] is { } made) return made;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var shader = _shaders[k] = new LitShader(fog, sun, path: path, plain: plain);
+        Cerrojo.Host.Diagnostics.Log.Info($"program {k} ({path}{(plain ? ", plain" : "")}{(fog ? ", fog" : "")}{(sun ? ", sun" : "")}) made in {watch.Elapsed.TotalMilliseconds:0.0} ms");
+        return shader;
     }
+
+    /// <summary>
+    /// The bench's shader experiments: every program is compiled again from the fragment source as
+    /// edited (null: the game's own). <see cref="EditedProgramFailed"/> says whether one of them did not compile.
+    /// </summary>
+    internal Func<string, string>? FragmentEdit
+    {
+        get => _fragmentEdit;
+        set
+        {
+            foreach (var e in _edited) e?.Dispose();
+            _edited = new LitShader?[ProgramKinds];
+            _fragmentEdit = value;
+            Activate(_frameShader = ShaderFor(false, true, LightPath.PerPixel, false));
+        }
+    }
+
+    internal bool EditedProgramFailed => _edited.Any(e => e is { Valid: false });
 
     /// <summary>
     /// Draws the pieces that carry baked light with it (and bakes it); off, every piece is lit per pixel.
@@ -287,47 +324,76 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Clears the screen and draws nothing (the bench's measure of everything but the scene).</summary>
     internal bool Skip3D { get; set; }
 
-    /// <summary>A program used in place of the chosen one (the bench's shader experiments).</summary>
-    internal LitShader? ShaderOverride { get; set; }
+    /// <summary>
+    /// Sends the frame to GL in parts (after the depth pass, and halfway through the lit one), so
+    /// software GL fills the first part's pixels while the rest is still being sent.
+    /// </summary>
+    public bool SendInParts { get; set; } = Environment.GetEnvironmentVariable("CERROJO_ONE_PART") is not "1";
 
-    /// <summary>The program used in place of the baked pieces' one (the bench's shader experiments).</summary>
-    internal LitShader? BakedShaderOverride { get; set; }
-
-    /// <summary>The program for this frame: fog and the directional light only when the frame has them.</summary>
-    private void UseShaderFor(RenderSettings settings, LightSelection.Choice choice)
-    {
-        bool fog = settings.FogEnabled && settings.FogDensity > 0f;
-        var shader = ShaderOverride ?? ShaderFor(fog, choice.Directional != null);
-        if (!shader.Valid) shader = _frameShader;
-        _frameShader = shader;
-        // The baked pieces hold a directional light that never changes in their vertices already.
-        _bakedShader = !BakedLight ? null
-            : BakedShaderOverride ?? (ShaderOverride == null ? ShaderFor(fog, choice.Directional is { Static: false }, baked: true) : null);
-        if (_bakedShader is { Valid: false }) _bakedShader = null;
-        Activate(shader);
-        _uploadedCount = -1;
-        _materialUniformsSet = false;
-    }
+    /// <summary>How many parts the lit pass is sent in.</summary>
+    internal int LitParts { get; set; } = int.TryParse(Environment.GetEnvironmentVariable("CERROJO_LIT_PARTS"), out int n) && n > 0 ? n : 2;
 
     /// <summary>
-    /// The frame's uniforms, and the frame's lights laid out once for the draws to pick from.
+    /// Small pieces that are not fixed get the fixed lamps' light at their vertices rather than at
+    /// every pixel (off: they are lit per pixel, as the big ones always are).
     /// </summary>
-    internal void SetFrameUniforms(RenderSettings settings, Vector3 camPos, LightSelection.Choice choice)
+    public bool VertexLighting { get; set; } = Environment.GetEnvironmentVariable("CERROJO_VERTEX_LIGHT") is not "0";
+
+    /// <summary>
+    /// The largest a piece's box may be (metres, along its longest side) for its light to be worked out
+    /// at its vertices: over a book or a key a lamp's light changes too little to tell the difference.
+    /// </summary>
+    public const float VertexLitSize = 0.9f;
+
+    /// <summary>The frame's programs: fog and the directional light only when the frame has them.</summary>
+    private void BeginFrame(RenderSettings settings, Vector3 camPos, LightSelection.Choice choice)
     {
-        SetFrameUniforms(_frameShader, settings, camPos, choice);
-        if (_bakedShader != null) SetFrameUniforms(_bakedShader, settings, camPos, choice);
-        Activate(_frameShader);
+        _frameSettings = settings;
+        _frameCamPos = camPos;
+        _frameChoice = choice;
+        _frameFog = settings.FogEnabled && settings.FogDensity > 0f;
+        _frameSun = choice.Directional != null;
+        // The baked pieces hold a directional light that never changes in their vertices already.
+        _sunMoving = choice.Directional is { Static: false };
         LayOutLights(choice);
+        var shader = ShaderFor(_frameFog, _frameSun, LightPath.PerPixel, false);
+        _frameShader = shader.Valid ? shader : _frameShader;
+        Activate(_frameShader);
     }
 
-    private static void SetFrameUniforms(LitShader shader, RenderSettings settings, Vector3 camPos, LightSelection.Choice choice)
+    /// <summary>The frame's uniforms and lights as <see cref="Draw"/> lays them out (the bench's raw loop draws with them).</summary>
+    internal void SetFrameUniforms(RenderSettings settings, Vector3 camPos, LightSelection.Choice choice) => BeginFrame(settings, camPos, choice);
+
+    /// <summary>The program for a draw lit along a path, or the per-pixel one where that one did not compile.</summary>
+    private LitShader ProgramFor(LightPath path, bool plain)
     {
-        shader.Set(shader.ViewPos, RaylibSpace.Point(camPos));
+        if (path == LightPath.PerPixel) return _frameShader;
+        var shader = path == LightPath.Baked
+            ? ShaderFor(_frameFog, _sunMoving, path, plain && !_sunMoving)
+            : ShaderFor(_frameFog, false, path, plain);
+        return shader.Valid ? shader : _frameShader;
+    }
+
+    /// <summary>Where a draw's light comes from.</summary>
+    internal LightPath PathOf(in DrawItem item)
+    {
+        if (!BakedLight || item.Unlit) return LightPath.PerPixel;
+        if (item.Baked) return LightPath.Baked;
+        if (!VertexLighting || item.DoubleSided) return LightPath.PerPixel;
+        var size = item.WorldBounds.Size;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= VertexLitSize ? LightPath.Vertex : LightPath.PerPixel;
+    }
+
+    /// <summary>The frame's uniforms, given to a program the first time the frame uses it.</summary>
+    private void SetFrameUniforms(LitShader shader)
+    {
+        var settings = _frameSettings!;
+        shader.Set(shader.ViewPos, RaylibSpace.Point(_frameCamPos));
         shader.Set(shader.Ambient, RaylibSpace.Rgb(settings.Ambient));
         shader.Set(shader.Fog, settings.FogEnabled
             ? new Vector4(settings.FogColor.R, settings.FogColor.G, settings.FogColor.B, MathF.Max(0f, settings.FogDensity))
             : Vector4.Zero);
-        if (choice.Directional is { } sun)
+        if (_frameChoice.Directional is { } sun)
         {
             shader.Set(shader.SunDirection, Vector3.Normalize(-RaylibSpace.Direction(sun.Direction)));
             shader.Set(shader.SunColor, sun.Radiance);
@@ -337,18 +403,19 @@ public sealed unsafe class SceneRenderer : IDisposable
             shader.Set(shader.SunDirection, Vector3.UnitY);
             shader.Set(shader.SunColor, Vector3.Zero);
         }
-        if (shader.Baked) shader.Set(shader.BakedSpecPosition, Vector4.Zero);
+        if (shader.Prelit) shader.Set(shader.BakedSpecPosition, Vector4.Zero);
     }
 
     /// <summary>Makes a program the one the next draws use; what was uploaded for the other one is forgotten.</summary>
     private void Activate(LitShader shader)
     {
+        if (shader.State.Frame != _layout && _frameSettings != null)
+        {
+            shader.State.Reset(_layout);
+            SetFrameUniforms(shader);
+        }
         if (shader == _shader) return;
         _shader = shader;
-        _material.Shader = shader.Shader;
-        _uploadedCount = -1;
-        _materialUniformsSet = false;
-        _specLamp = -2;
     }
 
     private void LayOutLights(LightSelection.Choice choice)
@@ -371,37 +438,40 @@ public sealed unsafe class SceneRenderer : IDisposable
             _frameColor[i] = new Vector4(l.Radiance, shape.IsSpot ? 1f / MathF.Max(1e-6f, 0.25f * (1f - shape.CosHalf)) : 0f);
             _frameSpot[i] = new Vector4(RaylibSpace.Direction(shape.Axis), shape.CosHalf);
         }
-        _uploadedCount = -1;
-        _materialUniformsSet = false;
+        _layout++; // what the programs hold from before is stale
     }
 
-    /// <summary>Gives the shader the lights that reach a box, unless the last draw had the same ones; returns how many.</summary>
+    /// <summary>Gives the shader the lights that reach a box, unless it has them already; returns how many.</summary>
     internal int SetLightsFor(Bounds bounds, int layer, bool movingOnly = false)
     {
         int n = LightSelection.ForBounds(_shapes, bounds, _picked, layer, movingOnly ? LightSelection.Which.Moving : LightSelection.Which.All);
-        if (n == _uploadedCount && _picked.AsSpan(0, n).SequenceEqual(_uploaded.AsSpan(0, n))) return n;
-        int spotStart = Pack(n);
-        _shader.Set(_shader.LightCount, n);
-        _shader.Set(_shader.SpotStart, spotStart);
-        _shader.Set(_shader.LightPosition, _lightPosition.AsSpan(0, n));
-        _shader.Set(_shader.LightColor, _lightColor.AsSpan(0, n));
-        _shader.Set(_shader.LightSpot, _lightSpot.AsSpan(0, n));
-        _picked.AsSpan(0, n).CopyTo(_uploaded);
-        _uploadedCount = n;
+        SendLights(_picked, n, _shader.State.PixelLights, _shader.LightCount, _shader.SpotStart, _shader.LightPosition, _shader.LightColor, _shader.LightSpot);
         return n;
+    }
+
+    /// <summary>Sends the picked lights to one of the program's light arrays, unless it holds them already.</summary>
+    private void SendLights(int[] picked, int n, LightSet held, int count, int spotStart, int position, int color, int spot)
+    {
+        if (held.Is(picked.AsSpan(0, n))) return;
+        int start = Pack(picked, n);
+        _shader.Set(count, n);
+        _shader.Set(spotStart, start);
+        _shader.Set(position, _lightPosition.AsSpan(0, n));
+        _shader.Set(color, _lightColor.AsSpan(0, n));
+        _shader.Set(spot, _lightSpot.AsSpan(0, n));
+        held.Keep(picked.AsSpan(0, n));
     }
 
     /// <summary>The shader's light arrays for a box, as <see cref="SetLightsFor"/> would upload them (the bench's raw loop).</summary>
     internal (Vector4[] Position, Vector4[] Color, Vector4[] Spot, int SpotStart) LightsFor(Bounds bounds, int layer = 0)
     {
         int n = LightSelection.ForBounds(_shapes, bounds, _picked, layer);
-        int spotStart = Pack(n);
-        _uploadedCount = -1;
+        int spotStart = Pack(_picked, n);
         return (_lightPosition[..n], _lightColor[..n], _lightSpot[..n], spotStart);
     }
 
     /// <summary>Lays the picked lights into the shader's arrays, point lights first; returns where the spots start.</summary>
-    private int Pack(int n)
+    private int Pack(int[] picked, int n)
     {
         int at = 0, spotStart = 0;
         for (int pass = 0; pass < 2; pass++)
@@ -409,7 +479,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (pass == 1) spotStart = at;
             for (int i = 0; i < n; i++)
             {
-                int k = _picked[i];
+                int k = picked[i];
                 if (_shapes[k].IsSpot != (pass == 1)) continue;
                 _lightPosition[at] = _framePosition[k];
                 _lightColor[at] = _frameColor[k];
@@ -421,24 +491,36 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws one item; returns how many local lights it was shaded with.</summary>
-    internal int DrawOne(in DrawItem item, ref int calls, ref int tris)
+    internal int DrawOne(in DrawItem item, ref int calls, ref int tris, LitShader? program = null)
     {
-        bool baked = item.Baked && _bakedShader != null;
-        Activate(baked ? _bakedShader! : _frameShader);
-        var parts = Cache.Mesh(item.Mesh, baked ? item.BakedLight : null);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(item.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = item.Texture != null ? Cache.Texture(item.Texture) : _white;
-        if (!_materialUniformsSet || item.UvTransform != _lastUv) _shader.Set(_shader.UvTransform, _lastUv = item.UvTransform);
-        if (!_materialUniformsSet || item.Emission != _lastEmission) _shader.Set(_shader.Emission, _lastEmission = item.Emission);
-        if (!_materialUniformsSet || item.Surface != _lastSurface) _shader.Set(_shader.Surface, _lastSurface = item.Surface);
-        _materialUniformsSet = true;
-        // An unlit surface runs no light loop: give it none rather than the last draw's.
-        int lights = item.Unlit ? SetNoLights() : SetLightsFor(item.WorldBounds, item.Layer, movingOnly: baked);
-        if (baked) SetHighlightFor(item);
+        var shader = Choose(item, out var path, out int lights, out int lamp);
+        if (program != null && program.Path == path) shader = program;
+        _warmed.Add(WarmKey(shader, item));
+        Activate(shader);
+        var state = shader.State;
+        var parts = Cache.Mesh(item.Mesh, path == LightPath.Baked ? item.Piece!.LightUv : null);
+        uint texture = item.Texture != null ? Cache.Texture(item.Texture).Id : _white.Id;
+        // The baked program reads the light map as its second texture; the others bind none.
+        uint lightMap = path == LightPath.Baked ? Cache.Texture(item.Piece!.Map.Texture).Id : 0;
+        var color = RaylibSpace.Color(item.Color);
+        if (!state.MaterialSet || item.UvTransform != state.Uv) shader.Set(shader.UvTransform, state.Uv = item.UvTransform);
+        if (!state.MaterialSet || item.Emission != state.Emission) shader.Set(shader.Emission, state.Emission = item.Emission);
+        if (!state.MaterialSet || item.Surface != state.Surface) shader.Set(shader.Surface, state.Surface = item.Surface);
+        state.MaterialSet = true;
+        if (!shader.Plain)
+            SendLights(_picked, lights, state.PixelLights, shader.LightCount, shader.SpotStart, shader.LightPosition, shader.LightColor, shader.LightSpot);
+        if (path == LightPath.Vertex)
+        {
+            int n = LightSelection.ForBounds(_shapes, item.WorldBounds, _pickedFixed, item.Layer, LightSelection.Which.Fixed);
+            SendLights(_pickedFixed, n, state.VertexLights, shader.VertexLightCount, shader.VertexSpotStart,
+                shader.VertexLightPosition, shader.VertexLightColor, shader.VertexLightSpot);
+            lights += n;
+        }
+        if (path != LightPath.PerPixel && !shader.Plain) SetHighlight(lamp);
         if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
         foreach (var part in parts)
         {
-            Raylib.DrawMesh(part, _material, item.Model);
+            _submit.Draw(shader.Shader, part, item.Model, color, texture, lightMap);
             calls++;
         }
         tris += item.Triangles;
@@ -446,12 +528,88 @@ public sealed unsafe class SceneRenderer : IDisposable
         return lights;
     }
 
-    /// <summary>The strongest baked lamp that reaches a shiny baked piece gives it its highlight; a dull one gets none.</summary>
-    private void SetHighlightFor(in DrawItem item)
+    /// <summary>
+    /// The program a draw is shaded with, where its light comes from, how many of the frame's lights
+    /// reach it (in <see cref="_picked"/>) and the fixed lamp that gives it its highlight (−1: none).
+    /// </summary>
+    private LitShader Choose(in DrawItem item, out LightPath path, out int lights, out int lamp)
     {
-        int lamp = item.Surface.Y >= 0.08f ? LightSelection.Strongest(_shapes, item.WorldBounds, item.Layer) : -1;
-        if (lamp == _specLamp) return;
-        _specLamp = lamp;
+        path = PathOf(item);
+        lights = 0;
+        lamp = -1;
+        if (!item.Unlit)
+        {
+            lights = LightSelection.ForBounds(_shapes, item.WorldBounds, _picked, item.Layer,
+                path == LightPath.PerPixel ? LightSelection.Which.All : LightSelection.Which.Moving);
+            if (path != LightPath.PerPixel && item.Surface.Y >= 0.08f) lamp = LightSelection.Strongest(_shapes, item.WorldBounds, item.Layer);
+        }
+        var shader = ProgramFor(path, plain: lights == 0 && lamp < 0);
+        if (shader.Path != path)
+        {
+            // That program did not compile: the per-pixel one lights the piece with every lamp.
+            path = LightPath.PerPixel;
+            lights = item.Unlit ? 0 : LightSelection.ForBounds(_shapes, item.WorldBounds, _picked, item.Layer);
+        }
+        return shader;
+    }
+
+    // Software GL makes the machine code for a program the first time a draw uses it with a kind of
+    // texture and a way of blending: tens of milliseconds, in the frame a new sort of piece first
+    // comes into view (the hall's first look stalled a frame). So each frame a few pieces out of
+    // view, of sorts not drawn yet in this scene, are drawn where they are: clipped away whole,
+    // they cost their vertices, and the code is made before the player turns to them.
+    private readonly HashSet<(uint Program, int Kind)> _warmed = new();
+    private int _warmNext;
+    private string? _warmScene;
+
+    private const int WarmScanPerFrame = 160;
+    private const int WarmDrawsPerFrame = 6;
+
+    private static (uint, int) WarmKey(LitShader shader, in DrawItem item)
+    {
+        var t = item.Texture;
+        int texture = t == null ? 0 : 1 + (int)t.Filter + (t.ClampToEdge ? 4 : 0);
+        return (shader.Shader.Id, texture * 4 + (item.OnTop ? 2 : 0) + (item.Blended ? 1 : 0));
+    }
+
+    /// <summary>Draws up to a few pieces out of view whose sort of draw this scene has not made yet (opaque or blended ones, as the pass is).</summary>
+    private void WarmUp(World world, Vector3 camPos, bool blended)
+    {
+        if (!ReferenceEquals(_warmScene, world.Scenes.Current))
+        {
+            _warmScene = world.Scenes.Current;
+            _warmed.Clear();
+            _warmNext = 0;
+        }
+        var renderers = world.RenderRegistry.Renderers;
+        int dummyCalls = 0, dummyTris = 0, drawn = 0;
+        for (int scanned = 0; scanned < WarmScanPerFrame && drawn < WarmDrawsPerFrame; scanned++)
+        {
+            if (renderers.Count == 0) return;
+            if (_warmNext >= renderers.Count) _warmNext = 0;
+            var r = renderers[_warmNext++];
+            if (r.Mesh is not { TriangleCount: > 0 } || r.DrawMaterial.IsBlended != blended || !r.IsActiveAndEnabled) continue;
+            var item = DrawList.ItemOf(r, camPos, BakedLight);
+            var path = Choose(item, out _, out _, out _).Path;
+            // Where it stands the lamps may give it a highlight or not: both of its programs.
+            for (int plain = 0; plain < 2; plain++)
+            {
+                var program = path == LightPath.PerPixel ? _frameShader : ProgramFor(path, plain == 1);
+                if (_warmed.Contains(WarmKey(program, item))) continue;
+                // Drawn with the clip it would have (the whole screen): what lies in view is drawn anyway this frame.
+                ClipTo(LayerWindows.None);
+                DrawOne(item, ref dummyCalls, ref dummyTris, program);
+                drawn++;
+            }
+        }
+    }
+
+    /// <summary>The highlight of the strongest fixed lamp that reaches a shiny piece; a dull one gets none.</summary>
+    private void SetHighlight(int lamp)
+    {
+        var state = _shader.State;
+        if (lamp == state.SpecLamp) return;
+        state.SpecLamp = lamp;
         if (lamp < 0)
         {
             _shader.Set(_shader.BakedSpecPosition, Vector4.Zero);
@@ -461,27 +619,19 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shader.Set(_shader.BakedSpecColor, new Vector3(_frameColor[lamp].X, _frameColor[lamp].Y, _frameColor[lamp].Z));
     }
 
-    private int SetNoLights()
-    {
-        if (_uploadedCount == 0) return 0;
-        _shader.Set(_shader.LightCount, 0);
-        _shader.Set(_shader.SpotStart, 0);
-        _uploadedCount = 0;
-        return 0;
-    }
-
     /// <summary>The opaque surfaces' depth, colour writes off; the lit pass then shades only what is in front.</summary>
     private void DrawDepth(ref int calls)
     {
         Rlgl.DrawRenderBatchActive();
+        _submit.Invalidate();
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in _list.Opaque)
         {
             ClipTo(item.Window);
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in Cache.Mesh(item.Mesh, item.Baked && _bakedShader != null ? item.BakedLight : null))
+            foreach (var part in Cache.Mesh(item.Mesh, PathOf(item) == LightPath.Baked ? item.Piece!.LightUv : null))
             {
-                Raylib.DrawMesh(part, _depthMaterial, item.Model);
+                _submit.Draw(_depthShader, part, item.Model, Raylib_cs.Color.White, _white.Id);
                 calls++;
             }
             if (item.DoubleSided) Rlgl.EnableBackfaceCulling();
@@ -546,9 +696,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _disposed = true;
         Cache.Dispose();
         foreach (var s in _shaders) s?.Dispose();
-        if (_depthMaterial.Shader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthMaterial.Shader);
-        // The materials' maps were allocated by raylib; their shaders and textures are released above.
-        Raylib.MemFree(_material.Maps);
-        Raylib.MemFree(_depthMaterial.Maps);
+        if (_depthShader.Id != 0 && _depthShader.Id != Rlgl.GetShaderIdDefault()) Raylib.UnloadShader(_depthShader);
     }
 }

@@ -27,46 +27,58 @@ public class LightBakerTests
         ],
         lamps.Length == 0 ? [Lamp] : lamps, Ambient, Vector3.UnitY, Vector3.Zero);
 
-    /// <summary>The baked light of the floor's top vertex nearest a point.</summary>
-    private static Vector4 FloorAt(BakedPiece floor, Vector3 p) => FloorAt(floor, p, out _);
-
-    private static Vector4 FloorAt(BakedPiece floor, Vector3 p, out Vector3 vertex)
-    {
-        var best = (d: float.MaxValue, light: Vector4.Zero);
-        vertex = p;
-        for (int i = 0; i < floor.Mesh.VertexCount; i++)
-        {
-            if (floor.Mesh.Normals[i].Y < 0.9f) continue;
-            float d = Vector3.Distance(floor.Mesh.Positions[i], p);
-            if (d < best.d) (best, vertex) = ((d, floor.Light[i]), floor.Mesh.Positions[i]);
-        }
-        return best.light;
-    }
+    /// <summary>The baked light on the floor's top at a point, as the renderer draws it.</summary>
+    private static Vector4 FloorAt(BakedPiece floor, Vector3 p) => floor.LightAt(p, Vector3.UnitY);
 
     [Fact]
-    public void Refining_keeps_the_surface_and_its_facing_and_cuts_every_edge_short()
+    public void Every_face_gets_texels_of_its_own_and_the_pieces_keep_their_triangles()
     {
-        var mesh = Box(Vector3.Zero, new Vector3(3, 0.1f, 2));
-        var fine = Subdivision.Refine(mesh, Matrix4x4.CreateScale(2f), LightBaker.MaxEdge);
-        float Area(Mesh m)
+        var input = Room();
+        var baked = LightBaker.Bake(input, out var layout);
+        var taken = new bool[layout.Width * layout.Height];
+        foreach (var chart in layout.Charts)
         {
-            float a = 0;
-            for (int t = 0; t < m.TriangleCount; t++)
+            Assert.InRange(chart.X + chart.Width, 1, layout.Width);
+            Assert.InRange(chart.Y + chart.Height, 1, layout.Height);
+            for (int j = chart.Y; j < chart.Y + chart.Height; j++)
+                for (int i = chart.X; i < chart.X + chart.Width; i++)
+                {
+                    Assert.False(taken[j * layout.Width + i], $"two faces share texel {i}, {j}");
+                    taken[j * layout.Width + i] = true;
+                }
+        }
+        // Three boxes: six faces each.
+        Assert.Equal(18, layout.Charts.Count);
+        for (int p = 0; p < baked.Length; p++)
+        {
+            var mesh = baked[p].Mesh;
+            var source = input.Pieces[p].Mesh;
+            Assert.Equal(source.TriangleCount, mesh.TriangleCount);
+            for (int t = 0; t < mesh.TriangleCount; t++)
             {
-                var (p, q, r) = m.Triangle(t);
-                a += Vector3.Cross(q - p, r - p).Length() / 2;
+                var (a, b, c) = mesh.Triangle(t);
+                Assert.True(Mesh.FacesOutward(a, b, c, mesh.Normals[mesh.Index(3 * t)]), $"triangle {t} turned round");
+                // A triangle's corners lie in one face's rectangle, inside its margin.
+                var corners = new[] { 0, 1, 2 }.Select(k => baked[p].LightUv[mesh.Index(3 * t + k)] * new Vector2(layout.Width, layout.Height)).ToArray();
+                Assert.Contains(layout.Charts, ch => corners.All(uv =>
+                    uv.X >= ch.X + Chart.Margin && uv.X <= ch.X + ch.Width - Chart.Margin && uv.Y >= ch.Y + Chart.Margin && uv.Y <= ch.Y + ch.Height - Chart.Margin));
             }
-            return a;
         }
-        Assert.Equal(Area(mesh), Area(fine), 3);
-        for (int t = 0; t < fine.TriangleCount; t++)
-        {
-            var (a, b, c) = fine.Triangle(t);
-            // Cut in the world, where the piece is twice its size.
-            Assert.True(2 * MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))) <= LightBaker.MaxEdge * 1.5f);
-            var n = fine.Normals[fine.Index(3 * t)];
-            Assert.True(Mesh.FacesOutward(a, b, c, n), $"triangle {t} turned round");
-        }
+    }
+
+    [Theory]
+    [InlineData(0.02f, 0.002f)]   // a dim corner keeps its shade: finer steps where the eye sees them
+    [InlineData(0.3f, 0.005f)]
+    [InlineData(1.5f, 0.012f)]
+    [InlineData(3.9f, 0.02f)]
+    [InlineData(9f, 5f)]          // past the brightest kept, held at it
+    public void Light_kept_in_eight_bits_comes_back_close(float light, float within)
+    {
+        Span<byte> texel = stackalloc byte[4];
+        Lightmap.Encode(new Vector4(light, light, light, 0.5f), texel);
+        var back = Lightmap.Decode(texel);
+        Assert.InRange(back.X, MathF.Min(light, Lightmap.Scale) - within, MathF.Min(light, Lightmap.Scale) + within);
+        Assert.Equal(0.5f, back.W, 2);
     }
 
     [Fact]
@@ -74,12 +86,14 @@ public class LightBakerTests
     {
         var input = Room();
         var baked = LightBaker.Bake(input);
-        var open = FloorAt(baked[0], new Vector3(-1.2f, 0, -1.2f), out var at);
+        var at = new Vector3(-1.2f, 0, -1.2f);
+        var open = FloorAt(baked[0], at);
         // The shader's falloff at that point, unshadowed and nothing near to shut it in.
         var toLamp = Lamp.Position - at;
         float x2 = toLamp.LengthSquared() / (Lamp.Range * Lamp.Range);
         float atten = MathF.Pow(1 - x2 * x2, 2) / (1 + 9 * x2) * Vector3.Normalize(toLamp).Y;
-        Assert.Equal(Ambient.X + Lamp.Radiance.X * atten, open.X, 2);
+        // Kept in eight bits a channel, filtered between texels a few centimetres apart.
+        Assert.InRange(open.X, Ambient.X + Lamp.Radiance.X * atten - 0.02f, Ambient.X + Lamp.Radiance.X * atten + 0.02f);
         Assert.True(open.W > 0.95f);
 
         var under = FloorAt(baked[0], new Vector3(0, 0, 0));
@@ -148,7 +162,8 @@ public class LightBakerTests
             var again = WorldWithRoom(out var floor2, out _);
             File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddDays(-1));
             again.StaticLighting.BakeNow();
-            Assert.Equal(floor.Baked!.Light, floor2.Baked!.Light);
+            Assert.Equal(floor.Baked!.Map.Pixels, floor2.Baked!.Map.Pixels);
+            Assert.Equal(floor.Baked!.LightUv, floor2.Baked!.LightUv);
             // Read back, not baked and written again.
             Assert.True(File.GetLastWriteTimeUtc(file) < DateTime.UtcNow.AddHours(-1));
 
@@ -156,7 +171,7 @@ public class LightBakerTests
             File.WriteAllBytes(file, [1, 2, 3]);
             var third = WorldWithRoom(out var floor3, out _);
             third.StaticLighting.BakeNow();
-            Assert.Equal(floor.Baked!.Light, floor3.Baked!.Light);
+            Assert.Equal(floor.Baked!.Map.Pixels, floor3.Baked!.Map.Pixels);
         }
         finally
         {
@@ -170,11 +185,11 @@ public class LightBakerTests
     {
         var w = WorldWithRoom(out var floor, out _);
         w.StaticLighting.BakeNow();
-        float before = floor.Baked!.Light.Max(l => l.X);
+        float before = FloorAt(floor.Baked!, Vector3.Zero).X;
         w.RenderRegistry.Lights[0].Intensity = 3f;
         w.StaticLighting.Refresh();
         SpinWait.SpinUntil(() => { w.StaticLighting.Refresh(); return !w.StaticLighting.Baking; }, 10_000);
-        Assert.True(floor.Baked!.Light.Max(l => l.X) > before + 0.1f);
+        Assert.True(FloorAt(floor.Baked!, Vector3.Zero).X > before + 0.1f);
     }
 
     [Fact]

@@ -19,33 +19,96 @@ public readonly record struct BakeLamp(Vector3 Position, float Range, Vector3 Ra
 public sealed record BakeInput(IReadOnlyList<BakePiece> Pieces, IReadOnlyList<BakeLamp> Lamps, Vector3 Ambient, Vector3 SunTowards, Vector3 SunRadiance);
 
 /// <summary>
-/// A piece's mesh cut fine enough to carry light in its vertices, and the light each vertex
-/// receives from the lamps that never move (rgb, with the ambient light), shadows and ambient
-/// occlusion included; <see cref="Light"/>'s w is how open the vertex is to the room (1 open, 0 shut in).
+/// A fixed piece ready to draw with its baked light: its own triangles, with the vertices of each
+/// face apart, and where each vertex lies in the room's light map.
 /// </summary>
-public sealed class BakedPiece(Mesh mesh, Vector4[] light, int[] cuts)
+public sealed class BakedPiece(Mesh mesh, Vector2[] lightUv, Lightmap map)
 {
-    /// <summary>How many times each of the piece's own triangles was cut (what the mesh is remade from).</summary>
-    public int[] Cuts { get; } = cuts;
-
     public Mesh Mesh { get; } = mesh;
-    public Vector4[] Light { get; } = light;
+
+    /// <summary>Each vertex's place in <see cref="Map"/> (0..1 across).</summary>
+    public Vector2[] LightUv { get; } = lightUv;
+
+    public Lightmap Map { get; } = map;
+
+    /// <summary>
+    /// The baked light at a point of the piece (its own space) on a face turned towards
+    /// <paramref name="facing"/>, as the renderer would draw it: rgb, and how open the place is (w).
+    /// </summary>
+    public Vector4 LightAt(Vector3 point, Vector3 facing)
+    {
+        float best = float.MaxValue;
+        var uv = Vector2.Zero;
+        for (int t = 0; t < Mesh.TriangleCount; t++)
+        {
+            var (a, b, c) = Mesh.Triangle(t);
+            var n = Vector3.Cross(c - a, b - a);
+            if (n.LengthSquared() < 1e-16f || Vector3.Dot(Vector3.Normalize(n), facing) < 0.9f) continue;
+            var w = Barycentric.Clamped(point, a, b, c);
+            float d = Vector3.DistanceSquared(point, a * w.X + b * w.Y + c * w.Z);
+            if (d >= best) continue;
+            best = d;
+            uv = LightUv[Mesh.Index(3 * t)] * w.X + LightUv[Mesh.Index(3 * t + 1)] * w.Y + LightUv[Mesh.Index(3 * t + 2)] * w.Z;
+        }
+        return best == float.MaxValue ? Vector4.Zero : Map.Sample(uv);
+    }
+}
+
+/// <summary>Weights of a point on a triangle's corners.</summary>
+internal static class Barycentric
+{
+    /// <summary>The weights of the point of triangle (a, b, c) nearest <paramref name="p"/>.</summary>
+    public static Vector3 Clamped(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var w = Of(p, a, b, c);
+        if (w.X >= 0f && w.Y >= 0f && w.Z >= 0f) return w;
+        // Outside: the nearest point lies on one of the edges.
+        var best = (d: float.MaxValue, w: w);
+        void Edge(Vector3 from, Vector3 to, int i, int j)
+        {
+            var e = to - from;
+            float t = Math.Clamp(Vector3.Dot(p - from, e) / MathF.Max(e.LengthSquared(), 1e-20f), 0f, 1f);
+            float d = Vector3.DistanceSquared(p, from + e * t);
+            if (d >= best.d) return;
+            var r = Vector3.Zero;
+            r[i] = 1f - t;
+            r[j] = t;
+            best = (d, r);
+        }
+        Edge(a, b, 0, 1);
+        Edge(b, c, 1, 2);
+        Edge(c, a, 2, 0);
+        return best.w;
+    }
+
+    /// <summary>The weights of <paramref name="p"/> projected onto the triangle's plane (negative outside it).</summary>
+    public static Vector3 Of(Vector3 p, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var v0 = b - a;
+        var v1 = c - a;
+        var v2 = p - a;
+        float d00 = Vector3.Dot(v0, v0), d01 = Vector3.Dot(v0, v1), d11 = Vector3.Dot(v1, v1);
+        float d20 = Vector3.Dot(v2, v0), d21 = Vector3.Dot(v2, v1);
+        float denom = d00 * d11 - d01 * d01;
+        if (MathF.Abs(denom) < 1e-20f) return new Vector3(1f, 0f, 0f);
+        float v = (d11 * d20 - d01 * d21) / denom;
+        float w = (d00 * d21 - d01 * d20) / denom;
+        return new Vector3(1f - v - w, v, w);
+    }
 }
 
 /// <summary>
-/// Bakes the light of the lamps that never move into the vertices of the pieces that never
+/// Bakes the light of the lamps that never move into a light map over the pieces that never
 /// move: the same falloff and cones as the lit shader, plus soft shadows (a lamp is a small ball,
-/// sampled from each vertex) and ambient occlusion (how much of the hemisphere above a vertex
-/// is shut in by other pieces close by), which darkens corners, joints and the floor under
-/// furniture. Pure computation on the CPU: no graphics, safe off the main thread.
+/// sampled from each texel) and ambient occlusion (how much of the hemisphere above a texel is
+/// shut in by other pieces close by), which darkens corners, joints and the floor under
+/// furniture. The pieces keep their own triangles; a texel every few centimetres carries the
+/// light across them. Pure computation on the CPU: no graphics, safe off the main thread.
 /// </summary>
 public static class LightBaker
 {
     /// <summary>Bumped whenever the baking changes, so light cached on disk by an older build is not used.</summary>
-    public const int Version = 4;
-
-    /// <summary>The longest edge a baked triangle keeps, in metres: light between vertices is interpolated.</summary>
-    public const float MaxEdge = 0.35f;
+    public const int Version = 5;
 
     private const int AoRays = 16;
     private const float AoReach = 0.55f;
@@ -53,112 +116,117 @@ public static class LightBaker
     private const float LampRadius = 0.09f;
     private const float Offset = 2e-3f;
 
-    /// <summary>Every piece's mesh cut as <paramref name="cuts"/> say (deterministic: the same cuts always give the same mesh).</summary>
-    internal static Mesh[] Refine(BakeInput input, int[][]? cuts, Subdivision.Layout[]? layouts = null)
+    /// <summary>Bakes every piece's faces into one light map.</summary>
+    public static BakedPiece[] Bake(BakeInput input) => Bake(input, out _);
+
+    internal static BakedPiece[] Bake(BakeInput input, out LightmapLayout layout)
     {
-        var meshes = new Mesh[input.Pieces.Count];
-        Parallel.For(0, meshes.Length, i =>
-            meshes[i] = Subdivision.Refine(input.Pieces[i].Mesh, input.Pieces[i].LocalToWorld, MaxEdge, cuts?[i], layouts?[i]));
-        return meshes;
+        layout = LightmapLayout.For(input);
+        return Pieces(layout, new Lightmap(layout.Width, layout.Height, BakeMap(input, layout)));
     }
 
-    /// <summary>
-    /// Bakes every piece: lights it cut fine everywhere, then keeps a triangle whole wherever its
-    /// light runs straight across it (away from a lamp's falloff, a shadow's edge, a corner), so the
-    /// pieces carry many vertices only where the light needs them.
-    /// </summary>
-    public static BakedPiece[] Bake(BakeInput input)
+    /// <summary>The pieces of a layout, with the map their light is in.</summary>
+    internal static BakedPiece[] Pieces(LightmapLayout layout, Lightmap map)
     {
-        var scene = Occluders(input);
-        int count = input.Pieces.Count;
-        var layouts = new Subdivision.Layout[count];
-        for (int i = 0; i < count; i++) layouts[i] = new Subdivision.Layout();
-        var fine = Refine(input, null, layouts);
-        var light = Light(input, scene, fine);
-        var cuts = new int[count][];
-        Parallel.For(0, count, i => cuts[i] = Simplify(input.Pieces[i], fine[i], light[i], layouts[i]));
-        var finalLayouts = new Subdivision.Layout[count];
-        for (int i = 0; i < count; i++) finalLayouts[i] = new Subdivision.Layout();
-        var refined = Refine(input, cuts, finalLayouts);
-        var result = new BakedPiece[count];
-        Parallel.For(0, count, i =>
-        {
-            var fl = layouts[i];
-            var ol = finalLayouts[i];
-            var out_ = new Vector4[refined[i].VertexCount];
-            for (int v = 0; v < out_.Length; v++)
-            {
-                int t = ol.Triangle[v];
-                if (cuts[i][t] > 1)
-                {
-                    // Cut as finely as before: the same vertices in the same order.
-                    out_[v] = light[i][fl.First[t] + (v - ol.First[t])];
-                    continue;
-                }
-                var (a, b, c) = fl.Corners[t];
-                var w = ol.Weights[v];
-                out_[v] = light[i][a] * w.X + light[i][b] * w.Y + light[i][c] * w.Z;
-            }
-            result[i] = new BakedPiece(refined[i], out_, cuts[i]);
-        });
+        var result = new BakedPiece[layout.Meshes.Length];
+        for (int i = 0; i < result.Length; i++) result[i] = new BakedPiece(layout.Meshes[i], layout.LightUv[i], map);
         return result;
     }
 
-    /// <summary>How many cuts each triangle keeps: none where the fine light is what its corners would spread.</summary>
-    private static int[] Simplify(BakePiece piece, Mesh fine, Vector4[] light, Subdivision.Layout layout)
+    private static byte[] BakeMap(BakeInput input, LightmapLayout layout)
     {
-        int triangles = piece.Mesh.TriangleCount;
-        var cuts = new int[triangles];
-        var m = piece.LocalToWorld;
-        for (int t = 0; t < triangles; t++)
-        {
-            var (a, b, c) = piece.Mesh.Triangle(t);
-            cuts[t] = Subdivision.CutsFor(Vector3.Transform(a, m), Vector3.Transform(b, m), Vector3.Transform(c, m), MaxEdge);
-        }
-        var straight = new bool[triangles];
-        Array.Fill(straight, true);
-        for (int v = 0; v < fine.VertexCount; v++)
-        {
-            int t = layout.Triangle[v];
-            if (!straight[t]) continue;
-            var (ia, ib, ic) = layout.Corners[t];
-            var w = layout.Weights[v];
-            var spread = light[ia] * w.X + light[ib] * w.Y + light[ic] * w.Z;
-            var d = Vector4.Abs(light[v] - spread);
-            var at = light[v];
-            float tolerance = 0.012f + 0.05f * MathF.Max(at.X, MathF.Max(at.Y, at.Z));
-            if (MathF.Max(d.X, MathF.Max(d.Y, d.Z)) > tolerance || d.W > 0.1f) straight[t] = false;
-        }
-        for (int t = 0; t < triangles; t++) if (straight[t]) cuts[t] = 1;
-        return cuts;
+        var scene = Occluders(input);
+        var fittings = Fittings(input);
+        var pixels = new byte[layout.Width * layout.Height * 4];
+        Parallel.ForEach(layout.Charts, chart => BakeChart(input, scene, fittings, layout, chart, pixels));
+        return pixels;
     }
 
-    private static Vector4[][] Light(BakeInput input, RayScene scene, Mesh[] refined)
+    /// <summary>
+    /// Lights every texel of a face: each one at the point of the face under its centre (the nearest
+    /// point of it for a texel past an edge); the texels the face does not reach take their
+    /// neighbours' light, so filtering at its edges reads nothing else.
+    /// </summary>
+    private static void BakeChart(BakeInput input, RayScene scene, int[][] fittings, LightmapLayout layout, Chart chart, byte[] pixels)
     {
-        var fittings = Fittings(input);
-        // Vertices are many and independent: spread them over the cores in chunks.
-        var work = new List<(int Piece, int From, int To)>();
-        var lights = new Vector4[refined.Length][];
-        for (int i = 0; i < refined.Length; i++)
+        var piece = input.Pieces[chart.Piece];
+        var mesh = piece.Mesh;
+        var m = piece.LocalToWorld;
+        var normalMatrix = NormalMatrix(m);
+        int count = chart.Triangles.Count;
+        var corners = new (Vector3 A, Vector3 B, Vector3 C)[count];
+        var normals = new (Vector3 A, Vector3 B, Vector3 C)[count];
+        for (int k = 0; k < count; k++)
         {
-            lights[i] = new Vector4[refined[i].VertexCount];
-            for (int from = 0; from < refined[i].VertexCount; from += 256) work.Add((i, from, Math.Min(refined[i].VertexCount, from + 256)));
+            int t = chart.Triangles[k];
+            int ia = mesh.Index(3 * t), ib = mesh.Index(3 * t + 1), ic = mesh.Index(3 * t + 2);
+            corners[k] = (Vector3.Transform(mesh.Positions[ia], m), Vector3.Transform(mesh.Positions[ib], m), Vector3.Transform(mesh.Positions[ic], m));
+            normals[k] = (World(mesh.Normals[ia]), World(mesh.Normals[ib]), World(mesh.Normals[ic]));
         }
-        Parallel.ForEach(work, w =>
-        {
-            var piece = input.Pieces[w.Piece];
-            var mesh = refined[w.Piece];
-            var normalMatrix = NormalMatrix(piece.LocalToWorld);
-            var pos = mesh.Positions;
-            var nor = mesh.Normals;
-            for (int v = w.From; v < w.To; v++)
+        Vector3 World(Vector3 n) => SafeNormalize(Vector3.TransformNormal(n, normalMatrix));
+        int w = chart.Width, h = chart.Height;
+        var light = new Vector4[w * h];
+        var lit = new bool[w * h];
+        float reach = layout.Texel * layout.Texel;
+        for (int j = 0; j < h; j++)
+            for (int i = 0; i < w; i++)
             {
-                var p = Vector3.Transform(pos[v], piece.LocalToWorld);
-                var n = SafeNormalize(Vector3.TransformNormal(nor[v], normalMatrix));
-                lights[w.Piece][v] = Vertex(input, scene, fittings, p, n, piece.Layer, v);
+                var p = chart.PointAt(i, j, layout.Texel);
+                var best = (d: float.MaxValue, k: -1, w: Vector3.Zero);
+                for (int k = 0; k < count; k++)
+                {
+                    var (a, b, c) = corners[k];
+                    var bw = Barycentric.Clamped(p, a, b, c);
+                    float d = Vector3.DistanceSquared(p, a * bw.X + b * bw.Y + c * bw.Z) - MathF.Pow(Vector3.Dot(p - a, chart.Normal), 2);
+                    if (d < best.d) best = (d, k, bw);
+                    if (d <= 1e-10f) break;
+                }
+                if (best.k < 0 || best.d > reach) continue;
+                var (ca, cb, cc) = corners[best.k];
+                var (na, nb, nc) = normals[best.k];
+                var bw2 = best.w;
+                // A hair inside the face, so a texel on its edge is not lit from the neighbouring face's side.
+                var centroid = (ca + cb + cc) / 3f;
+                var at = ca * bw2.X + cb * bw2.Y + cc * bw2.Z;
+                at += (centroid - at) * 1e-3f;
+                var n = SafeNormalize(na * bw2.X + nb * bw2.Y + nc * bw2.Z);
+                light[j * w + i] = Vertex(input, scene, fittings, at, n, piece.Layer, (chart.Y + j) * layout.Width + chart.X + i);
+                lit[j * w + i] = true;
             }
-        });
-        return lights;
+        Fill(light, lit, w, h);
+        for (int j = 0; j < h; j++)
+            for (int i = 0; i < w; i++)
+                Lightmap.Encode(light[j * w + i], pixels.AsSpan(4 * ((chart.Y + j) * layout.Width + chart.X + i), 4));
+    }
+
+    /// <summary>Gives each unlit texel the mean of its lit neighbours, ring by ring, until every texel has light.</summary>
+    private static void Fill(Vector4[] light, bool[] lit, int w, int h)
+    {
+        var next = new List<int>();
+        while (true)
+        {
+            next.Clear();
+            for (int j = 0; j < h; j++)
+                for (int i = 0; i < w; i++)
+                {
+                    if (lit[j * w + i]) continue;
+                    var sum = Vector4.Zero;
+                    int n = 0;
+                    for (int dj = -1; dj <= 1; dj++)
+                        for (int di = -1; di <= 1; di++)
+                        {
+                            int x = i + di, y = j + dj;
+                            if (x < 0 || y < 0 || x >= w || y >= h || !lit[y * w + x]) continue;
+                            sum += light[y * w + x];
+                            n++;
+                        }
+                    if (n == 0) continue;
+                    light[j * w + i] = sum / n;
+                    next.Add(j * w + i);
+                }
+            if (next.Count == 0) return;
+            foreach (int k in next) lit[k] = true;
+        }
     }
 
     /// <summary>The light at one vertex: where it is, which way it faces, the layer of its piece.</summary>

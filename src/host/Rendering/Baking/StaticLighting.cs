@@ -193,9 +193,10 @@ public sealed class StaticLighting : IWorldSystem
             Log.Info($"baked light of {loaded.Length} pieces read back in {watch.ElapsedMilliseconds} ms");
             return loaded;
         }
-        var baked = LightBaker.Bake(input);
-        Log.Info($"light of {baked.Length} pieces ({baked.Sum(p => p.Mesh.VertexCount)} vertices, {input.Lamps.Count} lamps) baked in {watch.ElapsedMilliseconds} ms");
-        if (file != null) Save(file, baked);
+        var baked = LightBaker.Bake(input, out var layout);
+        Log.Info($"light of {baked.Length} pieces ({layout.Charts.Count} faces in a {layout.Width}x{layout.Height} light map, "
+            + $"{layout.Texel * 100:0.#} cm a texel, {input.Lamps.Count} lamps) baked in {watch.ElapsedMilliseconds} ms");
+        if (file != null) Save(file, baked, layout.Texel);
         return baked;
     }
 
@@ -224,7 +225,7 @@ public sealed class StaticLighting : IWorldSystem
         return Convert.ToHexString(hash.GetHashAndReset())[..32].ToLowerInvariant();
     }
 
-    private const int Magic = 0x4B41424C; // "LBAK"
+    private const int Magic = 0x50414D4C; // "LMAP"
 
     private static BakedPiece[]? Load(string file, BakeInput input)
     {
@@ -232,27 +233,13 @@ public sealed class StaticLighting : IWorldSystem
         {
             if (!File.Exists(file)) return null;
             using var reader = new BinaryReader(File.OpenRead(file));
-            int count = input.Pieces.Count;
-            if (reader.ReadInt32() != Magic || reader.ReadInt32() != count) return Stale(file);
-            var cuts = new int[count][];
-            for (int i = 0; i < count; i++)
-            {
-                int t = reader.ReadInt32();
-                if (t != input.Pieces[i].Mesh.TriangleCount) return Stale(file);
-                cuts[i] = new int[t];
-                if (reader.Read(MemoryMarshal.AsBytes(cuts[i].AsSpan())) != t * 4) return Stale(file);
-            }
-            var refined = LightBaker.Refine(input, cuts);
-            var result = new BakedPiece[count];
-            for (int i = 0; i < count; i++)
-            {
-                int n = reader.ReadInt32();
-                if (n != refined[i].VertexCount) return Stale(file);
-                var light = new Vector4[n];
-                if (reader.Read(MemoryMarshal.AsBytes(light.AsSpan())) != n * 16) return Stale(file);
-                result[i] = new BakedPiece(refined[i], light, cuts[i]);
-            }
-            return result;
+            if (reader.ReadInt32() != Magic || reader.ReadInt32() != input.Pieces.Count) return Stale(file);
+            // The layout is made again from the pieces (it is the same every time); the file holds the texels.
+            var layout = LightmapLayout.For(input);
+            if (reader.ReadInt32() != layout.Width || reader.ReadInt32() != layout.Height || reader.ReadSingle() != layout.Texel) return Stale(file);
+            var pixels = new byte[layout.Width * layout.Height * 4];
+            if (reader.Read(pixels) != pixels.Length) return Stale(file);
+            return LightBaker.Pieces(layout, new Lightmap(layout.Width, layout.Height, pixels));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
@@ -267,7 +254,7 @@ public sealed class StaticLighting : IWorldSystem
         return null;
     }
 
-    private static void Save(string file, BakedPiece[] baked)
+    private static void Save(string file, BakedPiece[] baked, float texel)
     {
         string temp = file + ".tmp";
         try
@@ -275,18 +262,13 @@ public sealed class StaticLighting : IWorldSystem
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             using (var writer = new BinaryWriter(File.Create(temp)))
             {
+                var map = baked.Length > 0 ? baked[0].Map : new Lightmap(1, 1, new byte[4]);
                 writer.Write(Magic);
                 writer.Write(baked.Length);
-                foreach (var p in baked)
-                {
-                    writer.Write(p.Cuts.Length);
-                    writer.Write(MemoryMarshal.AsBytes(p.Cuts.AsSpan()));
-                }
-                foreach (var p in baked)
-                {
-                    writer.Write(p.Light.Length);
-                    writer.Write(MemoryMarshal.AsBytes(p.Light.AsSpan()));
-                }
+                writer.Write(map.Width);
+                writer.Write(map.Height);
+                writer.Write(texel);
+                writer.Write(map.Pixels);
             }
             File.Move(temp, file, overwrite: true);
             // Keep the newest few bakes: an update of the game leaves older ones behind.
