@@ -9,8 +9,8 @@ namespace Cerrojo.Game.Content;
 /// The pictures of the ending, drawn in code: the night outside the house, the old clockmaker
 /// who waited in it (his figure, and over it his eyes, his open mouth and his raised arm, each
 /// drawn in the figure's own pixels and cut to its box), the telephone he
-/// holds up and the two old photographs on its screen. Row 0 is the top; each is made once a
-/// showing of the ending and let go when another scene loads.
+/// holds up and the two old photographs on its screen. Row 0 is the top; each is made once and
+/// let go when the room loads.
 /// </summary>
 public static class DibujosFinal
 {
@@ -32,22 +32,40 @@ public static class DibujosFinal
     public const int MargenNoche = 160;
     public static readonly System.Numerics.Vector2 TamanoNoche = new((960 + 2 * MargenNoche) * 2, 1080);
 
-    /// <summary>The pictures as drawn for this showing of the ending; <see cref="Soltar"/> starts a new set.</summary>
+    /// <summary>How each picture is drawn, in the order of <see cref="Juego"/>'s slots.</summary>
+    private static readonly Func<Sprite>[] Recetas =
+    [
+        () => new Sprite(DibujarNoche(), "noche"),
+        () => new Sprite(DibujarFigura(), "figura"),
+        () => new Sprite(DibujarOjos(), "ojos"),
+        () => new Sprite(DibujarBoca(), "boca"),
+        () => new Sprite(DibujarBrazo(), "brazo"),
+        () => new Sprite(DibujarTelefono(), "teléfono"),
+        () => new Sprite(DibujarFotoCasa(), "foto de la casa"),
+        () => new Sprite(DibujarFotoNino(), "foto del niño"),
+    ];
+
+    /// <summary>
+    /// The pictures as kept now, one slot a picture. A set let go (<see cref="Soltar"/>) is only
+    /// remembered weakly: a picture an image still shows is given again rather than drawn twice.
+    /// </summary>
     private sealed class Juego
     {
-        public readonly Lazy<Sprite> Noche = new(() => new Sprite(DibujarNoche(), "noche"));
-        public readonly Lazy<Sprite> Figura = new(() => new Sprite(DibujarFigura(), "figura"));
-        public readonly Lazy<Sprite> Ojos = new(() => new Sprite(DibujarOjos(), "ojos"));
-        public readonly Lazy<Sprite> Boca = new(() => new Sprite(DibujarBoca(), "boca"));
-        public readonly Lazy<Sprite> Brazo = new(() => new Sprite(DibujarBrazo(), "brazo"));
-        public readonly Lazy<Sprite> Telefono = new(() => new Sprite(DibujarTelefono(), "teléfono"));
-        public readonly Lazy<Sprite> FotoCasa = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
-        public readonly Lazy<Sprite> FotoNino = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
+        public readonly Lazy<Sprite>[] Dibujos;
+        private readonly WeakReference<Sprite>?[] _anteriores;
 
-        public Lazy<Sprite>[] Todos => [Noche, Figura, Ojos, Boca, Brazo, Telefono, FotoCasa, FotoNino];
+        public Juego(Juego? anterior = null)
+        {
+            _anteriores = anterior?.Dibujos.Select(d => d.IsValueCreated ? new WeakReference<Sprite>(d.Value) : null).ToArray()
+                          ?? new WeakReference<Sprite>?[Recetas.Length];
+            Dibujos = Recetas.Select((receta, i) => new Lazy<Sprite>(() =>
+                _anteriores[i] is { } debil && debil.TryGetTarget(out var vivo) ? vivo : receta())).ToArray();
+        }
     }
 
     private static volatile Juego _juego = new();
+
+    private static Sprite Dibujo(int i) => _juego.Dibujos[i].Value;
 
     /// <summary>
     /// Draws every picture of the ending on a worker thread, so the scene finds them ready when
@@ -58,38 +76,38 @@ public static class DibujosFinal
         var juego = _juego;
         return Task.Run(() =>
         {
-            foreach (var dibujo in juego.Todos) _ = dibujo.Value;
+            foreach (var dibujo in juego.Dibujos) _ = dibujo.Value;
         });
     }
 
     /// <summary>Whether the pictures are drawn and kept now (for checks).</summary>
-    public static bool Dibujados => _juego.Todos.Any(d => d.IsValueCreated);
+    public static bool Dibujados => _juego.Dibujos.Any(d => d.IsValueCreated);
 
     /// <summary>
-    /// Lets the pictures go once the ending is left (megabytes of pixels the room never shows);
-    /// they are drawn again, the same, if it comes back. Images already given out keep theirs.
+    /// Stops keeping the pictures (the room never shows them: megabytes of pixels); they go once
+    /// no image shows them, and are drawn again, the same, if the ending comes back.
     /// </summary>
     public static void Soltar()
     {
-        if (Dibujados) _juego = new Juego();
+        if (Dibujados) _juego = new Juego(_juego);
     }
 
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>
-    public static Sprite Noche => _juego.Noche.Value;
+    public static Sprite Noche => Dibujo(0);
 
     /// <summary>The clockmaker from the chest up: coat, waistcoat and watch chain, white hair, spectacles, moustache, mouth shut.</summary>
-    public static Sprite Figura => _juego.Figura.Value;
+    public static Sprite Figura => Dibujo(1);
 
-    public static Sprite Ojos => _juego.Ojos.Value;
-    public static Sprite Boca => _juego.Boca.Value;
-    public static Sprite Brazo => _juego.Brazo.Value;
-    public static Sprite Telefono => _juego.Telefono.Value;
+    public static Sprite Ojos => Dibujo(2);
+    public static Sprite Boca => Dibujo(3);
+    public static Sprite Brazo => Dibujo(4);
+    public static Sprite Telefono => Dibujo(5);
 
     /// <summary>The first photograph: the house, new, in sepia.</summary>
-    public static Sprite FotoCasa => _juego.FotoCasa.Value;
+    public static Sprite FotoCasa => Dibujo(6);
 
     /// <summary>The second: a child at the study's desk turning a little brass key.</summary>
-    public static Sprite FotoNino => _juego.FotoNino.Value;
+    public static Sprite FotoNino => Dibujo(7);
 
     // ---- colours --------------------------------------------------------------------------
 

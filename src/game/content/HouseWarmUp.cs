@@ -11,8 +11,8 @@ namespace Cerrojo.Game.Content;
 /// <summary>
 /// What the house needs before its first frame, made on worker threads while the title and the
 /// menu are up: the pictures painted in code (read back from the cache folder after the first
-/// start), the models' meshes, the items, the HUD's icons and every sound. The room then finds them ready and loads
-/// in a fraction of the time. Started once a process; a picture that fails here is logged, and
+/// start), the models' meshes, the items, the HUD's icons and every sound effect (music is made
+/// by the scenes that play it). The room then finds them ready and loads in a fraction of the time. Started once a process; a picture that fails here is logged, and
 /// made (or reported) again by the room that asks for it.
 /// </summary>
 public static class HouseWarmUp

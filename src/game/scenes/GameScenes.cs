@@ -29,8 +29,8 @@ public static class GameScenes
         Register(world, Creditos, CreditsScene.Build);
         Register(world, Ending, EndingScene.Build);
         SceneMusic.Attach(world);
-        // The ending's pictures are kept only while it is shown.
-        world.Scenes.Loaded += scene => { if (scene != Ending) Content.DibujosFinal.Soltar(); };
+        // The room never shows the ending's pictures.
+        world.Scenes.Loaded += scene => { if (scene == Game) Content.DibujosFinal.Soltar(); };
     }
 
     /// <summary>Every scene also gets the screenshot key, the player's general volume and the notice about the save.</summary>

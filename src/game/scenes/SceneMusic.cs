@@ -7,10 +7,11 @@ namespace Cerrojo.Game.Scenes;
 
 /// <summary>
 /// The front end's music belongs to its scenes: a piece is made (on a worker thread) when a
-/// scene that wants it is coming or loaded, and let go when a scene loads that neither wants it
-/// nor still plays it, so the room holds none of the minutes of music the title, the menu,
-/// the intro and the ending play. A scene wants its own music and the music of the scene one
-/// click ahead of it (the menu's Start goes straight into the intro's music).
+/// scene that wants it is coming or loaded, and let go when a scene that wants none loads (the
+/// room), unless something still plays it, so the room holds none of the minutes of music the
+/// title, the menu, the intro and the ending play. A scene wants its own music and the music of
+/// the scene one click ahead of it (the menu's Start goes straight into the intro's music).
+/// Between the front end's screens everything made stays.
 /// </summary>
 public sealed class SceneMusic
 {
@@ -58,10 +59,11 @@ public sealed class SceneMusic
         if (ids.Length > 0) _ = _bank.Preload(ids);
     }
 
-    /// <summary>Lets go of every piece of music the loaded scene neither wants nor plays (a source that survived the load keeps its own).</summary>
+    /// <summary>In a scene that wants no music, lets go of every piece nothing plays (a source that survived the load keeps its own).</summary>
     private void LetGoOfOthers(string scene)
     {
-        var keep = new HashSet<string>(WantedBy(scene), StringComparer.Ordinal);
+        if (WantedBy(scene).Length > 0) return;
+        var keep = new HashSet<string>(StringComparer.Ordinal);
         foreach (var source in _world.FindObjectsOfType<AudioSource>(includeInactive: true))
             if (source.Clip is { } clip) keep.Add(clip.Name);
         foreach (var id in _bank.Ids)

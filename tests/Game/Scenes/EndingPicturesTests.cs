@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Cerrojo.Game.Content;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Tests.Game.Frontend;
@@ -8,19 +9,24 @@ namespace Cerrojo.Tests.Game.Scenes;
 [Collection("Globals")]
 public class EndingPicturesTests
 {
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static byte[] NightPixels() => DibujosFinal.Noche.Image.Pixels.ToArray();
+
     [Fact]
-    public void The_endings_pictures_go_when_another_scene_loads_and_come_back_the_same_with_it()
+    public void The_endings_pictures_let_go_are_given_again_while_shown_and_drawn_again_the_same_once_gone()
     {
         using var rig = new FrontendRig(firstScene: GameScenes.Ending);
-        Assert.True(DibujosFinal.Dibujados);
-        var shown = DibujosFinal.Noche;
-        var pixels = shown.Image.Pixels.ToArray();
+        var shown = DibujosFinal.Figura;
+        var night = NightPixels();
 
-        rig.Driver.Load(GameScenes.Creditos);
+        DibujosFinal.Soltar();
         Assert.False(DibujosFinal.Dibujados);
+        Assert.Same(shown, DibujosFinal.Figura); // the ending still shows it: not drawn twice
 
+        DibujosFinal.Soltar();
+        rig.Driver.Load(GameScenes.Creditos); // nothing shows them now; the load collects
+        GC.Collect();
         rig.Driver.Load(GameScenes.Ending);
-        Assert.NotSame(shown, DibujosFinal.Noche);
-        Assert.Equal(pixels, DibujosFinal.Noche.Image.Pixels.ToArray());
+        Assert.Equal(night, NightPixels());
     }
 }

@@ -18,7 +18,7 @@ public class SceneMusicTests
     }
 
     /// <summary>A bank of two short pieces of music and a click, a world with a scene for each and the music run over them.</summary>
-    private static (HeadlessDriver Driver, SoundBank Bank) Rig()
+    private static (HeadlessDriver Driver, SoundBank Bank) Rig(Dictionary<string, string[]>? wanted = null)
     {
         var bank = new SoundBank(new Dictionary<string, Recipe>
         {
@@ -30,7 +30,8 @@ public class SceneMusicTests
         var world = driver.World;
         world.Scenes.Register("TUNE", w => w.CreateObject("Music").AddComponent<AudioSource>().Clip = bank.Get("tune"));
         world.Scenes.Register("ROOM", w => w.CreateObject("Door").AddComponent<AudioSource>().Clip = bank.Get("tick"));
-        SceneMusic.Attach(world, bank, new Dictionary<string, string[]> { ["TUNE"] = ["tune"] });
+        world.Scenes.Register("MENU", _ => { });
+        SceneMusic.Attach(world, bank, wanted ?? new Dictionary<string, string[]> { ["TUNE"] = ["tune"] });
         return (driver, bank);
     }
 
@@ -39,9 +40,9 @@ public class SceneMusicTests
     {
         var (driver, bank) = Rig();
         driver.Load("TUNE");
-        var first = bank.Get("tune");
+        var first = bank.Get("tune").ToPcm16();
 
-        driver.Load("ROOM");
+        driver.Load("ROOM"); // the scene's source is gone and the load collects
         Assert.False(bank.IsMade("tune"));
         Assert.True(bank.IsMade("tick")); // effects stay
 
@@ -49,9 +50,7 @@ public class SceneMusicTests
         Assert.True(driver.World.Scenes.FadeTo("TUNE", Color.Black, 1f));
         Assert.True(SpinWait.SpinUntil(() => bank.IsMade("tune"), TimeSpan.FromSeconds(10)), "the music was not made ahead of its scene");
         driver.RunUntil(() => driver.World.Scenes.Current == "TUNE", 300, "the scene loaded");
-        var again = bank.Get("tune");
-        Assert.NotSame(first, again);
-        Assert.Equal(first.ToPcm16(), again.ToPcm16());
+        Assert.Equal(first, bank.Get("tune").ToPcm16());
     }
 
     [Fact]
@@ -68,6 +67,21 @@ public class SceneMusicTests
         Assert.True(bank.IsMade("kept"));
         Assert.False(bank.IsMade("tune"));
         Assert.False(bank.LetGo("tick-that-is-not")); // an unknown id changes nothing
+
+        // Let go while a source plays it, a clip is given again rather than made twice.
+        var playing = carried.GetComponent<AudioSource>()!.Clip;
+        Assert.True(bank.LetGo("kept"));
+        Assert.Same(playing, bank.Get("kept"));
+    }
+
+    [Fact]
+    public void Only_a_scene_that_wants_no_music_lets_it_go_so_between_the_front_ends_screens_it_stays()
+    {
+        var (driver, bank) = Rig(new Dictionary<string, string[]> { ["TUNE"] = ["tune"], ["MENU"] = ["kept"] });
+        driver.Load("TUNE");
+        driver.Load("MENU");
+        Assert.True(SpinWait.SpinUntil(() => bank.IsMade("kept"), TimeSpan.FromSeconds(10)), "the menu's music was not made");
+        Assert.True(bank.IsMade("tune"));
     }
 
     public static TheoryData<string> FrontEndScenes() => new(SceneMusic.Wanted.Keys);

@@ -47,14 +47,22 @@ public sealed class SoundBank
     public bool IsMade(string id) => id != null && _clips.TryGetValue(id, out var clip) && clip.IsValueCreated;
 
     /// <summary>
-    /// Forgets a made clip, so its samples go once nothing plays them; the next <see cref="Get"/>
-    /// makes it again, sample for sample. A clip still being made stays. Returns whether it went.
+    /// Stops keeping a made clip, so its samples go once nothing plays them; until then the next
+    /// <see cref="Get"/> gives the same clip again, after that makes it again, sample for sample.
+    /// A clip still being made stays. Returns whether it was let go.
     /// </summary>
     public bool LetGo(string id)
     {
         if (id == null || !_clips.TryGetValue(id, out var clip) || !clip.IsValueCreated) return false;
-        return _clips.TryRemove(new KeyValuePair<string, Lazy<AudioClip>>(id, clip));
+        if (!_clips.TryRemove(new KeyValuePair<string, Lazy<AudioClip>>(id, clip))) return false;
+        _letGo[id] = new WeakReference<AudioClip>(clip.Value);
+        return true;
     }
+
+    /// <summary>Clips let go and perhaps still playing somewhere.</summary>
+    private readonly ConcurrentDictionary<string, WeakReference<AudioClip>> _letGo = new(StringComparer.Ordinal);
+
+    private AudioClip? StillAlive(string id) => _letGo.TryRemove(id, out var weak) && weak.TryGetTarget(out var clip) ? clip : null;
 
     /// <summary>The clip of <paramref name="id"/>, rendered on first use. Never null and never throws.</summary>
     public AudioClip Get(string id)
@@ -64,7 +72,7 @@ public sealed class SoundBank
             Log.Warn($"Sound bank: asked for a sound with no id; it plays as {SilenceLength} s of silence.");
             return Silence("none");
         }
-        return _clips.GetOrAdd(id, key => new Lazy<AudioClip>(() => Build(key))).Value;
+        return _clips.GetOrAdd(id, key => new Lazy<AudioClip>(() => StillAlive(key) ?? Build(key))).Value;
     }
 
     /// <summary>
