@@ -48,11 +48,12 @@ internal sealed class BenchWindow : IDisposable
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
             world.StaticLighting.BakeNow();
-            long before = 0, after = 0;
+            long triangles = 0;
+            Cerrojo.Host.Rendering.Baking.Lightmap? map = null;
             foreach (var r in world.RenderRegistry.Renderers)
-                if (r.Baked is { } b) (before, after) = (before + r.Mesh!.TriangleCount, after + b.Mesh.TriangleCount);
-            Console.Error.WriteLine($"{runner}: light of {world.StaticLighting.BakedCount} fixed pieces ready in {watch.ElapsedMilliseconds} ms " +
-                                    $"({before} triangles cut into {after})");
+                if (r.Baked is { } b) (triangles, map) = (triangles + b.Mesh.TriangleCount, b.Map);
+            Console.Error.WriteLine($"{runner}: light of {world.StaticLighting.BakedCount} fixed pieces ({triangles} triangles) ready in {watch.ElapsedMilliseconds} ms" +
+                                    (map != null ? $", a {map.Width}x{map.Height} light map" : ""));
         }
         return bench;
     }

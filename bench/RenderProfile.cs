@@ -93,8 +93,9 @@ internal static class RenderProfile
         Add("textures: blending mip levels", () => renderer.Cache.BlendMipLevels = true, () => renderer.Cache.BlendMipLevels = false);
         WithShader("shader: no texture", Edited(("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
         WithShader("shader: no local lights", Edited(("i < lightCount", "i < 0")));
-        WithShader("shader: no specular on local lights", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", "")));
+        WithShader("shader: no specular on local lights", Edited(("specular += radiance * shine(nh);", "")));
         WithShader("shader: clamp, no shoulder", Edited(("color = min(color, 0.8) + over / (1.0 + 5.0 * over);", "color = min(color, 1.0);")));
+        Add("small pieces in the depth pass too", () => renderer.PrepassSkipsSmall = false, () => renderer.PrepassSkipsSmall = true);
         Add("frame sent in one part", () => renderer.SendInParts = false, () => renderer.SendInParts = true);
         Add("small pieces lit per pixel", () => renderer.VertexLighting = false, () => renderer.VertexLighting = true);
         WithShader("shader: everything unlit", Edited(("if (surface.x > 0.5)", "if (true)")));
@@ -108,7 +109,9 @@ internal static class RenderProfile
         WithShader("shader: unlit, no texture", Edited(("if (surface.x > 0.5)", "if (true)"), ("vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);", "vec4 texel = vec4(0.8);")));
         WithShader("shader: no highlight of the fixed lamps", Edited(("if (bakedSpecPosition.w > 0.0)", "if (false)")));
         WithShader("shader: no light map read", Edited(("vec4 lightMap = texture(texture1, fragLightUv);", "vec4 lightMap = vec4(0.5);")));
-        WithShader("shader: no specular at all", Edited(("specular += radiance * pow(nh, surface.z) * surface.y;", ""), ("specular += sunColor * pow(nh, surface.z) * surface.y;", "")));
+        WithShader("shader: no vertex colour", Edited(("vec4 base = texel * colDiffuse * fragColor;", "vec4 base = texel * colDiffuse;")));
+        WithShader("shader: highlight by exp2", Edited(("return pow(nh, surface.z) * surface.y;", "return exp2(surface.z * 1.4427 * (nh - 1.0)) * surface.y;")));
+        WithShader("shader: no specular at all", Edited(("return pow(nh, surface.z) * surface.y;", "return 0.0;")));
 
         // --only "name": that variant alone (to look at it under a profiler).
         int onlyAt = Array.IndexOf(args, "--only");

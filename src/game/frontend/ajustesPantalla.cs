@@ -6,8 +6,8 @@ using Cerrojo.Host.UI;
 namespace Cerrojo.Game.Frontend;
 
 /// <summary>
-/// The display part of the options screen: window, borderless or full screen, vsync and
-/// multisampling. The choices go to the platform, which keeps them in a file of their own
+/// The display part of the options screen: window, borderless or full screen, vsync, a lower
+/// resolution while the machine is slow, and multisampling. The choices go to the platform, which keeps them in a file of their own
 /// (erasing the progress leaves them) and applies them; multisampling only on the next start.
 /// Where the game has no window to set up, the part hides itself.
 /// </summary>
@@ -18,6 +18,9 @@ public sealed class ajustesPantalla : Component
 
     public Toggle? sincronia;
     public Toggle? suavizado;
+
+    /// <summary>The 3D view at a lower resolution while the machine cannot hold sixty frames a second.</summary>
+    public Toggle? resolucion;
 
     /// <summary>The note that multisampling applies on restart; lit while a change waits for it.</summary>
     public TextLabel? avisoReinicio;
@@ -59,6 +62,11 @@ public sealed class ajustesPantalla : Component
         if (servicio != null) Cambiar(servicio.Current with { VSync = activa });
     }
 
+    public void cambiarResolucion(bool activa)
+    {
+        if (servicio != null) Cambiar(servicio.Current with { AdaptiveResolution = activa });
+    }
+
     public void cambiarSuavizado(bool activo)
     {
         if (servicio != null) Cambiar(servicio.Current with { Msaa = activo });
@@ -80,6 +88,7 @@ public sealed class ajustesPantalla : Component
             if (marcasModo[i] is { } g) g.Color = (int)s.Mode == i ? colorElegido : colorNormal;
         sincronia?.SetIsOnWithoutNotify(s.VSync);
         suavizado?.SetIsOnWithoutNotify(s.Msaa);
+        resolucion?.SetIsOnWithoutNotify(s.AdaptiveResolution);
         if (avisoReinicio != null) avisoReinicio.Color = (s.Msaa != servicio.MsaaInUse ? colorAviso : colorNota).WithAlpha(avisoReinicio.Alpha);
     }
 }

@@ -139,13 +139,18 @@ public static class OptionsScene
         vsync.OnValueChanged.AddWithEventValue(ajustes, nameof(ajustesPantalla.cambiarSincronia));
         ajustes.sincronia = vsync;
 
+        var adaptable = Interruptor(o, "ResolucionAdaptable", "fe.pantalla.adaptable", AnchoColumna);
+        adaptable.Rect().Place(Anchor.Center, new Vector2(0, -55), new Vector2(AnchoColumna, 56));
+        adaptable.OnValueChanged.AddWithEventValue(ajustes, nameof(ajustesPantalla.cambiarResolucion));
+        ajustes.resolucion = adaptable;
+
         var msaa = Interruptor(o, "Msaa", "fe.pantalla.msaa", AnchoColumna);
-        msaa.Rect().Place(Anchor.Center, new Vector2(0, -55), new Vector2(AnchoColumna, 56));
+        msaa.Rect().Place(Anchor.Center, new Vector2(0, -145), new Vector2(AnchoColumna, 56));
         msaa.OnValueChanged.AddWithEventValue(ajustes, nameof(ajustesPantalla.cambiarSuavizado));
         ajustes.suavizado = msaa;
 
         var nota = Texto(o, "NotaReinicio", "fe.pantalla.reinicio", 28f, TextAlignment.Left, Gris, serif: false, cursiva: true);
-        nota.Rect().Place(Anchor.Center, new Vector2(33, -105), new Vector2(AnchoColumna - 66, 40));
+        nota.Rect().Place(Anchor.Center, new Vector2(33, -195), new Vector2(AnchoColumna - 66, 40));
         ajustes.avisoReinicio = nota;
     }
 

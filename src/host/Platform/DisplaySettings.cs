@@ -35,6 +35,9 @@ public sealed record DisplaySettings
     /// <summary>4× multisampling; off by default because software GL pays dearly for it. Taken when the window opens.</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>The 3D view drawn at a lower resolution while the machine cannot hold sixty frames a second.</summary>
+    public bool AdaptiveResolution { get; init; } = true;
+
     public CameraTravel Travel { get; init; } = CameraTravel.Normal;
 
     /// <summary>No camera sway or drooping eyelids, short fades.</summary>

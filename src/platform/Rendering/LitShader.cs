@@ -30,6 +30,35 @@ internal sealed unsafe class LitShader : IDisposable
 {
     public const int MaxLights = LightSelection.MaxLocalLights;
 
+    /// <summary>The lamps' falloff and cones, shared by the vertices' light and the pixels'.</summary>
+    private const string LampShape = """
+        // A lamp's light fades to nothing at its range: x2 is the squared distance over the squared range.
+        float falloff(float x2) { float window = 1.0 - x2 * x2; return window * window / (1.0 + 9.0 * x2); }
+        // A spot's cone: smoothstep from its edge to a quarter of the way in (spot: axis, cosine of the edge).
+        float cone(vec3 l, vec4 spot, float softness)
+        {
+            float t = clamp((dot(-l, spot.xyz) - spot.w) * softness, 0.0, 1.0);
+            return t * t * (3.0 - 2.0 * t);
+        }
+        // How much of a lamp reaches a point facing n: 0 past its range, behind the surface or outside its
+        // cone; l is the way to it, nl its cosine with n. The cheap tests that are alike across a surface come
+        // first (software GL skips a branch's work only where a whole block of pixels takes the same way).
+        float lampAt(vec3 p, vec3 n, vec4 position, vec4 spot, float softness, bool isSpot, out vec3 l, out float nl)
+        {
+            vec3 toLight = position.xyz - p;
+            float d2 = dot(toLight, toLight);
+            float x2 = d2 * position.w;
+            l = toLight * inversesqrt(max(d2, 1e-8));
+            nl = dot(n, l);
+            if (x2 >= 1.0) return 0.0;
+            if (nl <= 0.0) return 0.0;
+            float atten = falloff(x2);
+            if (isSpot) atten *= cone(l, spot, softness);
+            return atten;
+        }
+
+        """;
+
     private const string VertexSource = """
         #define MAX_LIGHTS 8
         in vec3 vertexPosition;
@@ -75,20 +104,9 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 diffuse = ambient + sunColor * max(dot(n, sunDirection), 0.0);
             for (int i = 0; i < vertexLightCount; i++)
             {
-                vec3 toLight = vertexLightPosition[i].xyz - fragPosition;
-                float d2 = dot(toLight, toLight);
-                float x2 = d2 * vertexLightPosition[i].w;
-                if (x2 >= 1.0) continue;
-                vec3 l = toLight * inversesqrt(max(d2, 1e-8));
-                float nl = dot(n, l);
-                if (nl <= 0.0) continue;
-                float window = 1.0 - x2 * x2;
-                float atten = window * window / (1.0 + 9.0 * x2);
-                if (i >= vertexSpotStart)
-                {
-                    float t = clamp((dot(-l, vertexLightSpot[i].xyz) - vertexLightSpot[i].w) * vertexLightColor[i].w, 0.0, 1.0);
-                    atten *= t * t * (3.0 - 2.0 * t);
-                }
+                vec3 l;
+                float nl;
+                float atten = lampAt(fragPosition, n, vertexLightPosition[i], vertexLightSpot[i], vertexLightColor[i].w, i >= vertexSpotStart, l, nl);
                 diffuse += vertexLightColor[i].rgb * (atten * nl);
             }
             fragLight = vec4(diffuse, 1.0);
@@ -136,6 +154,9 @@ internal sealed unsafe class LitShader : IDisposable
         #endif
         out vec4 finalColor;
 
+        // A highlight's share at the cosine between the normal and the half vector: the surface's shininess and strength.
+        float shine(float nh) { return pow(nh, surface.z) * surface.y; }
+
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord * uvTransform.xy + uvTransform.zw);
@@ -171,10 +192,8 @@ internal sealed unsafe class LitShader : IDisposable
                     if (x2 < 1.0)
                     {
                         vec3 l = normalize(toLamp);
-                        float window = 1.0 - x2 * x2;
                         float nh = max(dot(n, normalize(l + v)), 0.0);
-                        specular += bakedSpecColor * (window * window / (1.0 + 9.0 * x2) * step(0.0, dot(n, l)) * fragLight.a)
-                            * pow(nh, surface.z) * surface.y;
+                        specular += bakedSpecColor * (falloff(x2) * step(0.0, dot(n, l)) * fragLight.a) * shine(nh);
                     }
                 }
         #endif
@@ -184,33 +203,19 @@ internal sealed unsafe class LitShader : IDisposable
                 {
                     diffuse += sunColor * ns;
                     float nh = max(dot(n, normalize(sunDirection + v)), 0.0);
-                    specular += sunColor * pow(nh, surface.z) * surface.y;
+                    specular += sunColor * shine(nh);
                 }
         #endif
-                // Software GL skips a branch's work only where a whole block of pixels takes the same
-                // way, so the cheap tests that are alike across a surface come first: out of reach, facing away.
                 for (int i = 0; i < lightCount; i++)
                 {
-                    vec3 toLight = lightPosition[i].xyz - fragPosition;
-                    float d2 = dot(toLight, toLight);
-                    float x2 = d2 * lightPosition[i].w;
-                    if (x2 >= 1.0) continue;
-                    vec3 l = toLight * inversesqrt(max(d2, 1e-8));
-                    float nl = dot(n, l);
-                    if (nl <= 0.0) continue;
-                    float window = 1.0 - x2 * x2;
-                    float atten = window * window / (1.0 + 9.0 * x2);
-                    if (i >= spotStart)
-                    {
-                        // smoothstep from the cone's edge to a quarter of the way in.
-                        float t = clamp((dot(-l, lightSpot[i].xyz) - lightSpot[i].w) * lightColor[i].w, 0.0, 1.0);
-                        atten *= t * t * (3.0 - 2.0 * t);
-                        if (atten <= 0.0) continue;
-                    }
+                    vec3 l;
+                    float nl;
+                    float atten = lampAt(fragPosition, n, lightPosition[i], lightSpot[i], lightColor[i].w, i >= spotStart, l, nl);
+                    if (atten <= 0.0) continue;
                     vec3 radiance = lightColor[i].rgb * atten;
                     diffuse += radiance * nl;
                     float nh = max(dot(n, normalize(l + v)), 0.0);
-                    specular += radiance * pow(nh, surface.z) * surface.y;
+                    specular += radiance * shine(nh);
                 }
         #endif
                 color = base.rgb * diffuse + specular;
@@ -247,7 +252,7 @@ internal sealed unsafe class LitShader : IDisposable
         string defines = "#version 330\n" + (fog ? "#define FOG\n" : "") + (sun ? "#define SUN\n" : "")
             + (path == LightPath.Baked ? "#define BAKED\n" : "") + (path == LightPath.Vertex ? "#define VERTEX_LIT\n" : "")
             + (path != LightPath.PerPixel ? "#define PRELIT\n" : "") + (Plain ? "#define PLAIN\n" : "");
-        Shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + (fragment ?? FragmentSource));
+        Shader = Raylib.LoadShaderFromMemory(defines + LampShape + VertexSource, defines + LampShape + (fragment ?? FragmentSource));
         Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         UvTransform = Loc("uvTransform");
         Emission = Loc("emission");

@@ -330,6 +330,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool SendInParts { get; set; } = Environment.GetEnvironmentVariable("CERROJO_ONE_PART") is not "1";
 
+    /// <summary>Whether the depth pass leaves out the small pieces lit at their vertices.</summary>
+    internal bool PrepassSkipsSmall { get; set; } = true;
+
     /// <summary>How many parts the lit pass is sent in.</summary>
     internal int LitParts { get; set; } = int.TryParse(Environment.GetEnvironmentVariable("CERROJO_LIT_PARTS"), out int n) && n > 0 ? n : 2;
 
@@ -561,6 +564,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly HashSet<(uint Program, int Kind)> _warmed = new();
     private int _warmNext;
     private string? _warmScene;
+    private int _warmQuiet;          // renderers looked at in a row with nothing new to draw
+    private int _warmDoneVersion = -1;
 
     private const int WarmScanPerFrame = 160;
     private const int WarmDrawsPerFrame = 6;
@@ -580,7 +585,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             _warmScene = world.Scenes.Current;
             _warmed.Clear();
             _warmNext = 0;
+            _warmDoneVersion = -1;
         }
+        // Every sort of the scene made already: nothing to look at until pieces come or go.
+        if (_warmDoneVersion == world.RenderRegistry.Version) return;
         var renderers = world.RenderRegistry.Renderers;
         int dummyCalls = 0, dummyTris = 0, drawn = 0;
         for (int scanned = 0; scanned < WarmScanPerFrame && drawn < WarmDrawsPerFrame; scanned++)
@@ -588,6 +596,12 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (renderers.Count == 0) return;
             if (_warmNext >= renderers.Count) _warmNext = 0;
             var r = renderers[_warmNext++];
+            if (++_warmQuiet > 2 * renderers.Count)
+            {
+                _warmDoneVersion = world.RenderRegistry.Version;
+                _warmQuiet = 0;
+                return;
+            }
             if (r.Mesh is not { TriangleCount: > 0 } || r.DrawMaterial.IsBlended != blended || !r.IsActiveAndEnabled) continue;
             var item = DrawList.ItemOf(r, camPos, BakedLight);
             var path = Choose(item, out _, out _, out _).Path;
@@ -600,6 +614,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 ClipTo(LayerWindows.None);
                 DrawOne(item, ref dummyCalls, ref dummyTris, program);
                 drawn++;
+                _warmQuiet = 0;
             }
         }
     }
@@ -627,9 +642,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.ColorMask(false, false, false, false);
         foreach (var item in _list.Opaque)
         {
+            // The small pieces hide little behind them and cost a draw each: they lay their depth in the lit pass.
+            var path = PathOf(item);
+            if (path == LightPath.Vertex && PrepassSkipsSmall) continue;
             ClipTo(item.Window);
             if (item.DoubleSided) Rlgl.DisableBackfaceCulling();
-            foreach (var part in Cache.Mesh(item.Mesh, PathOf(item) == LightPath.Baked ? item.Piece!.LightUv : null))
+            foreach (var part in Cache.Mesh(item.Mesh, path == LightPath.Baked ? item.Piece!.LightUv : null))
             {
                 _submit.Draw(_depthShader, part, item.Model, Raylib_cs.Color.White, _white.Id);
                 calls++;

@@ -75,6 +75,7 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
             json.WriteString("mode", ModeName(s.Mode));
             json.WriteBoolean("vsync", s.VSync);
             json.WriteBoolean("msaa", s.Msaa);
+            json.WriteBoolean("adaptiveResolution", s.AdaptiveResolution);
             json.WriteString("cameraTravel", TravelName(s.Travel));
             json.WriteBoolean("reduceMotion", s.ReduceMotion);
             json.WriteNumber("lookSensitivity", Math.Round(s.LookSensitivity, 3));
@@ -126,6 +127,7 @@ public sealed class DisplaySettingsStore : IDisplaySettingsService
             Mode = Read(root, "mode", d.Mode, v => v.ValueKind == JsonValueKind.String ? ParseMode(v.GetString()) : null, path, bad),
             VSync = Read(root, "vsync", d.VSync, AsBool, path, bad),
             Msaa = Read(root, "msaa", d.Msaa, AsBool, path, bad),
+            AdaptiveResolution = Read(root, "adaptiveResolution", d.AdaptiveResolution, AsBool, path, bad),
             Travel = Read(root, "cameraTravel", d.Travel, v => v.ValueKind == JsonValueKind.String ? ParseTravel(v.GetString()) : null, path, bad),
             ReduceMotion = Read(root, "reduceMotion", d.ReduceMotion, AsBool, path, bad),
             LookSensitivity = Read(root, "lookSensitivity", d.LookSensitivity, v => AsSensitivity(v, path), path, bad),

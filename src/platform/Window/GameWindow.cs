@@ -112,6 +112,11 @@ public sealed class GameWindow : IDisposable
         if (_services != null) _services.WindowOpen = true;
         _statsWatch.Restart();
         Log.Info($"window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, OpenGL {Rlgl.GetVersion()}");
+        Resolution.Changed += (scale, median) => Log.Info(median < 0
+            ? "the 3D view is drawn at the window's full resolution: the lower resolution is turned off"
+            : scale >= 0.999f
+            ? $"the 3D view is drawn at the window's full resolution again (frames {median:0.0} ms)"
+            : $"the 3D view is drawn at {scale:P0} of the window's resolution: frames took {median:0.0} ms");
         Opened?.Invoke();
         return true;
     }
@@ -165,7 +170,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         if (w > 0 && h > 0)
         {
-            Renderer!.Draw(world);
+            DrawScene(world, w, h);
             foreach (var overlay in Overlays)
             {
                 try { overlay.Draw(world); }
@@ -178,6 +183,7 @@ public sealed class GameWindow : IDisposable
         _heap.AfterFrame(world.Scenes.Current);
 
         FrameStats.Add(_frameWatch.Elapsed.TotalMilliseconds);
+        Resolution.Add(_frameWatch.Elapsed.TotalMilliseconds);
         if (Settings.FrameStatsInterval > 0 && _statsWatch.Elapsed.TotalSeconds >= Settings.FrameStatsInterval)
         {
             var r = Renderer!.LastFrame;
@@ -186,6 +192,34 @@ public sealed class GameWindow : IDisposable
             _statsWatch.Restart();
         }
         return true;
+    }
+
+    /// <summary>The 3D view's resolution, lowered while the machine cannot hold sixty frames a second (when the player lets it).</summary>
+    public AdaptiveResolution Resolution { get; } = new();
+
+    private RenderTexture2D _view;
+
+    /// <summary>The 3D view: straight onto the screen, or at the lowered size into a picture stretched over it.</summary>
+    private void DrawScene(World world, int w, int h)
+    {
+        float scale = Resolution.Scale;
+        if (scale >= 0.999f)
+        {
+            Renderer!.Draw(world);
+            return;
+        }
+        int vw = Math.Max(1, (int)(w * scale)), vh = Math.Max(1, (int)(h * scale));
+        if (_view.Id == 0 || _view.Texture.Width != vw || _view.Texture.Height != vh)
+        {
+            if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+            _view = Raylib.LoadRenderTexture(vw, vh);
+            Raylib.SetTextureFilter(_view.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_view);
+        Renderer!.Draw(world);
+        Raylib.EndTextureMode();
+        // A render texture's rows run from the bottom: drawn flipped.
+        Raylib.DrawTexturePro(_view.Texture, new Rectangle(0, 0, vw, -vh), new Rectangle(0, 0, w, h), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     /// <summary>F11: a window becomes borderless full screen, any full screen becomes a window.</summary>
@@ -213,6 +247,7 @@ public sealed class GameWindow : IDisposable
             ApplyFrameCap();
         }
         ApplyMode(settings.Mode);
+        Resolution.Enabled = settings.AdaptiveResolution;
         if (settings.Msaa != Settings.Msaa) Log.Info($"multisampling {(settings.Msaa ? "on" : "off")} takes effect when the game starts again");
     }
 
@@ -280,6 +315,8 @@ public sealed class GameWindow : IDisposable
         catch (Exception ex) { Log.Error($"closing: {ex.Message}"); }
         Renderer?.Dispose();
         Renderer = null;
+        if (_view.Id != 0) Raylib.UnloadRenderTexture(_view);
+        _view = default;
         // Overlays hold GPU textures and fonts: release them while the GL context still exists.
         foreach (var overlay in Overlays)
         {

@@ -138,16 +138,39 @@ public static class LightBaker
         var scene = Occluders(input);
         var fittings = Fittings(input);
         var pixels = new byte[layout.Width * layout.Height * 4];
-        Parallel.ForEach(layout.Charts, chart => BakeChart(input, scene, fittings, layout, chart, pixels));
+        var charts = layout.Charts;
+        var light = new Vector4[charts.Count][];
+        var lit = new bool[charts.Count][];
+        // A floor is one face of thousands of texels: faces are lit in bands of rows, so the cores finish together.
+        var bands = new List<(int Chart, int From, int To)>();
+        for (int c = 0; c < charts.Count; c++)
+        {
+            light[c] = new Vector4[charts[c].Width * charts[c].Height];
+            lit[c] = new bool[light[c].Length];
+            int rows = Math.Max(1, BandTexels / charts[c].Width);
+            for (int from = 0; from < charts[c].Height; from += rows) bands.Add((c, from, Math.Min(charts[c].Height, from + rows)));
+        }
+        Parallel.ForEach(bands, b => BakeRows(input, scene, fittings, layout, charts[b.Chart], b.From, b.To, light[b.Chart], lit[b.Chart]));
+        Parallel.For(0, charts.Count, c =>
+        {
+            var chart = charts[c];
+            Fill(light[c], lit[c], chart.Width, chart.Height);
+            for (int j = 0; j < chart.Height; j++)
+                for (int i = 0; i < chart.Width; i++)
+                    Lightmap.Encode(light[c][j * chart.Width + i], pixels.AsSpan(4 * ((chart.Y + j) * layout.Width + chart.X + i), 4));
+        });
         return pixels;
     }
 
+    private const int BandTexels = 512;
+
     /// <summary>
-    /// Lights every texel of a face: each one at the point of the face under its centre (the nearest
-    /// point of it for a texel past an edge); the texels the face does not reach take their
-    /// neighbours' light, so filtering at its edges reads nothing else.
+    /// Lights rows of a face's texels: each one at the point of the face under its centre (the nearest
+    /// point of it for a texel past an edge). The texels the face does not reach are left unlit, to take
+    /// their neighbours' light once the face is done, so filtering at its edges reads nothing else.
     /// </summary>
-    private static void BakeChart(BakeInput input, RayScene scene, int[][] fittings, LightmapLayout layout, Chart chart, byte[] pixels)
+    private static void BakeRows(BakeInput input, RayScene scene, int[][] fittings, LightmapLayout layout, Chart chart, int from, int to,
+        Vector4[] light, bool[] lit)
     {
         var piece = input.Pieces[chart.Piece];
         var mesh = piece.Mesh;
@@ -164,11 +187,9 @@ public static class LightBaker
             normals[k] = (World(mesh.Normals[ia]), World(mesh.Normals[ib]), World(mesh.Normals[ic]));
         }
         Vector3 World(Vector3 n) => SafeNormalize(Vector3.TransformNormal(n, normalMatrix));
-        int w = chart.Width, h = chart.Height;
-        var light = new Vector4[w * h];
-        var lit = new bool[w * h];
+        int w = chart.Width;
         float reach = layout.Texel * layout.Texel;
-        for (int j = 0; j < h; j++)
+        for (int j = from; j < to; j++)
             for (int i = 0; i < w; i++)
             {
                 var p = chart.PointAt(i, j, layout.Texel);
@@ -193,10 +214,6 @@ public static class LightBaker
                 light[j * w + i] = Vertex(input, scene, fittings, at, n, piece.Layer, (chart.Y + j) * layout.Width + chart.X + i);
                 lit[j * w + i] = true;
             }
-        Fill(light, lit, w, h);
-        for (int j = 0; j < h; j++)
-            for (int i = 0; i < w; i++)
-                Lightmap.Encode(light[j * w + i], pixels.AsSpan(4 * ((chart.Y + j) * layout.Width + chart.X + i), 4));
     }
 
     /// <summary>Gives each unlit texel the mean of its lit neighbours, ring by ring, until every texel has light.</summary>
