@@ -44,7 +44,7 @@ public sealed class SceneMusic
         world.Scenes.Coming += music.MakeFor;
         world.Scenes.Loaded += scene =>
         {
-            music.LetGoOfOthers(scene);
+            music.LetGoWhereNoneIsWanted(scene);
             music.MakeFor(scene);
         };
         return music;
@@ -60,7 +60,7 @@ public sealed class SceneMusic
     }
 
     /// <summary>In a scene that wants no music, lets go of every piece nothing plays (a source that survived the load keeps its own).</summary>
-    private void LetGoOfOthers(string scene)
+    private void LetGoWhereNoneIsWanted(string scene)
     {
         if (WantedBy(scene).Length > 0) return;
         var keep = new HashSet<string>(StringComparer.Ordinal);

@@ -41,15 +41,15 @@ internal sealed unsafe class FontFace : IDisposable
     /// Loads a font file for drawing; null when raylib cannot read it. Its metrics are read on
     /// the CPU; an atlas is rasterised only for a size text is drawn at.
     /// </summary>
-    public static FontFace? Load(string path, int[] codepoints) => LoadMetrics(path, codepoints, canDraw: true);
+    public static FontFace? Load(string path, int[] codepoints) => Read(path, codepoints, canDraw: true);
 
     /// <summary>
     /// Only the metrics of a font file, read on the CPU with no graphics context: what the
     /// window's face measures with, for laying texts out where no window is open. It cannot draw.
     /// </summary>
-    public static FontFace? LoadMetrics(string path, int[] codepoints) => LoadMetrics(path, codepoints, canDraw: false);
+    public static FontFace? LoadMetrics(string path, int[] codepoints) => Read(path, codepoints, canDraw: false);
 
-    private static FontFace? LoadMetrics(string path, int[] codepoints, bool canDraw)
+    private static FontFace? Read(string path, int[] codepoints, bool canDraw)
     {
         byte[] data;
         try

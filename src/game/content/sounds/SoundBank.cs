@@ -9,7 +9,8 @@ namespace Cerrojo.Game.Content.Sounds;
 /// The game's sounds, all synthesised in code: a clip is rendered from its recipe the first time
 /// it is asked for, then kept (music only while a scene wants it: <see cref="LetGo"/>). Mono
 /// 16-bit samples, each clip as loud as its place in the mix asks (<see cref="MixLevels"/>) with
-/// its true peak under -1 dBTP; effects at 44.1 kHz, music at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>; a scene builder writes
+/// its true peak under -1 dBTP; effects at 44.1 kHz, music at 22.05 kHz. Ids are the constants
+/// of <see cref="Sonidos"/>; a scene builder writes
 /// <c>source.Clip = SoundBank.Shared.Get(Sonidos.DoorOpen)</c>. Clips of kind
 /// <see cref="SoundKind.Loop"/> and <see cref="SoundKind.MusicLoop"/> join end to start and are
 /// meant for a source with looping on. A missing or broken sound is reported in the log and
