@@ -18,8 +18,9 @@ namespace Cerrojo.Bench;
 /// from the room and back, and timed alike. Goal: the room's load after the menu ≤ 300 ms.
 /// The title waits (as a player reads it) until the house's warm-up is done; with --impatient
 /// the menu and the room follow at once. With --cold the caches (textures, baked light) start
-/// empty, as on a first start ever.
-///   dotnet run -c Release --project bench -- start [--cold] [--impatient]
+/// empty, as on a first start ever. With --jit the methods still compiled on the main thread
+/// during the room's load and the ending's are listed (what the warm-up misses).
+///   dotnet run -c Release --project bench -- start [--cold] [--impatient] [--jit]
 /// </summary>
 internal static class StartRun
 {
@@ -29,6 +30,7 @@ internal static class StartRun
         var clock = Stopwatch.StartNew();
         double Now() => sinceStart.TotalMilliseconds + clock.Elapsed.TotalMilliseconds;
         bool impatient = args.Contains("--impatient");
+        using var jit = args.Contains("--jit") ? new JitLog() : null;
         string? cold = args.Contains("--cold") ? Path.Combine(Path.GetTempPath(), "cerrojo-start-" + Guid.NewGuid().ToString("N")) : null;
         try
         {
@@ -67,7 +69,9 @@ internal static class StartRun
                 Console.WriteLine($"  the house's pictures and sounds ready {Now():0} ms after the start, behind the title ({shown} frames)");
             }
             Line(GameScenes.Menu, Load(GameScenes.Menu));
-            var room = Load(GameScenes.Game);
+            var room = default((double Build, double FirstFrame, double Jit));
+            if (jit != null) jit.Report("the room's load", () => room = Load(GameScenes.Game));
+            else room = Load(GameScenes.Game);
             Line($"{GameScenes.Game} after the menu", room);
             double drawn = Now();
             int frames = 0;
@@ -77,7 +81,8 @@ internal static class StartRun
 
             foreach (var scene in world.Scenes.Names.Where(n => n != GameScenes.Game).ToList())
             {
-                Line(scene, Load(scene));
+                if (jit != null && scene == GameScenes.Ending) jit.Report("the ending's load", () => Line(scene, Load(scene)));
+                else Line(scene, Load(scene));
                 for (int i = 0; i < 10; i++) window.RunFrame(world);
                 Line($"{GameScenes.Game} after {scene}", Load(GameScenes.Game));
                 for (int i = 0; i < 10; i++) window.RunFrame(world);

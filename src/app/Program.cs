@@ -55,6 +55,7 @@ public static class Program
                 Log.Error($"Cerrojo cannot open its window ({window.OpenFailure}); it needs a desktop with OpenGL 3.3. Exiting.");
                 return 1;
             }
+            store.WarmUpWrites(); // on the thread that saves; the worker above has compiled the code meanwhile
             AttachDisplay(window, display);
             AttachDevices(world, window);
             if (walkthrough.Walkthrough) return new WindowWalkthrough(window, world, services, walkthrough).Run();

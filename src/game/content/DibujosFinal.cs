@@ -67,17 +67,37 @@ public static class DibujosFinal
 
     private static Sprite Dibujo(int i) => _juego.Dibujos[i].Value;
 
+    private static Task? _preparando;
+    private static readonly object Gate = new();
+
     /// <summary>
-    /// Draws every picture of the ending on a worker thread, so the scene finds them ready when
-    /// it loads (the final lever and the menu's "watch the ending" ask a little before it).
+    /// Draws every picture of the ending ahead, off the main thread, so the scene finds them ready
+    /// when it loads (the final lever and the menu's "watch the ending" ask a little before it).
+    /// Started once a set of pictures (again after <see cref="Soltar"/>).
     /// </summary>
     public static Task Preparar()
     {
-        var juego = _juego;
-        return Task.Run(() =>
+        lock (Gate)
+            return _preparando ??= Task.Run(Dibujar);
+    }
+
+    /// <summary>
+    /// Draws whatever picture is not drawn yet, side by side: the night (the largest) on the
+    /// calling thread, the others on threads of their own, not the pool's, which may be busy
+    /// baking light when the scene loads. One already being drawn is waited for; a picture that
+    /// fails is left to fail again where the scene asks for it.
+    /// </summary>
+    public static void Dibujar()
+    {
+        var todos = _juego.Dibujos;
+        var hilos = todos.Skip(1).Where(d => !d.IsValueCreated).Select(d => new Thread(() =>
         {
-            foreach (var dibujo in juego.Dibujos) _ = dibujo.Value;
-        });
+            try { _ = d.Value; }
+            catch (Exception) { }
+        }) { IsBackground = true, Name = "ending picture" }).ToList();
+        foreach (var hilo in hilos) hilo.Start();
+        _ = todos[0].Value;
+        foreach (var hilo in hilos) hilo.Join();
     }
 
     /// <summary>Whether the pictures are drawn and kept now (for checks).</summary>
@@ -89,7 +109,12 @@ public static class DibujosFinal
     /// </summary>
     public static void Soltar()
     {
-        if (Dibujados) _juego = new Juego(_juego);
+        lock (Gate)
+        {
+            if (!Dibujados) return;
+            _juego = new Juego(_juego);
+            _preparando = null;
+        }
     }
 
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>

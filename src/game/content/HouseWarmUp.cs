@@ -11,8 +11,9 @@ namespace Cerrojo.Game.Content;
 /// <summary>
 /// What the house needs before its first frame, made on worker threads while the title and the
 /// menu are up: the pictures painted in code (read back from the cache folder after the first
-/// start), the models' meshes, the items, the HUD's icons and every sound effect (music is made
-/// by the scenes that play it). The room then finds them ready and loads in a fraction of the time. Started once a process; a picture that fails here is logged, and
+/// start), the models' meshes, the items, the HUD's icons, every sound effect (music is made by
+/// the scenes that play it), a run of the physics solver and the room's code compiled. The room
+/// then finds them ready and loads in a fraction of the time. Started once a process; a picture that fails here is logged, and
 /// made (or reported) again by the room that asks for it.
 /// </summary>
 public static class HouseWarmUp
@@ -40,7 +41,7 @@ public static class HouseWarmUp
         var watch = System.Diagnostics.Stopwatch.StartNew();
         // Music is made by the scenes that play it (SceneMusic).
         var sounds = SoundBank.Shared.Preload(SoundBank.Shared.Ids.Where(id => !SoundBank.Shared.IsMusic(id)));
-        var work = new List<Action> { () => _ = new RoomMaterials(), () => _ = BaseDatosItems.Todos };
+        var work = new List<Action> { () => _ = new RoomMaterials(), () => _ = BaseDatosItems.Todos, Cerrojo.Host.Physics.RigidBodyWorld.WarmUp };
         foreach (var type in Pictures.Concat(Models))
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))
             if (property.GetIndexParameters().Length == 0 && (property.PropertyType == typeof(TextureData) || property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(Mesh)))
@@ -59,8 +60,11 @@ public static class HouseWarmUp
         Log.Info($"the house's pictures, sounds and code prepared in {watch.ElapsedMilliseconds} ms");
     }
 
-    /// <summary>The game's code and the host's: compiled now, not in the room's load (the title has run only part of it).</summary>
-    private static readonly Assembly[] RoomCode = [typeof(HouseWarmUp).Assembly, typeof(TextureData).Assembly];
+    /// <summary>
+    /// The game's code, the host's and the physics library's (shipped without precompiled code):
+    /// compiled now, not in the room's load (the title has run only part of it).
+    /// </summary>
+    private static readonly Assembly[] RoomCode = [typeof(HouseWarmUp).Assembly, typeof(TextureData).Assembly, typeof(Jitter2.World).Assembly];
 
     private static void CompileRoomCode(ParallelOptions options)
     {
@@ -75,7 +79,13 @@ public static class HouseWarmUp
         Parallel.ForEach(methods, options, handle =>
         {
             // A method the runtime will not compile ahead is simply compiled when first called.
-            try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(handle); }
+            // The entry point first: without it the runtime skips a method that implements an interface
+            // (every setup's Wire, every system's hooks) and compiles it at its first call instead.
+            try
+            {
+                _ = handle.GetFunctionPointer();
+                System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(handle);
+            }
             catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or InvalidOperationException or NotSupportedException) { }
         });
     }

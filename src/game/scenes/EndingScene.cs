@@ -32,6 +32,8 @@ public static class EndingScene
 
     public static void Build(World world)
     {
+        // Drawn all at once, if the way here has not drawn them already.
+        DibujosFinal.Dibujar();
         // Nothing of the house is drawn: the pictures fill the screen.
         var cam = world.CreateObject("Main Camera");
         cam.Tag = "MainCamera";

@@ -16,7 +16,11 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _startQueue = new();
+    // The live components in creation order, and the same as a set for the membership tests
+    // (a room has thousands). A destroyed one leaves the set at once and the list at its next read.
     private readonly List<Component> _live = new();
+    private readonly HashSet<Component> _liveSet = new(ReferenceEqualityComparer.Instance);
+    private bool _liveStale;
     private Component[] _updaters = Array.Empty<Component>();
     private Component[] _fixedUpdaters = Array.Empty<Component>();
     private Component[] _lateUpdaters = Array.Empty<Component>();
@@ -26,7 +30,20 @@ internal sealed class Lifecycle
 
     public bool HasPending => _pendingObjects.Count > 0 || _pendingComponents.Count > 0 || _destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0;
 
-    public IReadOnlyList<Component> LiveComponents => _live;
+    public IReadOnlyList<Component> LiveComponents => Live;
+
+    private List<Component> Live
+    {
+        get
+        {
+            if (_liveStale)
+            {
+                _live.RemoveAll(c => !_liveSet.Contains(c));
+                _liveStale = false;
+            }
+            return _live;
+        }
+    }
 
     public void ObjectCreated(SceneObject o) => _pendingObjects.Add(o);
 
@@ -68,7 +85,7 @@ internal sealed class Lifecycle
 
             foreach (var c in arriving)
             {
-                if (c.IsDestroyed || _live.Contains(c)) continue;
+                if (c.IsDestroyed || !_liveSet.Add(c)) continue;
                 _live.Add(c);
                 _listsDirty = true;
             }
@@ -87,8 +104,8 @@ internal sealed class Lifecycle
         Collect(root, affected);
         if (nowActive)
         {
-            foreach (var o in affected) foreach (var c in o.Components.ToArray()) if (_live.Contains(c)) EnsureAwake(c);
-            foreach (var o in affected) foreach (var c in o.Components.ToArray()) if (c.IsActiveAndEnabled && _live.Contains(c)) NotifyEnable(c);
+            foreach (var o in affected) foreach (var c in o.Components.ToArray()) if (_liveSet.Contains(c)) EnsureAwake(c);
+            foreach (var o in affected) foreach (var c in o.Components.ToArray()) if (c.IsActiveAndEnabled && _liveSet.Contains(c)) NotifyEnable(c);
         }
         else
         {
@@ -104,7 +121,7 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Component c)
     {
-        if (!_live.Contains(c)) return;
+        if (!_liveSet.Contains(c)) return;
         if (c.Enabled && c.Object.ActiveInHierarchy)
         {
             EnsureAwake(c);
@@ -196,7 +213,7 @@ internal sealed class Lifecycle
 
     public void RunQuit()
     {
-        foreach (var c in _live.ToArray()) if (!c.IsDestroyed && c.Awoken) Guard(c, nameof(Component.OnApplicationQuit), c.OnApplicationQuit);
+        foreach (var c in Live.ToArray()) if (!c.IsDestroyed && c.Awoken) Guard(c, nameof(Component.OnApplicationQuit), c.OnApplicationQuit);
     }
 
     // ---- destruction -------------------------------------------------------------------
@@ -239,7 +256,7 @@ internal sealed class Lifecycle
         }
         if (c.Awoken) Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
         _world.DelayedCalls.CancelAll(c);
-        if (_live.Remove(c)) _listsDirty = true;
+        if (_liveSet.Remove(c)) _listsDirty = _liveStale = true;
         _pendingComponents.Remove(c);
         c.Owner?.RemoveComponentInternal(c);
     }
@@ -249,9 +266,10 @@ internal sealed class Lifecycle
     private void RebuildListsIfNeeded()
     {
         if (!_listsDirty) return;
-        _updaters = _live.Where(c => Overrides(c.GetType(), nameof(Component.Update))).ToArray();
-        _fixedUpdaters = _live.Where(c => Overrides(c.GetType(), nameof(Component.FixedUpdate))).ToArray();
-        _lateUpdaters = _live.Where(c => Overrides(c.GetType(), nameof(Component.LateUpdate))).ToArray();
+        var live = Live;
+        _updaters = live.Where(c => Overrides(c.GetType(), nameof(Component.Update))).ToArray();
+        _fixedUpdaters = live.Where(c => Overrides(c.GetType(), nameof(Component.FixedUpdate))).ToArray();
+        _lateUpdaters = live.Where(c => Overrides(c.GetType(), nameof(Component.LateUpdate))).ToArray();
         _listsDirty = false;
     }
 

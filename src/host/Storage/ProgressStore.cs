@@ -47,6 +47,19 @@ public sealed class ProgressStore
         FilePath = Path.Combine(Folder, FileName);
         TempPath = FilePath + TempSuffix;
         LoadFile();
+        PrimeEncoder();
+    }
+
+    /// <summary>
+    /// Encodes the entries once, writing nothing: the encoder's writers, its key list and the
+    /// buffer are made and sized here, on the thread that opens the store and saves, so the
+    /// first save costs what the others do.
+    /// </summary>
+    private void PrimeEncoder()
+    {
+        buffer.ResetWrittenCount();
+        codec.Write(buffer, entries);
+        buffer.ResetWrittenCount();
     }
 
     /// <summary>The data folder holding the save file.</summary>
@@ -164,7 +177,8 @@ public sealed class ProgressStore
 
     /// <summary>
     /// Runs a save's whole path once in a scratch folder beside the save: a store opened, a value
-    /// of every kind saved in a frame, a second frame that keeps an earlier copy, all removed.
+    /// of every kind saved in a frame, then steps until the earlier copies are all taken and
+    /// moved down, all removed.
     /// The first real save of the process then costs what the others do (the code is compiled,
     /// the disk's path to the folder is awake). Safe on a worker thread beside real saves: it
     /// shares nothing with them. A failure here says nothing the saves would not say again, so
@@ -186,12 +200,35 @@ public sealed class ProgressStore
             scratch.Save("v3", Vector3.One);
             scratch.Save("l", [1, 2]);
             scratch.EndFrame();
-            scratch.BeginFrame();
-            scratch.Save("i", 2);
-            scratch.Save("paso", true);
-            scratch.EndFrame();
+            // Steps until every earlier copy is taken and the oldest is moved over: a long game's save path.
+            for (int step = 1; step <= Generations + 1; step++)
+            {
+                scratch.BeginFrame();
+                scratch.Save("i", step + 1);
+                scratch.Save("paso" + step.ToString(CultureInfo.InvariantCulture), true);
+                scratch.EndFrame();
+            }
             scratch.DeleteAll();
             Directory.Delete(WarmUpFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>The small file <see cref="WarmUpWrites"/> writes and removes beside the save.</summary>
+    internal string WarmUpFile => FilePath + ".warm-up";
+
+    /// <summary>
+    /// Writes one small file durably beside the save and removes it, on the calling thread: the
+    /// thread that saves (the game's main thread, once the worker's <see cref="WarmUp"/> has
+    /// compiled the code) then finds the disk's write path as warm as a later save does. A
+    /// failure is left to the saves, as in <see cref="WarmUp"/>.
+    /// </summary>
+    public void WarmUpWrites()
+    {
+        try
+        {
+            DurableFile.Write(WarmUpFile, WarmUpFile + TempSuffix, "{}\n"u8);
+            DurableFile.Delete(WarmUpFile, WarmUpFile + TempSuffix);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

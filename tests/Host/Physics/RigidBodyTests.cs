@@ -78,6 +78,28 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void The_solvers_warm_up_on_another_thread_leaves_a_scenes_bodies_moving_as_without_it()
+    {
+        Vector3 Play(bool warmUpBeside)
+        {
+            var w = NewWorld();
+            Wall(w, "floor", new Vector3(0, -0.05f, 0), new Vector3(4f, 0.1f, 4f));
+            var box = w.CreateObject("box");
+            box.Position = new Vector3(0.1f, 0.6f, 0f);
+            box.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f);
+            box.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.04f, 0.2f) });
+            box.AddComponent(new RigidBody { Mass = 0.5f });
+            w.Flush();
+            var warmUp = warmUpBeside ? Task.Run(RigidBodyWorld.WarmUp) : Task.CompletedTask;
+            Run(w, 90);
+            warmUp.Wait();
+            return box.Position;
+        }
+
+        Assert.Equal(Play(warmUpBeside: false), Play(warmUpBeside: true));
+    }
+
+    [Fact]
     public void A_pushed_block_stops_at_another_block_which_slides_on_only_if_free()
     {
         var w = NewWorld();

@@ -206,16 +206,21 @@ public sealed class ProgressStoreTests : IDisposable
         var bytes = File.ReadAllBytes(folder.SaveFile);
 
         store.WarmUp();
+        store.WarmUpWrites();
         Assert.Equal(files, Directory.GetFileSystemEntries(folder.Path).Order(StringComparer.Ordinal));
         Assert.Equal(bytes, File.ReadAllBytes(folder.SaveFile));
         Assert.Empty(log.Problems);
         store.Save("pasoResuelto2", true);
         Assert.True(new ProgressStore(folder.Path).LoadBool("pasoResuelto2"));
 
-        // A scratch folder it cannot make (a file in its place) is left to the saves to report.
+        // A scratch folder it cannot make (a file in its place), or a folder where its scratch file
+        // goes, is left to the saves to report.
         File.WriteAllText(Path.Combine(folder.Path, "warm-up"), "");
+        Directory.CreateDirectory(folder.SaveFile + ".warm-up");
         store.WarmUp();
+        store.WarmUpWrites();
         Assert.Empty(log.Problems);
+        Assert.True(Directory.Exists(folder.SaveFile + ".warm-up"));
         store.Save("pasoResuelto3", true);
         Assert.True(new ProgressStore(folder.Path).LoadBool("pasoResuelto3"));
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using static System.Runtime.CompilerServices.MethodImplOptions;
 
 namespace Cerrojo.Game.Content.Items;
 
@@ -6,7 +8,9 @@ namespace Cerrojo.Game.Content.Items;
 /// A flat shape for the item icons, given as a signed distance (negative inside, in the units
 /// it was built in) and a box that holds it, so painting only visits the pixels it can touch.
 /// Shapes combine by union, intersection and subtraction; the distance of a combination is
-/// exact near its edges, which is all the anti-aliasing reads.
+/// exact near its edges, which is all the anti-aliasing reads. A distance is asked for every
+/// pixel a shape may touch, mostly in drawings made once (a first call never gets to the
+/// runtime's later, optimised compile), so each is compiled optimised from the start.
 /// </summary>
 public sealed class Forma
 {
@@ -30,7 +34,7 @@ public sealed class Forma
     public float Distancia(Vector2 p) => _distancia(p);
 
     public static Forma Circulo(Vector2 centro, float radio) =>
-        new(p => Vector2.Distance(p, centro) - radio, centro - new Vector2(radio), centro + new Vector2(radio));
+        new([MethodImpl(AggressiveOptimization)] (p) => Vector2.Distance(p, centro) - radio, centro - new Vector2(radio), centro + new Vector2(radio));
 
     public static Forma Circulo(float x, float y, float radio) => Circulo(new Vector2(x, y), radio);
 
@@ -38,13 +42,13 @@ public sealed class Forma
     public static Forma Anillo(Vector2 centro, float radio, float grosor)
     {
         float medio = radio - grosor / 2f;
-        return new(p => MathF.Abs(Vector2.Distance(p, centro) - medio) - grosor / 2f, centro - new Vector2(radio), centro + new Vector2(radio));
+        return new([MethodImpl(AggressiveOptimization)] (p) => MathF.Abs(Vector2.Distance(p, centro) - medio) - grosor / 2f, centro - new Vector2(radio), centro + new Vector2(radio));
     }
 
     public static Forma Elipse(Vector2 centro, float rx, float ry)
     {
         var r = new Vector2(rx, ry);
-        return new(p =>
+        return new([MethodImpl(AggressiveOptimization)] (p) =>
         {
             // a close bound of the distance to an ellipse, exact on the axes
             var q = (p - centro) / r;
@@ -61,7 +65,7 @@ public sealed class Forma
         var centro = new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f);
         var medio = new Vector2(MathF.Abs(x1 - x0) / 2f, MathF.Abs(y1 - y0) / 2f);
         float r = MathF.Min(radio, MathF.Min(medio.X, medio.Y));
-        return new(p =>
+        return new([MethodImpl(AggressiveOptimization)] (p) =>
         {
             var d = Vector2.Abs(p - centro) - medio + new Vector2(r);
             return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - r;
@@ -74,7 +78,7 @@ public sealed class Forma
         float r = grosor / 2f;
         var ab = b - a;
         float largo2 = MathF.Max(ab.LengthSquared(), 1e-8f);
-        return new(p =>
+        return new([MethodImpl(AggressiveOptimization)] (p) =>
         {
             float t = Math.Clamp(Vector2.Dot(p - a, ab) / largo2, 0f, 1f);
             return Vector2.Distance(p, a + ab * t) - r;
@@ -95,7 +99,7 @@ public sealed class Forma
             min = Vector2.Min(min, q);
             max = Vector2.Max(max, q);
         }
-        return new(p =>
+        return new([MethodImpl(AggressiveOptimization)] (p) =>
         {
             float d = Vector2.DistanceSquared(p, v[0]);
             bool dentro = false;
@@ -133,7 +137,7 @@ public sealed class Forma
         var diente = Poligono(
             new Vector2(raiz * 0.8f, -baseMedia), new Vector2(punta, -puntaMedia),
             new Vector2(punta, puntaMedia), new Vector2(raiz * 0.8f, baseMedia));
-        return new(p =>
+        return new([MethodImpl(AggressiveOptimization)] (p) =>
         {
             var q = p - centro;
             float r = q.Length();
@@ -148,7 +152,7 @@ public sealed class Forma
     public Forma Union(Forma otra)
     {
         var a = this;
-        return new(p => MathF.Min(a.Distancia(p), otra.Distancia(p)), Vector2.Min(Min, otra.Min), Vector2.Max(Max, otra.Max));
+        return new([MethodImpl(AggressiveOptimization)] (p) => MathF.Min(a.Distancia(p), otra.Distancia(p)), Vector2.Min(Min, otra.Min), Vector2.Max(Max, otra.Max));
     }
 
     public static Forma Union(params Forma[] formas)
@@ -162,13 +166,13 @@ public sealed class Forma
     public Forma Interseccion(Forma otra)
     {
         var a = this;
-        return new(p => MathF.Max(a.Distancia(p), otra.Distancia(p)), Vector2.Max(Min, otra.Min), Vector2.Min(Max, otra.Max));
+        return new([MethodImpl(AggressiveOptimization)] (p) => MathF.Max(a.Distancia(p), otra.Distancia(p)), Vector2.Max(Min, otra.Min), Vector2.Min(Max, otra.Max));
     }
 
     public Forma Menos(Forma otra)
     {
         var a = this;
-        return new(p => MathF.Max(a.Distancia(p), -otra.Distancia(p)), Min, Max);
+        return new([MethodImpl(AggressiveOptimization)] (p) => MathF.Max(a.Distancia(p), -otra.Distancia(p)), Min, Max);
     }
 
     /// <summary>The shape grown by <paramref name="d"/> (shrunk when negative); convex corners round off.</summary>
@@ -176,7 +180,7 @@ public sealed class Forma
     {
         var a = this;
         var g = new Vector2(MathF.Max(d, 0f));
-        return new(p => a.Distancia(p) - d, Min - g, Max + g);
+        return new([MethodImpl(AggressiveOptimization)] (p) => a.Distancia(p) - d, Min - g, Max + g);
     }
 
     /// <summary>The outline band of the shape, <paramref name="grosor"/> wide, centred on its edge.</summary>
@@ -184,13 +188,13 @@ public sealed class Forma
     {
         var a = this;
         var g = new Vector2(grosor / 2f);
-        return new(p => MathF.Abs(a.Distancia(p)) - grosor / 2f, Min - g, Max + g);
+        return new([MethodImpl(AggressiveOptimization)] (p) => MathF.Abs(a.Distancia(p)) - grosor / 2f, Min - g, Max + g);
     }
 
     public Forma Mover(Vector2 desplazamiento)
     {
         var a = this;
-        return new(p => a.Distancia(p - desplazamiento), Min + desplazamiento, Max + desplazamiento);
+        return new([MethodImpl(AggressiveOptimization)] (p) => a.Distancia(p - desplazamiento), Min + desplazamiento, Max + desplazamiento);
     }
 
     /// <summary>Turned by <paramref name="grados"/> about <paramref name="pivote"/>; positive turns clockwise on screen (Y down).</summary>
@@ -200,7 +204,7 @@ public sealed class Forma
         var giro = Matrix3x2.CreateRotation(grados * MathF.PI / 180f, pivote);
         Matrix3x2.Invert(giro, out var inverso);
         var (min, max) = CajaTransformada(giro);
-        return new(p => a.Distancia(Vector2.Transform(p, inverso)), min, max);
+        return new([MethodImpl(AggressiveOptimization)] (p) => a.Distancia(Vector2.Transform(p, inverso)), min, max);
     }
 
     /// <summary>The box that holds this shape's box once mapped by a matrix.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cerrojo.Host;
 using Cerrojo.Host.UI;
 
@@ -60,7 +61,10 @@ public sealed class Lienzo
         int y0 = Math.Max(0, (int)MathF.Floor(min.Y - margen));
         int x1 = Math.Min(Ancho - 1, (int)MathF.Ceiling(max.X + margen));
         int y1 = Math.Min(Alto - 1, (int)MathF.Ceiling(max.Y + margen));
-        for (int y = y0; y <= y1; y++)
+        // Asked of every pixel the shape may touch, mostly in drawings made once: compiled optimised from the start.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        void Fila(int y)
+        {
             for (int x = x0; x <= x1; x++)
             {
                 var local = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inversa);
@@ -69,6 +73,8 @@ public sealed class Lienzo
                 if (cobertura <= 0f) continue;
                 Mezclar(x, y, pincel(local), cobertura);
             }
+        }
+        for (int y = y0; y <= y1; y++) Fila(y);
     }
 
     /// <summary>A piece of a drawing: the shape with an ink outline of <paramref name="grosor"/> pixels around it.</summary>
@@ -122,6 +128,7 @@ public sealed class Lienzo
         return img;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Mezclar(int x, int y, Color c, float cobertura)
     {
         int i = (y * Ancho + x) * 4;

@@ -437,6 +437,34 @@ public sealed class RigidBodyWorld : IWorldSystem
         return _solver;
     }
 
+    /// <summary>
+    /// Runs the solver once on a world of its own: a box and a ball dropped onto a fixed slab and
+    /// stepped until they rest on it and on each other, then let go. Much of the solver's code
+    /// is generic over its own data and is compiled only as it runs; run here, ahead (on a worker,
+    /// behind the title), the first scene with bodies does not compile it in its load. It shares
+    /// nothing with the game's worlds.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var solver = new JWorld { SubstepCount = 4, BroadPhaseFilter = new PassFilter() };
+        var slab = solver.CreateRigidBody();
+        slab.AddShape(new BoxShape(2f, 0.1f, 2f), MassInertiaUpdateMode.Preserve);
+        slab.MotionType = MotionType.Static;
+        var bodies = new List<JBody>();
+        foreach (var (shape, y) in new (RigidBodyShape Shape, float Y)[] { (new BoxShape(0.2f), 0.2f), (new TransformedShape(new SphereShape(0.1f), new JVector(0f, 0.05f, 0f)), 0.5f) })
+        {
+            var body = solver.CreateRigidBody();
+            body.AddShapes([shape], MassInertiaUpdateMode.Update);
+            body.Position = new JVector(0f, y, 0f);
+            body.SetMassInertia(0.5f);
+            body.EnableCcd = true;
+            body.BeginCollide += _ => { };
+            bodies.Add(body);
+        }
+        for (int i = 0; i < 40; i++) solver.Step(1f / 60f, multiThread: false);
+        foreach (var body in bodies) solver.Remove(body);
+    }
+
     public void SceneUnloaded()
     {
         // Bodies of the old scene were removed as their components were disabled; statics go with the world.

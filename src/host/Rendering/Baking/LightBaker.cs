@@ -150,8 +150,11 @@ public static class LightBaker
             int rows = Math.Max(1, BandTexels / charts[c].Width);
             for (int from = 0; from < charts[c].Height; from += rows) bands.Add((c, from, Math.Min(charts[c].Height, from + rows)));
         }
-        Parallel.ForEach(bands, b => BakeRows(input, scene, fittings, layout, charts[b.Chart], b.From, b.To, light[b.Chart], lit[b.Chart]));
-        Parallel.For(0, charts.Count, c =>
+        // Half the cores: the bake runs while the game draws (lit per pixel until it is done), and the
+        // frames need the rest.
+        var half = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(bands, half, b => BakeRows(input, scene, fittings, layout, charts[b.Chart], b.From, b.To, light[b.Chart], lit[b.Chart]));
+        Parallel.For(0, charts.Count, half, c =>
         {
             var chart = charts[c];
             Fill(light[c], lit[c], chart.Width, chart.Height);
