@@ -36,6 +36,28 @@ internal static class RoomFrameRun
             driver.World.Input.FeedPointer(driver.World.ScreenSize / 2, false);
             driver.StepSeconds(2f);
 
+            if (args.Contains("--find"))
+            {
+                // Which kind of component allocates: each kind turned off in turn, the frames' bytes beside it.
+                long Bytes(int n)
+                {
+                    long b0 = GC.GetAllocatedBytesForCurrentThread();
+                    for (int k = 0; k < n; k++) driver.Step();
+                    return (GC.GetAllocatedBytesForCurrentThread() - b0) / n;
+                }
+                long on = Bytes(60);
+                Console.WriteLine($"  all on: {on} bytes a frame");
+                var all = driver.World.AllObjects().SelectMany(o => o.Components.ToArray()).Where(c => c.Enabled).ToList();
+                foreach (var g in all.GroupBy(c => c.GetType()))
+                {
+                    foreach (var c in g) c.Enabled = false;
+                    long off = Bytes(30);
+                    foreach (var c in g) c.Enabled = true;
+                    Bytes(5);
+                    if (off < on) Console.WriteLine($"  {g.Key.Name} ({g.Count()}) off: {off} bytes a frame");
+                }
+                return 0;
+            }
             using var types = args.Contains("--types") ? new AllocationTypes() : null;
             var times = new double[frames];
             var bytes = new long[frames];

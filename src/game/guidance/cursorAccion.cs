@@ -65,7 +65,7 @@ public sealed class cursorAccion : Component
         else _tiempo += Time.DeltaTime;
 
         Accion = bajo == null ? AccionCursor.Nada : AccionDe(bajo, inventario?.itemSeleccionado);
-        string? texto = bajo != null && Accion != AccionCursor.Nada && _tiempo >= esperaNombre ? NombreDe(bajo) : null;
+        string? texto = bajo != null && Accion != AccionCursor.Nada && _tiempo >= esperaNombre ? NombreGuardado(bajo) : null;
         Mostrar(pointer.PointerOverUi ? AccionCursor.Nada : Accion, texto);
     }
 
@@ -78,6 +78,22 @@ public sealed class cursorAccion : Component
         foreach (var c in cosa.Components)
             if (c is ICursorHintSource s && c.IsActiveAndEnabled && s.HoverHint == CursorHint.Hand) return AccionCursor.Tocar;
         return AccionCursor.Nada;
+    }
+
+    private SceneObject? _nombrado;
+    private string? _idiomaNombre;
+    private string? _nombreGuardado;
+
+    /// <summary>The name of the thing under the cursor, looked up once while it stays there in one language (not a new string a frame).</summary>
+    private string? NombreGuardado(SceneObject cosa)
+    {
+        if (cosa != _nombrado || _idiomaNombre != GameManager.Idioma || cosa.GetComponent<tomarItem>() != null)
+        {
+            _nombrado = cosa;
+            _idiomaNombre = GameManager.Idioma;
+            _nombreGuardado = NombreDe(cosa);
+        }
+        return _nombreGuardado;
     }
 
     /// <summary>The thing's name in the current language, or null when it has none.</summary>

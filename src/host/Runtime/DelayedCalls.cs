@@ -60,19 +60,30 @@ public sealed class DelayedCalls
     /// <summary>Runs every call that is due, in the order due time then scheduling order.</summary>
     internal void Run()
     {
-        _entries.RemoveAll(e => e.Cancelled || e.Target.IsDestroyed);
+        _entries.RemoveAll(IsGone);
         if (_entries.Count == 0) return;
+        // Every frame: no query, no sort by key, nothing made that is thrown away.
         double now = _time.Time;
-        var due = _entries.Where(e => e.DueTime <= now + 1e-9).OrderBy(e => e.DueTime).ThenBy(e => e.Sequence).ToList();
-        foreach (var e in due)
+        _due.Clear();
+        foreach (var e in _entries) if (e.DueTime <= now + 1e-9) _due.Add(e);
+        _due.Sort(ByDueTime);
+        foreach (var e in _due)
         {
             if (e.Cancelled || e.Target.IsDestroyed) continue;
             if (e.Interval > 0f) e.DueTime += e.Interval;
             else e.Cancelled = true;
             MessageDispatcher.Call(e.Target, e.Operation);
         }
-        _entries.RemoveAll(e => e.Cancelled);
+        _due.Clear();
+        _entries.RemoveAll(IsCancelled);
     }
+
+    private readonly List<Entry> _due = new();
+    private static readonly Predicate<Entry> IsGone = e => e.Cancelled || e.Target.IsDestroyed;
+    private static readonly Predicate<Entry> IsCancelled = e => e.Cancelled;
+
+    // Due time, then the order they were scheduled in (every entry's sequence differs: the order is total).
+    private static readonly Comparison<Entry> ByDueTime = (a, b) => a.DueTime != b.DueTime ? a.DueTime.CompareTo(b.DueTime) : a.Sequence.CompareTo(b.Sequence);
 
     internal void Clear() => _entries.Clear();
 }

@@ -40,22 +40,6 @@ internal sealed unsafe class LitShader : IDisposable
             float t = clamp((dot(-l, spot.xyz) - spot.w) * softness, 0.0, 1.0);
             return t * t * (3.0 - 2.0 * t);
         }
-        // How much of a lamp reaches a point facing n: 0 past its range, behind the surface or outside its
-        // cone; l is the way to it, nl its cosine with n. The cheap tests that are alike across a surface come
-        // first (software GL skips a branch's work only where a whole block of pixels takes the same way).
-        float lampAt(vec3 p, vec3 n, vec4 position, vec4 spot, float softness, bool isSpot, out vec3 l, out float nl)
-        {
-            vec3 toLight = position.xyz - p;
-            float d2 = dot(toLight, toLight);
-            float x2 = d2 * position.w;
-            l = toLight * inversesqrt(max(d2, 1e-8));
-            nl = dot(n, l);
-            if (x2 >= 1.0) return 0.0;
-            if (nl <= 0.0) return 0.0;
-            float atten = falloff(x2);
-            if (isSpot) atten *= cone(l, spot, softness);
-            return atten;
-        }
 
         """;
 
@@ -99,14 +83,21 @@ internal sealed unsafe class LitShader : IDisposable
             fragLightUv = vertexTexCoord2;
         #endif
         #ifdef VERTEX_LIT
-            // The same falloff and cones as the per-pixel loop, once a vertex.
+            // The same falloff and cones as the per-pixel loop, once a vertex. The two loops keep their own
+            // tests in line: made one function with early returns, software GL drew the library's frame a third slower.
             vec3 n = normalize(fragNormal);
             vec3 diffuse = ambient + sunColor * max(dot(n, sunDirection), 0.0);
             for (int i = 0; i < vertexLightCount; i++)
             {
-                vec3 l;
-                float nl;
-                float atten = lampAt(fragPosition, n, vertexLightPosition[i], vertexLightSpot[i], vertexLightColor[i].w, i >= vertexSpotStart, l, nl);
+                vec3 toLight = vertexLightPosition[i].xyz - fragPosition;
+                float d2 = dot(toLight, toLight);
+                float x2 = d2 * vertexLightPosition[i].w;
+                if (x2 >= 1.0) continue;
+                vec3 l = toLight * inversesqrt(max(d2, 1e-8));
+                float nl = dot(n, l);
+                if (nl <= 0.0) continue;
+                float atten = falloff(x2);
+                if (i >= vertexSpotStart) atten *= cone(l, vertexLightSpot[i], vertexLightColor[i].w);
                 diffuse += vertexLightColor[i].rgb * (atten * nl);
             }
             fragLight = vec4(diffuse, 1.0);
@@ -206,12 +197,23 @@ internal sealed unsafe class LitShader : IDisposable
                     specular += sunColor * shine(nh);
                 }
         #endif
+                // Software GL skips a branch's work only where a whole block of pixels takes the same
+                // way, so the cheap tests that are alike across a surface come first: out of reach, facing away.
                 for (int i = 0; i < lightCount; i++)
                 {
-                    vec3 l;
-                    float nl;
-                    float atten = lampAt(fragPosition, n, lightPosition[i], lightSpot[i], lightColor[i].w, i >= spotStart, l, nl);
-                    if (atten <= 0.0) continue;
+                    vec3 toLight = lightPosition[i].xyz - fragPosition;
+                    float d2 = dot(toLight, toLight);
+                    float x2 = d2 * lightPosition[i].w;
+                    if (x2 >= 1.0) continue;
+                    vec3 l = toLight * inversesqrt(max(d2, 1e-8));
+                    float nl = dot(n, l);
+                    if (nl <= 0.0) continue;
+                    float atten = falloff(x2);
+                    if (i >= spotStart)
+                    {
+                        atten *= cone(l, lightSpot[i], lightColor[i].w);
+                        if (atten <= 0.0) continue;
+                    }
                     vec3 radiance = lightColor[i].rgb * atten;
                     diffuse += radiance * nl;
                     float nh = max(dot(n, normalize(l + v)), 0.0);
