@@ -19,7 +19,7 @@ namespace Cerrojo.Bench;
 /// round for <c>seconds</c> of real time. Prints the resident set after each scene and at the
 /// end, with the managed heap beside it. With --room-first the room is the first scene.
 /// Goal: ≤ 250 MB in the room after a minute, whatever scenes came before.
-///   dotnet run -c Release --project bench -- memory [seconds] [--room-first]
+///   dotnet run -c Release --project bench -- memory [seconds] [--room-first] [--maps] [--leave-open]
 /// </summary>
 internal static class MemoryRun
 {
@@ -46,7 +46,31 @@ internal static class MemoryRun
                 byKind[kind] = byKind.GetValueOrDefault(kind) + kb;
             }
         }
-        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}"));
+        var heap = Cerrojo.Platform.Services.NativeHeap.Usage();
+        var gc = GC.GetGCMemoryInfo();
+        string gens = string.Join("/", gc.GenerationInfo.ToArray().Select(g => $"{g.SizeAfterBytes / 1e6:0}"));
+        return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}")) +
+               (heap is { } h ? $"; C heap in use {h.InUse / 1e6:0} MB, free {h.Free / 1e6:0} MB, of it in own blocks {h.Mapped / 1e6:0} MB" : "") +
+               $"; GC gen0/1/2/LOH/POH {gens} MB; {Process.GetCurrentProcess().Threads.Count} threads";
+    }
+
+    /// <summary>What the scene's pieces hold: their textures (with mip chains) and mesh vertices, the largest textures named.</summary>
+    private static string Contents(World world)
+    {
+        var textures = new Dictionary<long, Cerrojo.Host.Rendering.TextureData>();
+        var meshes = new Dictionary<long, Cerrojo.Host.Rendering.Mesh>();
+        foreach (var r in world.RenderRegistry.Renderers)
+        {
+            if (r.Mesh != null) meshes[r.Mesh.Id] = r.Mesh;
+            if (r.Baked is { } b) meshes[b.Mesh.Id] = b.Mesh;
+            if (r.DrawMaterial.Texture is { } t) textures[t.Id] = t;
+        }
+        long Bytes(Cerrojo.Host.Rendering.TextureData t) => (long)t.Width * t.Height * 4 * (t.Filter == Cerrojo.Host.Rendering.TextureFilter.Trilinear ? 4 : 3) / 3;
+        long texBytes = textures.Values.Sum(Bytes), held = textures.Values.Where(t => t.HoldsPixels).Sum(t => (long)t.Width * t.Height * 4);
+        long vertices = meshes.Values.Sum(m => (long)m.VertexCount), indices = meshes.Values.Sum(m => (long)m.IndexCount);
+        var largest = textures.Values.OrderByDescending(Bytes).Take(12).Select(t => $"{t.Name} {t.Width}x{t.Height}");
+        return $"{textures.Count} textures, {texBytes / 1e6:0} MB with mips ({held / 1e6:0} MB of pixels held in managed memory); " +
+               $"{meshes.Count} meshes, {vertices} vertices, {indices} indices; largest textures: {string.Join(", ", largest)}";
     }
 
     public static int Run(string[] args)
@@ -54,6 +78,8 @@ internal static class MemoryRun
         bool roomFirst = args.Contains("--room-first");
         // --maps adds where the resident memory lies: the GC's, the graphics driver's, other native memory.
         bool maps = args.Contains("--maps");
+        // --leave-open exits without closing the window or the scene (for a heap profiler's report of what is left).
+        bool leaveOpen = args.Contains("--leave-open");
         args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0 ? s : 60;
         using var bench = BenchWindow.OpenEmpty("memory", Cerrojo.Host.Storage.CacheFolder.Resolve());
@@ -70,6 +96,8 @@ internal static class MemoryRun
             Console.WriteLine($"  {what,-34} resident {process.WorkingSet64 / 1e6,6:0} MB, managed heap {GC.GetTotalMemory(false) / 1e6,5:0} MB " +
                               $"(committed {gc.TotalCommittedBytes / 1e6:0} MB){(maps ? "; " + Maps() : "")}");
         }
+        // The trims of the C heap say what they cost.
+        using var trims = Cerrojo.Host.Diagnostics.Log.Listen((_, line) => { if (line.StartsWith("the C heap", StringComparison.Ordinal)) Console.WriteLine($"  ({line})"); });
         Console.WriteLine($"memory: {(roomFirst ? "the room first" : "every front-end scene, then the room")}, {seconds:0} s of play in the room");
         Line("window open");
         if (!roomFirst)
@@ -82,6 +110,7 @@ internal static class MemoryRun
         world.Scenes.Load(GameScenes.Game);
         for (int i = 0; i < 30; i++) window.RunFrame(world);
         Line($"{GameScenes.Game} loaded");
+        if (maps) Console.WriteLine("  " + Contents(world));
 
         var rig = world.Find("Personaje");
         var look = rig?.GetComponent<LookController>();
@@ -110,6 +139,12 @@ internal static class MemoryRun
         process.Refresh();
         long resident = process.WorkingSet64;
         Line($"after {seconds:0} s of play ({frames} frames)");
+        if (leaveOpen)
+        {
+            // Under a heap profiler, what is still allocated at the exit is then the room's.
+            Console.Out.Flush();
+            Environment.Exit(0);
+        }
         Console.WriteLine($"resident in the room after {seconds:0} s: {resident / 1e6:0} MB (peak seen {Math.Max(peak, resident) / 1e6:0} MB; goal 250 MB)");
         return 0;
     }

@@ -24,8 +24,8 @@ public static class SoundBankRun
             if (ms > longest) { longest = ms; longestId = id; }
         }
         Console.WriteLine($"sound bank: {bank.Ids.Count} clips from cold: effects {effects:0} ms, music {music:0} ms, total {effects + music:0} ms; slowest {longestId} {longest:0} ms");
-        long bytes = bank.Ids.Sum(id => (long)bank.Get(id).Samples.Length * sizeof(float));
-        var biggest = bank.Ids.OrderByDescending(id => bank.Get(id).Samples.Length).Take(5).Select(id => $"{id} {bank.Get(id).Samples.Length * 4 / 1e6:0.0} MB");
+        long bytes = bank.Ids.Sum(id => (long)bank.Get(id).SampleCount * sizeof(short));
+        var biggest = bank.Ids.OrderByDescending(id => bank.Get(id).SampleCount).Take(5).Select(id => $"{id} {bank.Get(id).SampleCount * 2 / 1e6:0.0} MB");
         Console.WriteLine($"  their samples hold {bytes / 1e6:0.0} MB; the largest: {string.Join(", ", biggest)}");
         return 0;
     }

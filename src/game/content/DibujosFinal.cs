@@ -9,7 +9,8 @@ namespace Cerrojo.Game.Content;
 /// The pictures of the ending, drawn in code: the night outside the house, the old clockmaker
 /// who waited in it (his figure, and over it his eyes, his open mouth and his raised arm, each
 /// drawn in the figure's own pixels and cut to its box), the telephone he
-/// holds up and the two old photographs on its screen. Row 0 is the top; each is made once.
+/// holds up and the two old photographs on its screen. Row 0 is the top; each is made once and
+/// let go when the room loads.
 /// </summary>
 public static class DibujosFinal
 {
@@ -31,23 +32,48 @@ public static class DibujosFinal
     public const int MargenNoche = 160;
     public static readonly System.Numerics.Vector2 TamanoNoche = new((960 + 2 * MargenNoche) * 2, 1080);
 
-    private static readonly Lazy<Sprite> NocheSprite = new(() => new Sprite(DibujarNoche(), "noche"));
-    private static readonly Lazy<Sprite> FiguraSprite = new(() => new Sprite(DibujarFigura(), "figura"));
-    private static readonly Lazy<Sprite> OjosSprite = new(() => new Sprite(DibujarOjos(), "ojos"));
-    private static readonly Lazy<Sprite> BocaSprite = new(() => new Sprite(DibujarBoca(), "boca"));
-    private static readonly Lazy<Sprite> BrazoSprite = new(() => new Sprite(DibujarBrazo(), "brazo"));
-    private static readonly Lazy<Sprite> TelefonoSprite = new(() => new Sprite(DibujarTelefono(), "teléfono"));
-    private static readonly Lazy<Sprite> FotoCasaSprite = new(() => new Sprite(DibujarFotoCasa(), "foto de la casa"));
-    private static readonly Lazy<Sprite> FotoNinoSprite = new(() => new Sprite(DibujarFotoNino(), "foto del niño"));
+    /// <summary>How each picture is drawn, in the order of <see cref="Juego"/>'s slots.</summary>
+    private static readonly Func<Sprite>[] Recetas =
+    [
+        () => new Sprite(DibujarNoche(), "noche"),
+        () => new Sprite(DibujarFigura(), "figura"),
+        () => new Sprite(DibujarOjos(), "ojos"),
+        () => new Sprite(DibujarBoca(), "boca"),
+        () => new Sprite(DibujarBrazo(), "brazo"),
+        () => new Sprite(DibujarTelefono(), "teléfono"),
+        () => new Sprite(DibujarFotoCasa(), "foto de la casa"),
+        () => new Sprite(DibujarFotoNino(), "foto del niño"),
+    ];
 
-    private static readonly Lazy<Sprite>[] Todos = [NocheSprite, FiguraSprite, OjosSprite, BocaSprite, BrazoSprite, TelefonoSprite, FotoCasaSprite, FotoNinoSprite];
+    /// <summary>
+    /// The pictures as kept now, one slot a picture. A set let go (<see cref="Soltar"/>) is only
+    /// remembered weakly: a picture an image still shows is given again rather than drawn twice.
+    /// </summary>
+    private sealed class Juego
+    {
+        public readonly Lazy<Sprite>[] Dibujos;
+        private readonly WeakReference<Sprite>?[] _anteriores;
+
+        public Juego(Juego? anterior = null)
+        {
+            _anteriores = anterior?.Dibujos.Select(d => d.IsValueCreated ? new WeakReference<Sprite>(d.Value) : null).ToArray()
+                          ?? new WeakReference<Sprite>?[Recetas.Length];
+            Dibujos = Recetas.Select((receta, i) => new Lazy<Sprite>(() =>
+                _anteriores[i] is { } debil && debil.TryGetTarget(out var vivo) ? vivo : receta())).ToArray();
+        }
+    }
+
+    private static volatile Juego _juego = new();
+
+    private static Sprite Dibujo(int i) => _juego.Dibujos[i].Value;
+
     private static Task? _preparando;
     private static readonly object Gate = new();
 
     /// <summary>
     /// Draws every picture of the ending ahead, off the main thread, so the scene finds them ready
     /// when it loads (the final lever and the menu's "watch the ending" ask a little before it).
-    /// Started once a process.
+    /// Started once a set of pictures (again after <see cref="Soltar"/>).
     /// </summary>
     public static Task Preparar()
     {
@@ -63,32 +89,50 @@ public static class DibujosFinal
     /// </summary>
     public static void Dibujar()
     {
-        var hilos = Todos.Skip(1).Where(d => !d.IsValueCreated).Select(d => new Thread(() =>
+        var todos = _juego.Dibujos;
+        var hilos = todos.Skip(1).Where(d => !d.IsValueCreated).Select(d => new Thread(() =>
         {
             try { _ = d.Value; }
             catch (Exception) { }
         }) { IsBackground = true, Name = "ending picture" }).ToList();
         foreach (var hilo in hilos) hilo.Start();
-        _ = Todos[0].Value;
+        _ = todos[0].Value;
         foreach (var hilo in hilos) hilo.Join();
     }
 
+    /// <summary>Whether the pictures are drawn and kept now (for checks).</summary>
+    public static bool Dibujados => _juego.Dibujos.Any(d => d.IsValueCreated);
+
+    /// <summary>
+    /// Stops keeping the pictures (the room never shows them: megabytes of pixels); they go once
+    /// no image shows them, and are drawn again, the same, if the ending comes back.
+    /// </summary>
+    public static void Soltar()
+    {
+        lock (Gate)
+        {
+            if (!Dibujados) return;
+            _juego = new Juego(_juego);
+            _preparando = null;
+        }
+    }
+
     /// <summary>The sky over the hill, the moon, the house far off with its lit windows and the passage open.</summary>
-    public static Sprite Noche => NocheSprite.Value;
+    public static Sprite Noche => Dibujo(0);
 
     /// <summary>The clockmaker from the chest up: coat, waistcoat and watch chain, white hair, spectacles, moustache, mouth shut.</summary>
-    public static Sprite Figura => FiguraSprite.Value;
+    public static Sprite Figura => Dibujo(1);
 
-    public static Sprite Ojos => OjosSprite.Value;
-    public static Sprite Boca => BocaSprite.Value;
-    public static Sprite Brazo => BrazoSprite.Value;
-    public static Sprite Telefono => TelefonoSprite.Value;
+    public static Sprite Ojos => Dibujo(2);
+    public static Sprite Boca => Dibujo(3);
+    public static Sprite Brazo => Dibujo(4);
+    public static Sprite Telefono => Dibujo(5);
 
     /// <summary>The first photograph: the house, new, in sepia.</summary>
-    public static Sprite FotoCasa => FotoCasaSprite.Value;
+    public static Sprite FotoCasa => Dibujo(6);
 
     /// <summary>The second: a child at the study's desk turning a little brass key.</summary>
-    public static Sprite FotoNino => FotoNinoSprite.Value;
+    public static Sprite FotoNino => Dibujo(7);
 
     // ---- colours --------------------------------------------------------------------------
 

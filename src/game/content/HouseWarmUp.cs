@@ -11,9 +11,9 @@ namespace Cerrojo.Game.Content;
 /// <summary>
 /// What the house needs before its first frame, made on worker threads while the title and the
 /// menu are up: the pictures painted in code (read back from the cache folder after the first
-/// start), the models' meshes, the items, the HUD's icons, every sound, a run of the physics
-/// solver and the room's code compiled. The room then finds them ready and loads
-/// in a fraction of the time. Started once a process; a picture that fails here is logged, and
+/// start), the models' meshes, the items, the HUD's icons, every sound effect (music is made by
+/// the scenes that play it), a run of the physics solver and the room's code compiled. The room
+/// then finds them ready and loads in a fraction of the time. Started once a process; a picture that fails here is logged, and
 /// made (or reported) again by the room that asks for it.
 /// </summary>
 public static class HouseWarmUp
@@ -39,7 +39,8 @@ public static class HouseWarmUp
     private static void Run()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var sounds = SoundBank.Shared.Preload(new[] { Sonidos.MusicIntro }.Concat(SoundBank.Shared.Ids));
+        // Music is made by the scenes that play it (SceneMusic).
+        var sounds = SoundBank.Shared.Preload(SoundBank.Shared.Ids.Where(id => !SoundBank.Shared.IsMusic(id)));
         var work = new List<Action> { () => _ = new RoomMaterials(), () => _ = BaseDatosItems.Todos, Cerrojo.Host.Physics.RigidBodyWorld.WarmUp };
         foreach (var type in Pictures.Concat(Models))
         foreach (var property in type.GetProperties(BindingFlags.Public | BindingFlags.Static))

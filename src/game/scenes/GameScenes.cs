@@ -28,6 +28,9 @@ public static class GameScenes
         Register(world, Opciones, OptionsScene.Build);
         Register(world, Creditos, CreditsScene.Build);
         Register(world, Ending, EndingScene.Build);
+        SceneMusic.Attach(world);
+        // The room never shows the ending's pictures.
+        world.Scenes.Loaded += scene => { if (scene == Game) Content.DibujosFinal.Soltar(); };
     }
 
     /// <summary>Every scene also gets the screenshot key, the player's general volume and the notice about the save.</summary>

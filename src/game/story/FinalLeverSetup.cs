@@ -34,8 +34,9 @@ internal sealed class FinalLeverSetup : IPuzzleSetup
             botonD = room.Hud?.BotonRegresar,
             botonI = room.World.Find("BotonInventario")?.GetComponent<Image>(),
         });
-        // The ending's pictures are drawn during the passage's five seconds, not at its load.
+        // The ending's pictures are drawn and its music made during the passage's five seconds, not at its load.
         palancaFinal.alTirar.Add(() => _ = DibujosFinal.Preparar());
+        palancaFinal.alTirar.Add(() => _ = SoundBank.Shared.Preload([Sonidos.MusicEnding]));
         palanca.AddComponent<HoverCursor>();
     }
 }

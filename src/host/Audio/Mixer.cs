@@ -62,13 +62,13 @@ public sealed class Mixer
         get { lock (_gate) return _voices.Count; }
     }
 
-    private sealed record Source(float[] Samples, int Channels, int Rate);
+    private sealed record Source(short[] Samples, int Channels, int Rate);
 
     /// <summary>Takes a clip's samples (shared, never copied: clips do not change). Returns its id, never 0.</summary>
     public int Add(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        var source = new Source(clip.SampleArray, clip.Channels, clip.SampleRate);
+        var source = new Source(clip.PcmArray, clip.Channels, clip.SampleRate);
         lock (_gate)
         {
             _clips[++_nextClip] = source;
@@ -244,7 +244,7 @@ public sealed class Mixer
         {
             if (loop) frame = ((frame % length) + length) % length;
             else if ((uint)frame >= (uint)length) return 0f;
-            return Source.Samples[frame * Source.Channels + channel];
+            return Source.Samples[frame * Source.Channels + channel] * (1f / AudioClip.FullScale);
         }
     }
 }

@@ -63,11 +63,10 @@ public static class WavReader
                 if (!haveFormat) throw new InvalidDataException($"{name}: data chunk before the format chunk");
                 int blockAlign = channels * 2;
                 int frames = available / blockAlign;
-                var samples = new float[frames * channels];
+                var pcm = new short[frames * channels];
                 var data = bytes.Slice(body, frames * blockAlign);
-                for (int i = 0; i < samples.Length; i++)
-                    samples[i] = AudioClip.FromPcm16(BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]));
-                return AudioClip.FromSamples(name, samples, channels, sampleRate);
+                for (int i = 0; i < pcm.Length; i++) pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(data[(i * 2)..]);
+                return AudioClip.FromPcm(name, pcm, channels, sampleRate);
             }
 
             // Chunks are padded to an even size.

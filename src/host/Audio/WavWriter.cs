@@ -10,7 +10,7 @@ public static class WavWriter
     public static byte[] ToBytes(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        int dataSize = clip.Samples.Length * 2;
+        int dataSize = clip.SampleCount * 2;
         var bytes = new byte[HeaderSize + dataSize];
         var span = bytes.AsSpan();
         int blockAlign = clip.Channels * 2;
@@ -29,9 +29,8 @@ public static class WavWriter
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
 
-        var samples = clip.Samples;
-        for (int i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], AudioClip.ToPcm16(samples[i]));
+        var pcm = clip.Pcm;
+        for (int i = 0; i < pcm.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], pcm[i]);
         return bytes;
     }
 

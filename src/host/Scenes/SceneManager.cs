@@ -30,6 +30,9 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
     /// <summary>Raised after a scene was built and its objects went live.</summary>
     public event Action<string>? Loaded;
 
+    /// <summary>Raised when a fade toward a scene begins: what that scene needs can be made under the cover.</summary>
+    public event Action<string>? Coming;
+
     public bool IsFading => _phase != FadePhase.None;
 
     /// <summary>A fade covers the world: no touch reaches it while one runs.</summary>
@@ -78,6 +81,7 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
         FadeSpeed = speed * FadeSpeedScale;
         FadeAlpha = 0f;
         _phase = FadePhase.Covering;
+        Coming?.Invoke(name);
         return true;
     }
 
@@ -144,9 +148,10 @@ public sealed class SceneManager : IWorldSystem, IPointerBlocker
             Log.Error($"building scene '{name}' failed: {ex}");
         }
         _world.Flush();
+        // Before the collection: what the handlers let go (music the new scene does not play) is given back with the rest.
+        Loaded?.Invoke(name);
         var pause = GC.GetTotalPauseDuration();
         GiveBackMemory();
         Log.Info($"scene '{name}' loaded (the last one's memory given back in {(GC.GetTotalPauseDuration() - pause).TotalMilliseconds:0} ms)");
-        Loaded?.Invoke(name);
     }
 }

@@ -28,6 +28,30 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>What the C heap holds: bytes in use, bytes free but kept, bytes in blocks of their own; null where glibc does not say.</summary>
+    public static (long InUse, long Free, long Mapped)? Usage()
+    {
+        if (_unavailable) return null;
+        try
+        {
+            var info = mallinfo2();
+            return ((long)info.uordblks, (long)info.fordblks, (long)info.hblkhd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int malloc_trim(nuint pad);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint arena, ordblks, smblks, hblks, hblkhd, usmblks, fsmblks, uordblks, fordblks, keepcost;
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallInfo2 mallinfo2();
 }

@@ -37,26 +37,19 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>From the top of the glyph box to the baseline, as a fraction of the size.</summary>
     public float AscentRatio { get; private set; } = 0.8f;
 
-    /// <summary>Loads a font file; null when raylib cannot read it.</summary>
-    public static FontFace? Load(string path, int[] codepoints)
-    {
-        var face = new FontFace(path, codepoints);
-        var font = face.LoadAtlas(MetricsSize);
-        if (font == null)
-        {
-            Log.Warn($"font '{path}' could not be loaded");
-            return null;
-        }
-        face._metrics = font.Value;
-        face.BuildIndex();
-        return face;
-    }
+    /// <summary>
+    /// Loads a font file for drawing; null when raylib cannot read it. Its metrics are read on
+    /// the CPU; an atlas is rasterised only for a size text is drawn at.
+    /// </summary>
+    public static FontFace? Load(string path, int[] codepoints) => Read(path, codepoints, canDraw: true);
 
     /// <summary>
     /// Only the metrics of a font file, read on the CPU with no graphics context: what the
     /// window's face measures with, for laying texts out where no window is open. It cannot draw.
     /// </summary>
-    public static FontFace? LoadMetrics(string path, int[] codepoints)
+    public static FontFace? LoadMetrics(string path, int[] codepoints) => Read(path, codepoints, canDraw: false);
+
+    private static FontFace? Read(string path, int[] codepoints, bool canDraw)
     {
         byte[] data;
         try
@@ -78,9 +71,15 @@ internal sealed unsafe class FontFace : IDisposable
             return null;
         }
         // The atlas's rects are the glyph images' sizes: the same numbers without packing them.
+        // The images themselves are not needed for measuring.
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
-        for (int i = 0; i < codepoints.Length; i++) recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
-        var face = new FontFace(path, codepoints) { _metricsOnly = true };
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            recs[i] = new Rectangle(0, 0, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        var face = new FontFace(path, codepoints) { _metricsOnly = !canDraw };
         face._metrics = new Font { BaseSize = MetricsSize, GlyphCount = codepoints.Length, Glyphs = glyphs, Recs = recs };
         face.BuildIndex();
         return face;
@@ -120,14 +119,28 @@ internal sealed unsafe class FontFace : IDisposable
             if (s >= pixels * 0.95f) { chosen = s; break; }
         _lastUsed[chosen] = frame;
         if (_atlases.TryGetValue(chosen, out var f)) return f;
-        var loaded = LoadAtlas(chosen);
-        if (loaded == null)
+        if (!_failed.Contains(chosen))
         {
-            _atlases[chosen] = _metrics; // keep drawing from what loaded
-            return _metrics;
+            if (LoadAtlas(chosen) is { } loaded) return loaded;
+            _failed.Add(chosen);
         }
-        return loaded.Value;
+        // A size that cannot be made is drawn from the nearest that can; with none, the glyphs come out as plain boxes.
+        foreach (int s in AtlasSizes.OrderBy(s => Math.Abs(s - chosen)))
+        {
+            if (_failed.Contains(s)) continue;
+            if ((_atlases.TryGetValue(s, out var near) ? near : LoadAtlas(s)) is { } other)
+            {
+                _lastUsed[s] = frame;
+                return other;
+            }
+            _failed.Add(s);
+        }
+        if (_warnedNoAtlas++ == 0) Log.Warn($"font '{Path}': no atlas could be made at any size; its text is drawn as boxes");
+        return _metrics;
     }
+
+    private readonly HashSet<int> _failed = new();
+    private int _warnedNoAtlas;
 
     private Font? LoadAtlas(int size)
     {
@@ -148,12 +161,12 @@ internal sealed unsafe class FontFace : IDisposable
         return font;
     }
 
-    /// <summary>Atlases currently loaded (the metrics' one included).</summary>
+    /// <summary>Atlases currently loaded.</summary>
     public int AtlasCount => _atlases.Count;
 
     /// <summary>
     /// Unloads the atlases not drawn from in the last <paramref name="idleFrames"/> frames (the
-    /// title's large letters once the title is gone); the metrics' atlas stays. Returns how many went.
+    /// title's large letters once the title is gone). Returns how many went.
     /// </summary>
     public int Evict(long frame, long idleFrames)
     {
@@ -161,7 +174,7 @@ internal sealed unsafe class FontFace : IDisposable
         int gone = 0;
         foreach (var (size, font) in _atlases.ToArray())
         {
-            if (font.Texture.Id == _metrics.Texture.Id || frame - _lastUsed.GetValueOrDefault(size) <= idleFrames) continue;
+            if (frame - _lastUsed.GetValueOrDefault(size) <= idleFrames) continue;
             Raylib.UnloadFont(font);
             _atlases.Remove(size);
             _lastUsed.Remove(size);
@@ -186,15 +199,9 @@ internal sealed unsafe class FontFace : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (IsBuiltIn) return;
-        if (_metricsOnly)
-        {
-            Raylib.UnloadFontData(_metrics.Glyphs, _metrics.GlyphCount);
-            Raylib.MemFree(_metrics.Recs);
-            return;
-        }
-        var unloaded = new HashSet<uint> { Raylib.GetFontDefault().Texture.Id };
-        foreach (var f in _atlases.Values)
-            if (unloaded.Add(f.Texture.Id)) Raylib.UnloadFont(f);
+        Raylib.UnloadFontData(_metrics.Glyphs, _metrics.GlyphCount);
+        Raylib.MemFree(_metrics.Recs);
+        foreach (var f in _atlases.Values) Raylib.UnloadFont(f);
         _atlases.Clear();
     }
 }

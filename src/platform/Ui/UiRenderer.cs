@@ -17,7 +17,7 @@ public sealed class UiRenderer : IOverlayDrawer, IDisposable
     /// <summary>Frames an image may go undrawn before its texture is released.</summary>
     public const long IdleFramesBeforeRelease = 600;
 
-    /// <summary>Frames into a scene after which the font sizes it has not drawn are unloaded.</summary>
+    /// <summary>Frames into a scene after which the font sizes and the pictures it has not drawn are unloaded.</summary>
     public const long FontSettleFrames = 120;
 
     private string? _scene;
@@ -62,14 +62,18 @@ public sealed class UiRenderer : IOverlayDrawer, IDisposable
         Rlgl.DrawRenderBatchActive();
         LastItemCount = _items.Count;
         if (_frame % 120 == 0) _textures.Evict(_frame, IdleFramesBeforeRelease);
-        // A while into a new scene, the letters of sizes only the last one drew go; within a
-        // scene none do, so a rare caption never waits for its atlas to load again.
+        // A while into a new scene, the letters of sizes and the pictures only the last one drew
+        // go; within a scene no letters do, so a rare caption never waits for its atlas to load again.
         if (!ReferenceEquals(_scene, world.Scenes.Current))
         {
             _scene = world.Scenes.Current;
             _sceneSince = _frame;
         }
-        if (_frame == _sceneSince + FontSettleFrames) Fonts.EvictIdle(FontSettleFrames);
+        if (_frame == _sceneSince + FontSettleFrames)
+        {
+            Fonts.EvictIdle(FontSettleFrames);
+            _textures.Evict(_frame, FontSettleFrames);
+        }
     }
 
     public void Dispose()

@@ -42,6 +42,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Screen-space drawers (the UI), in the order they draw.</summary>
     public List<IOverlayDrawer> Overlays { get; } = new();
 
+    private readonly NativeHeapTrimmer _heap = new();
+
     public bool IsOpen { get; private set; }
 
     public SceneRenderer? Renderer { get; private set; }
@@ -178,6 +180,7 @@ public sealed class GameWindow : IDisposable
             _services?.CapturePending();
         }
         Raylib.EndDrawing();
+        _heap.AfterFrame(world.Scenes.Current);
 
         FrameStats.Add(_frameWatch.Elapsed.TotalMilliseconds);
         Resolution.Add(_frameWatch.Elapsed.TotalMilliseconds);

@@ -6,6 +6,9 @@ public class MixerTests
 {
     private const int Rate = 1000; // 1 ms a frame: the ramps are 8 frames, the fade-in 60
 
+    /// <summary>0.5 as a clip keeps it, in 16 bits.</summary>
+    private static readonly float Half = 16384 / AudioClip.FullScale;
+
     private static AudioClip Steady(float level, int frames, int channels = 1, int rate = Rate)
     {
         var s = new float[frames * channels];
@@ -28,7 +31,7 @@ public class MixerTests
     {
         var mixer = new Mixer(Rate);
         int voice = mixer.Play(mixer.Add(Steady(0.5f, 1000)), 1f, loop: true, 1f, fadeIn: false);
-        Assert.All(Left(mixer, 10), s => Assert.Equal(0.5f, s));
+        Assert.All(Left(mixer, 10), s => Assert.Equal(Half, s));
 
         mixer.SetVolume(voice, 0.2f);
         var glide = Left(mixer, 20);
@@ -58,8 +61,8 @@ public class MixerTests
             for (int i = 1; i < fade; i++) Assert.True(start[i] >= start[i - 1], "the fade-in never dips");
             Assert.Equal(0.25f, start[fade / 2 - 1], 2); // half way up at half time
         }
-        else Assert.Equal(0.5f, start[0]);
-        Assert.All(start[fade..], s => Assert.Equal(0.5f, s, 5));
+        else Assert.Equal(Half, start[0]);
+        Assert.All(start[fade..], s => Assert.Equal(Half, s, 5));
     }
 
     [Fact]
@@ -67,9 +70,10 @@ public class MixerTests
     {
         var samples = Enumerable.Range(0, 50).Select(i => (float)Math.Sin(2 * Math.PI * 3 * i / 50)).ToArray();
         var mixer = new Mixer(Rate);
-        int voice = mixer.Play(mixer.Add(AudioClip.FromSamples("loop", samples, 1, Rate)), 1f, loop: true, 1f, fadeIn: false);
+        var clip = AudioClip.FromSamples("loop", samples, 1, Rate);
+        int voice = mixer.Play(mixer.Add(clip), 1f, loop: true, 1f, fadeIn: false);
         var heard = Left(mixer, 130);
-        for (int i = 0; i < heard.Length; i++) Assert.Equal(samples[i % 50], heard[i], 5);
+        for (int i = 0; i < heard.Length; i++) Assert.Equal(clip.Sample(i % 50), heard[i], 5);
 
         mixer.Stop(voice);
         Assert.False(mixer.IsPlaying(voice)); // stopped for the game at once

@@ -30,7 +30,7 @@ public class WavTests
             Assert.Equal("beep", back.Name);
             Assert.Equal((channels, rate, frames), (back.Channels, back.SampleRate, back.FrameCount));
             Assert.Equal(clip.Length, back.Length, 6);
-            for (int i = 0; i < clip.Samples.Length; i++) Assert.Equal(clip.Samples[i], back.Samples[i], 1f / 32767);
+            for (int i = 0; i < clip.SampleCount; i++) Assert.Equal(clip.Sample(i), back.Sample(i));
             Assert.Equal(clip.ToPcm16(), back.ToPcm16());
         }
         finally
@@ -92,10 +92,11 @@ public class WavTests
         var samples = new[] { 0.5f, 2f, -3f, float.NaN };
         var clip = AudioClip.FromSamples("c", samples, 2, 1000);
         samples[0] = 0f;
-        Assert.Equal(new[] { 0.5f, 1f, -1f, 0f }, clip.Samples.ToArray());
+        Assert.Equal(new short[] { 16384, 32767, -32767, 0 }, clip.ToPcm16());
+        // Kept as 16 bits: each sample within half a step of what was given.
+        Assert.All(clip.ToFloats().Zip(new[] { 0.5f, 1f, -1f, 0f }), p => Assert.Equal(p.Second, p.First, 0.5f / AudioClip.FullScale));
         Assert.Equal(2, clip.FrameCount);
         Assert.Equal(0.002f, clip.Length);
-        Assert.Equal(new short[] { 16384, 32767, -32767, 0 }, clip.ToPcm16());
     }
 
     [Theory]

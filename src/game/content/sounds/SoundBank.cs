@@ -7,9 +7,10 @@ namespace Cerrojo.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, all synthesised in code: a clip is rendered from its recipe the first time
-/// it is asked for, then kept. Mono float samples, each clip as loud as its place in the mix
-/// asks (<see cref="MixLevels"/>) with its true peak under -1 dBTP; effects at 44.1 kHz, music
-/// at 22.05 kHz. Ids are the constants of <see cref="Sonidos"/>; a scene builder writes
+/// it is asked for, then kept (music only while a scene wants it: <see cref="LetGo"/>). Mono
+/// 16-bit samples, each clip as loud as its place in the mix asks (<see cref="MixLevels"/>) with
+/// its true peak under -1 dBTP; effects at 44.1 kHz, music at 22.05 kHz. Ids are the constants
+/// of <see cref="Sonidos"/>; a scene builder writes
 /// <c>source.Clip = SoundBank.Shared.Get(Sonidos.DoorOpen)</c>. Clips of kind
 /// <see cref="SoundKind.Loop"/> and <see cref="SoundKind.MusicLoop"/> join end to start and are
 /// meant for a source with looping on. A missing or broken sound is reported in the log and
@@ -40,6 +41,30 @@ public sealed class SoundBank
     /// <summary>What the clip is for (a loop is meant to play with looping on), or null for an unknown id.</summary>
     public SoundKind? KindOf(string id) => id != null && _recipes.TryGetValue(id, out var r) ? r.Kind : null;
 
+    /// <summary>Whether the id is a piece of music (a scene's own, made when its scene comes and let go after).</summary>
+    public bool IsMusic(string id) => KindOf(id) is SoundKind.Music or SoundKind.MusicLoop;
+
+    /// <summary>Whether the clip of <paramref name="id"/> is made and kept now.</summary>
+    public bool IsMade(string id) => id != null && _clips.TryGetValue(id, out var clip) && clip.IsValueCreated;
+
+    /// <summary>
+    /// Stops keeping a made clip, so its samples go once nothing plays them; until then the next
+    /// <see cref="Get"/> gives the same clip again, after that makes it again, sample for sample.
+    /// A clip still being made stays. Returns whether it was let go.
+    /// </summary>
+    public bool LetGo(string id)
+    {
+        if (id == null || !_clips.TryGetValue(id, out var clip) || !clip.IsValueCreated) return false;
+        if (!_clips.TryRemove(new KeyValuePair<string, Lazy<AudioClip>>(id, clip))) return false;
+        _letGo[id] = new WeakReference<AudioClip>(clip.Value);
+        return true;
+    }
+
+    /// <summary>Clips let go and perhaps still playing somewhere.</summary>
+    private readonly ConcurrentDictionary<string, WeakReference<AudioClip>> _letGo = new(StringComparer.Ordinal);
+
+    private AudioClip? StillAlive(string id) => _letGo.TryRemove(id, out var weak) && weak.TryGetTarget(out var clip) ? clip : null;
+
     /// <summary>The clip of <paramref name="id"/>, rendered on first use. Never null and never throws.</summary>
     public AudioClip Get(string id)
     {
@@ -48,7 +73,7 @@ public sealed class SoundBank
             Log.Warn($"Sound bank: asked for a sound with no id; it plays as {SilenceLength} s of silence.");
             return Silence("none");
         }
-        return _clips.GetOrAdd(id, key => new Lazy<AudioClip>(() => Build(key))).Value;
+        return _clips.GetOrAdd(id, key => new Lazy<AudioClip>(() => StillAlive(key) ?? Build(key))).Value;
     }
 
     /// <summary>

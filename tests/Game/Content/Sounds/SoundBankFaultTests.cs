@@ -19,7 +19,7 @@ public class SoundBankFaultTests
     private static void AssertSilence(Cerrojo.Host.Audio.AudioClip clip)
     {
         Assert.Equal(SoundBank.SilenceLength, clip.Length, 3);
-        Assert.All(clip.Samples.ToArray(), s => Assert.Equal(0f, s));
+        Assert.All(clip.ToFloats(), s => Assert.Equal(0f, s));
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public partial class SoundBankTests
     {
         var kind = Bank.KindOf(id)!.Value;
         var clip = Bank.Get(id);
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
 
         Assert.Equal(id, clip.Name);
         Assert.Equal(1, clip.Channels);
@@ -67,7 +67,7 @@ public partial class SoundBankTests
     [MemberData(nameof(LoopIds))]
     public void Loops_run_from_their_last_sample_into_their_first_without_a_jump(string id)
     {
-        var samples = Bank.Get(id).Samples;
+        var samples = Bank.Get(id).ToFloats();
         double steps = 0;
         for (int i = 1; i < samples.Length; i++) steps += Math.Abs(samples[i] - samples[i - 1]);
         double typical = steps / (samples.Length - 1);

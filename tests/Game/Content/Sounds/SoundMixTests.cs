@@ -8,7 +8,7 @@ public sealed class MixFixture
 {
     internal IReadOnlyDictionary<string, (Recipe Recipe, ClipMeasure Measure)> Clips { get; } =
         Recipes.All.AsParallel()
-            .Select(r => (r.Key, r.Value, ClipMeasure.Of(SoundBankTests.Bank.Get(r.Key).Samples, r.Value.Rate)))
+            .Select(r => (r.Key, r.Value, ClipMeasure.Of(SoundBankTests.Bank.Get(r.Key).ToFloats(), r.Value.Rate)))
             .ToDictionary(c => c.Key, c => (c.Value, c.Item3));
 }
 
@@ -70,7 +70,7 @@ public class SoundMixTests(MixFixture mix) : IClassFixture<MixFixture>
         float worst = 0;
         for (int i = Mixer.Channels; i < heard.Length; i += Mixer.Channels) worst = Math.Max(worst, Math.Abs(heard[i] - heard[i - Mixer.Channels]));
         float typical = 0;
-        var samples = clip.Samples;
+        var samples = clip.ToFloats();
         for (int i = 1; i < samples.Length; i++) typical = Math.Max(typical, Math.Abs(samples[i] - samples[i - 1]));
         Assert.True(worst <= typical * 1.01f, $"{id}: a step of {worst} at its start, the loop's own largest is {typical}");
     }
