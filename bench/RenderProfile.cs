@@ -97,6 +97,8 @@ internal static class RenderProfile
         WithShader("shader: clamp, no shoulder", Edited(("color = min(color, 0.8) + over / (1.0 + 5.0 * over);", "color = min(color, 1.0);")));
         Add("small pieces in the depth pass too", () => renderer.PrepassSkipsSmall = false, () => renderer.PrepassSkipsSmall = true);
         Add("frame sent in one part", () => renderer.SendInParts = false, () => renderer.SendInParts = true);
+        WithShader("shader: two lights at most a pixel", Edited(("for (int i = 0; i < lightCount; i++)", "for (int i = 0; i < min(lightCount, 2); i++)")));
+        Add("big moving pieces lit at their vertices too", () => renderer.BenchAllAtVertices = true, () => renderer.BenchAllAtVertices = false);
         Add("small pieces lit per pixel", () => renderer.VertexLighting = false, () => renderer.VertexLighting = true);
         WithShader("shader: everything unlit", Edited(("if (surface.x > 0.5)", "if (true)")));
         var unlit = Edited(("if (surface.x > 0.5)", "if (true)"));

@@ -387,12 +387,15 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (item.Baked) return LightPath.Baked;
         if (!VertexLighting || item.DoubleSided) return LightPath.PerPixel;
         var size = item.WorldBounds.Size;
-        if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= VertexLitSize) return LightPath.Vertex;
+        if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= VertexLitSize || BenchAllAtVertices) return LightPath.Vertex;
         var m = item.Model;
         float scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M21 * m.M21 + m.M31 * m.M31,
             MathF.Max(m.M12 * m.M12 + m.M22 * m.M22 + m.M32 * m.M32, m.M13 * m.M13 + m.M23 * m.M23 + m.M33 * m.M33)));
         return item.Mesh.LongestEdge * scale <= VertexLitEdge ? LightPath.Vertex : LightPath.PerPixel;
     }
+
+    /// <summary>The bench's measure of what the big moving pieces cost lit per pixel.</summary>
+    internal bool BenchAllAtVertices { get; set; }
 
     /// <summary>The longest triangle edge (metres) of a big piece that moves for its light to be worked out at its vertices.</summary>
     public const float VertexLitEdge = 0.5f;
