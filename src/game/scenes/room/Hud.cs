@@ -47,6 +47,9 @@ internal sealed class Hud
     /// <summary>"Put it back": shown while something lifted to the eyes waits to be set down.</summary>
     public required SceneObject BotonColocar { get; init; }
 
+    /// <summary>How high the put-back button stands over the bottom edge, its height, and where what goes above it starts.</summary>
+    public const float AlturaColocar = 250f, AltoColocar = 96f, EncimaColocar = AlturaColocar + AltoColocar + 16f;
+
     public static Hud Build(World world, IReadOnlyList<Item?> baseDatos, IReadOnlyList<Texto?> objetivos, IReadOnlyList<Texto?> pistas)
     {
         var canvas = UiFactory.CreateCanvas(world, mostrarObjetivo.NombreObjeto);
@@ -125,6 +128,7 @@ internal sealed class Hud
     {
         var o = UiFactory.CreateRect(raiz, usarItem.NombreMensajero);
         o.Place(Anchor.Bottom, new Vector2(-60, 120), new Vector2(1240, 110), new Vector2(0.5f, 0));
+        o.Object.AddComponent<encajarFranja>();
         var banner = o.Object.AddComponent<mostrarMensaje>();
         var fondo = UiFactory.CreateImage(o.Object, "FondoMensaje", Color.Black.WithAlpha(0f), Sprite.Procedural("rounded"));
         fondo.Rect().Stretch();
@@ -248,7 +252,8 @@ internal sealed class Hud
         inv.flechaSiguientes = FlechaDesplazar(panel.Object, "VerSiguientes", -125f, -90f, pestana, inv, nameof(inventario.verSiguientes));
 
         var libreta = UiFactory.CreateImage(raiz, "LibretaAnimada", Dorado, HudIcons.Libreta);
-        libreta.Rect().Place(Anchor.Right, new Vector2(-pestana - 20, -alto / 2 - 10), new Vector2(80, 80), new Vector2(1, 0.5f));
+        // Under the bar's foot, clear of it when it is open.
+        libreta.Rect().Place(Anchor.Right, new Vector2(-pestana - 20, -alto / 2 - 45), new Vector2(80, 80), new Vector2(1, 0.5f));
         libreta.RaycastTarget = false;
         // Shown for three seconds when a note is taken: it fades in, rocks as if written in, and goes.
         libreta.Alpha = 0f;
@@ -279,11 +284,12 @@ internal sealed class Hud
         return boton.Object;
     }
 
-    /// <summary>The place button, low in the middle over the notifications; hidden until something is lifted.</summary>
+    /// <summary>The place button, low in the middle over the notifications and under the captions; hidden until something is lifted.</summary>
     private static SceneObject Colocar(SceneObject raiz)
     {
-        var boton = FrontEndKit.Boton(raiz, "BotonColocar", "hud.colocar", new Vector2(420, 96), 38f);
-        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 250), new Vector2(420, 96), new Vector2(0.5f, 0));
+        var tamano = new Vector2(420, AltoColocar);
+        var boton = FrontEndKit.Boton(raiz, "BotonColocar", "hud.colocar", tamano, 38f);
+        boton.Rect().Place(Anchor.Bottom, new Vector2(0, AlturaColocar), tamano, new Vector2(0.5f, 0));
         var colocar = boton.Object.AddComponent<manejadorColocar>();
         boton.OnClick.Add(colocar, nameof(manejadorColocar.colocar));
         boton.Object.SetActive(false);
