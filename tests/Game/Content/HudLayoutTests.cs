@@ -1,5 +1,7 @@
 using System.Numerics;
+using Cerrojo.Game.Content.Texts;
 using Cerrojo.Game.Core;
+using Cerrojo.Game.Guidance;
 using Cerrojo.Game.Inventory;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Host.Scene;
@@ -46,6 +48,7 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
         using var driver = Room(folder, width, height, largeText);
         var world = driver.World;
         var inventory = world.FindObjectOfType<inventario>(includeInactive: true)!;
+        TallestHint(world);
 
         var faults = new List<string>();
         foreach (bool open in new[] { false, true })
@@ -64,6 +67,25 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
         }
         foreach (var f in faults) output.WriteLine(f);
         Assert.True(faults.Count == 0, $"{faults.Count} overlaps at {width}x{height}{(largeText ? ", large text" : "")}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>Fills the hint panel with the hint, of every language, that makes it tallest.</summary>
+    private static void TallestHint(World world)
+    {
+        var hint = world.AllObjects().Single(o => o.Name == "TextoAyuda").GetComponent<TextLabel>()!;
+        var panel = hint.Object.Parent!.GetComponent<crecerConTexto>()!;
+        var rect = panel.Object.GetComponent<RectTransform>()!;
+        string tallest = "";
+        float height = 0f;
+        foreach (var key in Textos.Claves.Where(k => k.StartsWith("ayuda.", StringComparison.Ordinal)))
+            foreach (var lang in Idiomas.Todos)
+            {
+                hint.Text = Textos.Get(key).En(lang);
+                panel.Ajustar();
+                if (rect.SizeDelta.Y > height) (height, tallest) = (rect.SizeDelta.Y, hint.Text);
+            }
+        hint.Text = tallest;
+        panel.Ajustar();
     }
 
     /// <summary>The "GAME" scene after the awakening, on a screen of that size, with the game's fonts when there are any.</summary>

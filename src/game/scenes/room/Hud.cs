@@ -145,12 +145,18 @@ internal sealed class Hud
     /// <summary>The hint button top right and the panel it fills, under the objective's height.</summary>
     private static manejadorAyuda Pistas(SceneObject raiz, IReadOnlyList<Texto?> pistas)
     {
+        const float alto = 190f, margen = 16f;
         var panel = UiFactory.CreateImage(raiz, "PanelAyuda", Panel.WithAlpha(0f), Sprite.Procedural("rounded"));
-        panel.Rect().Place(Anchor.Top, new Vector2(0, -200), new Vector2(1100, 190), new Vector2(0.5f, 1));
+        panel.Rect().Place(Anchor.Top, new Vector2(0, -200), new Vector2(1100, alto), new Vector2(0.5f, 1));
         panel.RaycastTarget = false;
         var texto = UiFactory.CreateText(panel.Object, "TextoAyuda", "", 34, TextAlignment.Center, Tinta.WithAlpha(0f));
-        texto.Rect().Stretch(36, 16, 36, 16);
+        texto.Rect().Stretch(36, margen, 36, margen);
         texto.WordWrap = true;
+        // Hung from the top: a hint of more lines (large text, a long language) lengthens it downwards.
+        var crecer = panel.Object.AddComponent<crecerConTexto>();
+        crecer.texto = texto;
+        crecer.minimo = alto;
+        crecer.margen = 2 * margen;
         var ayuda = panel.Object.AddComponent<manejadorAyuda>();
         ayuda.baseDatos = pistas.ToList();
         ayuda.fondoAyuda = panel;
