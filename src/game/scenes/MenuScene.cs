@@ -93,17 +93,10 @@ public static class MenuScene
     /// <summary>The question a new game asks before it erases the saved house: start anew, or cancel.</summary>
     private static SceneObject PanelNueva(SceneObject canvas, manejadorMenu manejador)
     {
-        var (panel, caja) = Modal(canvas, "PanelNueva", new Vector2(1000, 540));
-        Texto(caja, "Titulo", "fe.nueva.titulo", 56f).Rect().Place(Anchor.Center, new Vector2(0, 180), new Vector2(920, 80));
-        Texto(caja, "Texto", "fe.nueva.texto", 34f, TextAlignment.Center, Gris, serif: false)
-            .Rect().Place(Anchor.Center, new Vector2(0, 30), new Vector2(860, 190));
-        var si = Boton(caja, "BotonNuevaSi", "fe.nueva.si", new Vector2(360, 84), 38f, peligro: true);
-        si.Rect().Place(Anchor.Center, new Vector2(-200, -170), new Vector2(360, 84));
+        var (panel, si, no) = Pregunta(canvas, "PanelNueva", "fe.nueva.titulo", "fe.nueva.texto",
+            ("BotonNuevaSi", "fe.nueva.si"), ("BotonNuevaNo", "fe.reiniciar.no"));
         si.OnClick.Add(manejador, nameof(manejadorMenu.confirmarNueva));
-        var no = Boton(caja, "BotonNuevaNo", "fe.reiniciar.no", new Vector2(360, 84), 38f);
-        no.Rect().Place(Anchor.Center, new Vector2(200, -170), new Vector2(360, 84));
         no.OnClick.Add(manejador, nameof(manejadorMenu.cancelarNueva));
-        panel.SetActive(false);
         return panel;
     }
 }

@@ -119,11 +119,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
     [MemberData(nameof(Screens))]
     public void Every_text_fits_its_box_in_every_language(int width, int height)
     {
-        if (fonts.Library == null)
-        {
-            output.WriteLine("no system font to measure with: the texts were not laid out");
-            return;
-        }
+        if (NoFonts()) return;
         var scenes = new[] { GameScenes.Titulo, GameScenes.Menu, GameScenes.Opciones, GameScenes.Creditos, GameScenes.Intro, GameScenes.Ending, GameScenes.Game };
         var (faults, checkedKeys) = LayOut(width, height, scenes, largeText: false, Boxes);
 
@@ -149,15 +145,18 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
     [MemberData(nameof(Screens))]
     public void The_hints_and_captions_fit_with_large_text(int width, int height)
     {
-        if (fonts.Library == null)
-        {
-            output.WriteLine("no system font to measure with: the texts were not laid out");
-            return;
-        }
+        if (NoFonts()) return;
         var (faults, _) = LayOut(width, height, [GameScenes.Game], largeText: true, LargeBoxes);
         foreach (var (what, fill) in _fills.OrderByDescending(f => f.Fill).Take(4))
             output.WriteLine($"{fill:P0} of its box: {what}");
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}x{height} with large text:\n" + string.Join("\n", faults));
+    }
+
+    private bool NoFonts()
+    {
+        if (fonts.Library != null) return false;
+        output.WriteLine("no system font to measure with: the texts were not laid out");
+        return true;
     }
 
     /// <summary>
