@@ -37,7 +37,8 @@ public sealed class encajarFranja : Component
             _leido = true;
         }
         var (x, escala) = Franja(World.Ui.CanvasSize.X, _posicion.X, _ancho, izquierda, derecha * encajarBarra.Escala(World.ScreenSize));
-        rect.AnchoredPosition = _posicion with { X = x };
+        // only across: the height is the stack's (see apilarEncima)
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
         Object.LocalScale = new Vector3(escala, escala, 1f);
     }
 

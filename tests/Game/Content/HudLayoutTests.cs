@@ -48,7 +48,8 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
         using var driver = Room(folder, width, height, largeText);
         var world = driver.World;
         var inventory = world.FindObjectOfType<inventario>(includeInactive: true)!;
-        TallestHint(world);
+        FillTallest(world, "TextoAyuda");
+        FillTallest(world, "TextoMensaje");
 
         var faults = new List<string>();
         foreach (bool open in new[] { false, true })
@@ -69,23 +70,25 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
         Assert.True(faults.Count == 0, $"{faults.Count} overlaps at {width}x{height}{(largeText ? ", large text" : "")}:\n" + string.Join("\n", faults));
     }
 
-    /// <summary>Fills the hint panel with the hint, of every language, that makes it tallest.</summary>
-    private static void TallestHint(World world)
+    /// <summary>Fills the label with the text, of every row it shows in every language, that makes its panel tallest.</summary>
+    private static void FillTallest(World world, string label)
     {
-        var hint = world.AllObjects().Single(o => o.Name == "TextoAyuda").GetComponent<TextLabel>()!;
-        var panel = hint.Object.Parent!.GetComponent<crecerConTexto>()!;
+        var text = world.AllObjects().Single(o => o.Name == label).GetComponent<TextLabel>()!;
+        var panel = text.Object.Parent!.GetComponent<crecerConTexto>()!;
         var rect = panel.Object.GetComponent<RectTransform>()!;
         string tallest = "";
         float height = 0f;
-        foreach (var key in Textos.Claves.Where(k => k.StartsWith("ayuda.", StringComparison.Ordinal)))
+        foreach (var key in TextBoxTests.KeysShownIn(label))
             foreach (var lang in Idiomas.Todos)
             {
-                hint.Text = Textos.Get(key).En(lang);
+                text.Text = Textos.Get(key).En(lang);
                 panel.Ajustar();
-                if (rect.SizeDelta.Y > height) (height, tallest) = (rect.SizeDelta.Y, hint.Text);
+                if (rect.SizeDelta.Y > height) (height, tallest) = (rect.SizeDelta.Y, text.Text);
             }
-        hint.Text = tallest;
+        Assert.True(height > 0f, $"no rows shown in '{label}'");
+        text.Text = tallest;
         panel.Ajustar();
+        foreach (var stack in world.FindObjectsOfType<apilarEncima>()) stack.Ajustar();
     }
 
     /// <summary>The "GAME" scene after the awakening, on a screen of that size, with the game's fonts when there are any.</summary>

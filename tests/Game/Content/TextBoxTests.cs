@@ -71,15 +71,18 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         .. PanelTutorial.Avisos.Where(a => a.Clave.Length > 0).Select(a => new Box(a.Clave, GameScenes.Game, "Texto" + a.Campo)),
         new("objetivo.", GameScenes.Game, "ObjetivoActual"),
         new("objetivo.", GameScenes.Game, "ObjetivoAnterior", Shown: t => $"<s>{t}</s>"),
-        new("ayuda.", GameScenes.Game, "TextoAyuda"),
+        new("ayuda.", GameScenes.Game, "TextoAyuda", PanelFits),
         // the older hint label is in no scene: its texts must fit the hint panel that replaced it
-        new("ayudaVieja.", GameScenes.Game, "TextoAyuda"),
+        new("ayudaVieja.", GameScenes.Game, "TextoAyuda", PanelFits),
         new("item.", GameScenes.Game, "NombreItem"),
         new("item.", GameScenes.Game, "NombreCursor/Texto", PlateFits),
         new("nombre.", GameScenes.Game, "NombreCursor/Texto", PlateFits),
         new("sub.", GameScenes.Game, "TextoSubtitulos"),
         new("fe.final.", GameScenes.Ending, "Dialogos"),
     ];
+
+    /// <summary>The rows drawn in the label of that name (see <see cref="Boxes"/>).</summary>
+    internal static IEnumerable<string> KeysShownIn(string label) => Textos.Claves.Where(k => Boxes.Any(b => b.Label == label && b.Holds(k)));
 
     /// <summary>The pointer's name plate takes the name's width, as the cursor sizes it, here with the pointer mid-screen.</summary>
     private static void PlateFits(TextLabel name)
@@ -130,24 +133,17 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}x{height}:\n" + string.Join("\n", faults));
     }
 
-    /// <summary>The boxes that take the player's large text too: their texts are laid out again at that size.</summary>
-    private static readonly Box[] LargeBoxes =
-    [
-        new("ayuda.", GameScenes.Game, "TextoAyuda", HintPanelFits),
-        new("ayudaVieja.", GameScenes.Game, "TextoAyuda", HintPanelFits),
-        new("sub.", GameScenes.Game, "TextoSubtitulos"),
-    ];
+    /// <summary>The hint panel takes the height it needs, as it does on screen each frame.</summary>
+    private static void PanelFits(TextLabel hint) => hint.Object.Parent!.GetComponent<crecerConTexto>()!.Ajustar();
 
-    /// <summary>The hint panel takes the height its text needs, as it does on screen each frame.</summary>
-    private static void HintPanelFits(TextLabel hint) => hint.Object.Parent!.GetComponent<crecerConTexto>()!.Ajustar();
-
+    /// <summary>Every box whose label follows the player's text size, laid out again with large text on.</summary>
     [Theory]
     [MemberData(nameof(Screens))]
-    public void The_hints_and_captions_fit_with_large_text(int width, int height)
+    public void The_texts_that_follow_the_text_size_fit_with_large_text(int width, int height)
     {
         if (NoFonts()) return;
-        var (faults, _) = LayOut(width, height, [GameScenes.Game], largeText: true, LargeBoxes);
-        foreach (var (what, fill) in _fills.OrderByDescending(f => f.Fill).Take(4))
+        var (faults, _) = LayOut(width, height, [GameScenes.Game], largeText: true, Boxes);
+        foreach (var (what, fill) in _fills.OrderByDescending(f => f.Fill).Take(8))
             output.WriteLine($"{fill:P0} of its box: {what}");
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}x{height} with large text:\n" + string.Join("\n", faults));
     }
@@ -199,6 +195,8 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
                         faults.Add($"{scene}: no label '{box.Label}' for the rows '{box.Keys}'");
                         continue;
                     }
+                    // at large text, only the labels drawn at the player's size change
+                    if (largeText && (!label.GrowsWithTextSize || label.Object.Name.StartsWith("Objetivo", StringComparison.Ordinal))) continue;
                     foreach (var key in Textos.Claves.Where(box.Holds))
                         shown.Add((label, key, box));
                 }

@@ -48,7 +48,10 @@ internal sealed class Hud
     public required SceneObject BotonColocar { get; init; }
 
     /// <summary>How high the put-back button stands over the bottom edge, its height, and where what goes above it starts.</summary>
-    public const float AlturaColocar = 250f, AltoColocar = 96f, EncimaColocar = AlturaColocar + AltoColocar + 16f;
+    public const float AlturaColocar = 250f, AltoColocar = 96f, EncimaColocar = AlturaColocar + AltoColocar + SobreColocar, SobreColocar = 16f;
+
+    /// <summary>How high the notification strip stands over the bottom edge, and its height at normal text size.</summary>
+    private const float AlturaMensaje = 120f, AltoMensaje = 110f;
 
     public static Hud Build(World world, IReadOnlyList<Item?> baseDatos, IReadOnlyList<Texto?> objetivos, IReadOnlyList<Texto?> pistas)
     {
@@ -62,6 +65,8 @@ internal sealed class Hud
         var ayuda = Pistas(raiz, pistas);
         var (icono, sensor) = Regresar(raiz);
         var colocar = Colocar(raiz);
+        // The put-back button, and the captions over it, step up as far as the notifications grow.
+        notificacion.Object.AddComponent<apilarEncima>().encima.Add((colocar.Rect(), AlturaColocar - AlturaMensaje - AltoMensaje));
 
         var sensorFija = UiFactory.CreateImage(raiz, "SensorVistaFija", Color.Clear);
         sensorFija.Rect().Stretch();
@@ -127,7 +132,7 @@ internal sealed class Hud
     private static mostrarMensaje Notificaciones(SceneObject raiz)
     {
         var o = UiFactory.CreateRect(raiz, usarItem.NombreMensajero);
-        o.Place(Anchor.Bottom, new Vector2(-60, 120), new Vector2(1240, 110), new Vector2(0.5f, 0));
+        o.Place(Anchor.Bottom, new Vector2(-60, AlturaMensaje), new Vector2(1240, AltoMensaje), new Vector2(0.5f, 0));
         o.Object.AddComponent<encajarFranja>();
         var banner = o.Object.AddComponent<mostrarMensaje>();
         var fondo = UiFactory.CreateImage(o.Object, "FondoMensaje", Color.Black.WithAlpha(0f), Sprite.Procedural("rounded"));
@@ -136,6 +141,13 @@ internal sealed class Hud
         var texto = UiFactory.CreateText(o.Object, "TextoMensaje", "", 36, TextAlignment.Center, Color.White.WithAlpha(0f));
         texto.Rect().Stretch(30, 8, 30, 8);
         texto.WordWrap = true;
+        // Room for two lines, three with large text: standing on the bottom edge, it grows upwards.
+        var crecer = o.Object.AddComponent<crecerConTexto>();
+        crecer.texto = texto;
+        crecer.minimo = o.SizeDelta.Y;
+        crecer.margen = 16f;
+        crecer.lineas = 2;
+        crecer.lineasGrande = 3;
         banner.fondo = fondo;
         banner.mensaje = texto;
         banner.colorTexto = Tinta;

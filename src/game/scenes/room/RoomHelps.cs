@@ -23,6 +23,7 @@ internal static class RoomHelps
         var linea = UiFactory.CreateRect(hud, "Subtitulos");
         linea.Place(Anchor.Bottom, new Vector2(-60, Hud.EncimaColocar), new Vector2(1100, 110), new Vector2(0.5f, 0));
         linea.Object.AddComponent<encajarFranja>();
+        hud.FindChild(usarItem.NombreMensajero)?.GetComponent<apilarEncima>()?.encima.Add((linea, Hud.SobreColocar));
         var fondo = UiFactory.CreateImage(linea.Object, "FondoSubtitulos", Color.Black.WithAlpha(0f), Sprite.Procedural("rounded"));
         fondo.Rect().Stretch();
         fondo.RaycastTarget = false;
