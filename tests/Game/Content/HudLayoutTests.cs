@@ -50,6 +50,7 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
         var inventory = world.FindObjectOfType<inventario>(includeInactive: true)!;
         FillTallest(world, "TextoAyuda");
         FillTallest(world, "TextoMensaje");
+        FillTallest(world, "ObjetivoActual");
 
         var faults = new List<string>();
         foreach (bool open in new[] { false, true })

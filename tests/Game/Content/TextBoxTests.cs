@@ -69,8 +69,8 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
         new("tutorial.titulo", GameScenes.Game, "TituloTutorial"),
         .. PanelTutorial.Avisos.Where(a => a.Clave.Length > 0).Select(a => new Box(a.Clave, GameScenes.Game, "Texto" + a.Campo)),
-        new("objetivo.", GameScenes.Game, "ObjetivoActual"),
-        new("objetivo.", GameScenes.Game, "ObjetivoAnterior", Shown: t => $"<s>{t}</s>"),
+        new("objetivo.", GameScenes.Game, "ObjetivoActual", PanelFits),
+        new("objetivo.", GameScenes.Game, "ObjetivoAnterior", PanelFits, t => $"<s>{t}</s>"),
         new("ayuda.", GameScenes.Game, "TextoAyuda", PanelFits),
         // the older hint label is in no scene: its texts must fit the hint panel that replaced it
         new("ayudaVieja.", GameScenes.Game, "TextoAyuda", PanelFits),
@@ -133,7 +133,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}x{height}:\n" + string.Join("\n", faults));
     }
 
-    /// <summary>The hint panel takes the height it needs, as it does on screen each frame.</summary>
+    /// <summary>The panel round the text (the hints, the objective) takes the height it needs, as it does on screen each frame.</summary>
     private static void PanelFits(TextLabel hint) => hint.Object.Parent!.GetComponent<crecerConTexto>()!.Ajustar();
 
     /// <summary>Every box whose label follows the player's text size, laid out again with large text on.</summary>
@@ -196,7 +196,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
                         continue;
                     }
                     // at large text, only the labels drawn at the player's size change
-                    if (largeText && (!label.GrowsWithTextSize || label.Object.Name.StartsWith("Objetivo", StringComparison.Ordinal))) continue;
+                    if (largeText && !label.GrowsWithTextSize) continue;
                     foreach (var key in Textos.Claves.Where(box.Holds))
                         shown.Add((label, key, box));
                 }

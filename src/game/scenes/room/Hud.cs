@@ -104,7 +104,8 @@ internal sealed class Hud
         var banner = raiz.AddComponent<mostrarObjetivo>();
         banner.BaseDeDatos = lista.ToList();
         var panel = UiFactory.CreateRect(raiz, "Objetivos");
-        panel.Place(Anchor.TopLeft, new Vector2(28, -28), new Vector2(820, 150), new Vector2(0, 1));
+        // Wide enough for the longest objective struck through in one line with large text.
+        panel.Place(Anchor.TopLeft, new Vector2(28, -28), new Vector2(840, 150), new Vector2(0, 1));
         var fondo = UiFactory.CreateImage(panel.Object, "FondoObjetivo", Panel.WithAlpha(0f), Sprite.Procedural("rounded"));
         fondo.Rect().Stretch();
         fondo.RaycastTarget = false;
@@ -119,6 +120,13 @@ internal sealed class Hud
         actual.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(124, -12), new Vector2(-140, -56));
         actual.RichText = true;
         actual.WordWrap = true;
+        // Two lines of the current objective at either text size: hung from the top, the banner grows downwards.
+        var crecer = panel.Object.AddComponent<crecerConTexto>();
+        crecer.texto = actual;
+        crecer.minimo = panel.SizeDelta.Y;
+        crecer.margen = 56f; // the current objective's box stands 40 under the top and 16 over the bottom
+        crecer.lineas = 2;
+        crecer.lineasGrande = 2;
         banner.objetivos = panel.Object;
         banner.fondo = fondo;
         banner.icono = icono;
