@@ -27,7 +27,8 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
 
     /// <summary>
     /// The pieces of the screen that can all be up at once: a caption over a notification while
-    /// the put-back button waits, the hint being read under the objective, the bar open or shut.
+    /// the put-back button waits, the hint being read under the objective, the bar open or shut
+    /// with an item's name shown.
     /// A path "parent/name" names a piece whose name alone is not enough.
     /// </summary>
     private static readonly string[] Pieces =
@@ -35,7 +36,7 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
         "Canvas/Objetivos", "Canvas/PanelAyuda", "Canvas/BotonAyuda", "Canvas/BotonMonoculo", "Canvas/BotonLibreta",
         "Canvas/MensajeDinamico", "Canvas/Subtitulos", "Canvas/BotonColocar", "Canvas/BotonRegresar",
         "Canvas/PanelInventario", "Canvas/LibretaAnimada", "CanvasBotones/BotonDondeClic",
-        "CanvasBotones/BotonMapa", "CanvasBotones/BotonPausa", "AvisoGuardado/Panel",
+        "CanvasBotones/BotonMapa", "CanvasBotones/BotonPausa", "AvisoGuardado/Panel", "PanelInventario/NombreItem",
     ];
 
     public void Dispose() => Comodidad.Restablecer();
@@ -53,6 +54,8 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
         FillTallest(world, "ObjetivoActual");
 
         var faults = new List<string>();
+        // the selected item's name, as the top slot and as the bottom one would leave it
+        var slots = world.FindObjectsOfType<imagenItem>(includeInactive: true).OrderBy(s => s.Object.Name).ToList();
         foreach (bool open in new[] { false, true })
         {
             if (open)
@@ -61,11 +64,16 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
                 driver.StepSeconds(1.5f);
                 Assert.True(inventory.abierto);
             }
-            var boxes = Pieces.Select(p => (Name: p, Rect: BoxOf(world, p))).ToList();
-            for (int i = 0; i < boxes.Count; i++)
-                for (int j = i + 1; j < boxes.Count; j++)
-                    if (Overlap(boxes[i].Rect, boxes[j].Rect) is { } o)
-                        faults.Add($"{boxes[i].Name} {Show(boxes[i].Rect)} and {boxes[j].Name} {Show(boxes[j].Rect)} share {o.X:0}x{o.Y:0} (bar {(open ? "open" : "shut")})");
+            foreach (var slot in new[] { slots[0], slots[^1] })
+            {
+                slot.actualizarPosNombre();
+                driver.Step(1);
+                var boxes = Pieces.Select(p => (Name: p, Rect: BoxOf(world, p))).ToList();
+                for (int i = 0; i < boxes.Count; i++)
+                    for (int j = i + 1; j < boxes.Count; j++)
+                        if (Overlap(boxes[i].Rect, boxes[j].Rect) is { } o)
+                            faults.Add($"{boxes[i].Name} {Show(boxes[i].Rect)} and {boxes[j].Name} {Show(boxes[j].Rect)} share {o.X:0}x{o.Y:0} (bar {(open ? "open" : "shut")}, name by {slot.Object.Name})");
+            }
         }
         foreach (var f in faults) output.WriteLine(f);
         Assert.True(faults.Count == 0, $"{faults.Count} overlaps at {width}x{height}{(largeText ? ", large text" : "")}:\n" + string.Join("\n", faults));

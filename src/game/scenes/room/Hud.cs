@@ -61,7 +61,6 @@ internal sealed class Hud
         var objetivo = Objetivo(raiz, objetivos);
         var notificacion = Notificaciones(raiz);
         var inventario = BarraInventario(world, raiz, baseDatos);
-        // After the bar, so a hint being read is drawn over the bar's item name.
         var ayuda = Pistas(raiz, pistas);
         var (icono, sensor) = Regresar(raiz);
         var colocar = Colocar(raiz);
@@ -194,7 +193,7 @@ internal sealed class Hud
 
     /// <summary>
     /// The item bar: a column of five slots on the right edge that slides in and out; its tab
-    /// with the turning arrow stays on screen. The selected item's name shows beside its slot.
+    /// with the turning arrow stays on screen. The selected item's name shows at its head.
     /// </summary>
     private static inventario BarraInventario(World world, SceneObject raiz, IReadOnlyList<Item?> baseDatos)
     {
@@ -246,7 +245,8 @@ internal sealed class Hud
 
         // The name beside the selected slot: the frame and the text on one object, so they move together.
         var nombreRect = UiFactory.CreateRect(panel.Object, "NombreItem");
-        nombreRect.Place(Anchor.Left, new Vector2(-8, 0), new Vector2(440, 64), new Vector2(1, 0.5f));
+        nombreRect.Place(Anchor.Left, new Vector2(-8, 0), new Vector2(440, 60), new Vector2(1, 0.5f));
+        nombreRect.Object.AddComponent<encajarNombre>();
         var marcoNombre = nombreRect.Object.AddComponent<Image>();
         marcoNombre.Sprite = Sprite.Procedural("rounded");
         marcoNombre.Type = ImageType.Sliced;
