@@ -75,6 +75,10 @@ public sealed class HudLayoutTests(ITestOutputHelper output, TextBoxTests.Fonts 
                             faults.Add($"{boxes[i].Name} {Show(boxes[i].Rect)} and {boxes[j].Name} {Show(boxes[j].Rect)} share {o.X:0}x{o.Y:0} (bar {(open ? "open" : "shut")}, name by {slot.Object.Name})");
             }
         }
+        // the old objective, struck through, still shows while the new one is typed in under it
+        var (before, now) = (BoxOf(world, "Objetivos/ObjetivoAnterior"), BoxOf(world, "Objetivos/ObjetivoActual"));
+        if (Overlap(before, now) is { } shared)
+            faults.Add($"the previous objective {Show(before)} and the current one {Show(now)} share {shared.X:0}x{shared.Y:0}");
         foreach (var f in faults) output.WriteLine(f);
         Assert.True(faults.Count == 0, $"{faults.Count} overlaps at {width}x{height}{(largeText ? ", large text" : "")}:\n" + string.Join("\n", faults));
     }

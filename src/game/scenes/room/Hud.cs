@@ -116,14 +116,16 @@ internal sealed class Hud
         anterior.RichText = true;
         anterior.WordWrap = false;
         var actual = UiFactory.CreateText(panel.Object, "ObjetivoActual", "", 34, TextAlignment.Left, Tinta.WithAlpha(0f));
-        actual.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(124, -12), new Vector2(-140, -56));
+        // Under the struck-through line's box, so two lines of large text never reach it.
+        const float arriba = 50f, abajo = 16f;
+        actual.Rect().Set(new Vector2(0, 0), new Vector2(1, 1), new Vector2(0, 0.5f), new Vector2(124, (abajo - arriba) / 2f), new Vector2(-140, -(arriba + abajo)));
         actual.RichText = true;
         actual.WordWrap = true;
         // Two lines of the current objective at either text size: hung from the top, the banner grows downwards.
         var crecer = panel.Object.AddComponent<crecerConTexto>();
         crecer.texto = actual;
         crecer.minimo = panel.SizeDelta.Y;
-        crecer.margen = 56f; // the current objective's box stands 40 under the top and 16 over the bottom
+        crecer.margen = arriba + abajo;
         crecer.lineas = 2;
         crecer.lineasGrande = 2;
         banner.objetivos = panel.Object;
