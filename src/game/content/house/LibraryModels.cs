@@ -587,12 +587,6 @@ public static class LibraryModels
         Box(b, -hw - 0.1f, hw + 0.1f, hh, hh + 0.1f, -0.06f, 0f);
     });
 
-    /// <summary>A round flask lying on its side along X.</summary>
-    public static Mesh FrascoRedondo => Cache.Get("frasco redondo", b =>
-    {
-        b.Append(FlaskModels.Redondo, Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-0.078f, 0.05f, 0));
-    });
-
     /// <summary>A thin rectangle (papers, cards) lying in the XZ plane facing up.</summary>
     public static Mesh Hoja(float ancho, float largo) => Cache.Get($"hoja:{ancho}:{largo}", b => Box(b, -ancho / 2, ancho / 2, 0, 0.001f, -largo / 2, largo / 2, 0.3f));
 }

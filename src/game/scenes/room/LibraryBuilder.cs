@@ -398,7 +398,8 @@ public static class LibraryBuilder
         var table = Fixed(Prop(world, "Velador", kit.Raiz, L.Velador, m.Walnut, P.Velador));
         // Its front toward the south, where the player comes from.
         var box = Prop(world, "CajaAnillo", table, L.CajaAnilloBase, m.RedLeather, new Vector3(0, L.VeladorAlto, 0), new Vector3(0, 180, 0));
-        Prop(world, "FrascoA", box, L.FrascoRedondo, m.RedFlask, new Vector3(0, 0.005f, 0));
+        // The red flask lies on its belly along the box, its label turned up toward the close-up's eye.
+        FlaskPieces.FrascoRojo(world, box, m, new Vector3(-0.078f, 0.055f, 0), FlaskPieces.Tumbado(-50f));
         var lid = Prop(world, "TapaCajaAnillo", box, L.CajaAnilloTapa, m.RedLeather, new Vector3(0, L.CajaAnilloAlto, -0.081f));
         // The ring's slot on the lid: its little cover flips back, the ring turns into it and goes down.
         var ranura = Node(world, "RanuraAnillo", lid, new Vector3(0, 0.034f, 0.081f));
