@@ -7,6 +7,7 @@ using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Story;
 using Cerrojo.Host.Input;
+using Cerrojo.Host.Physics;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
@@ -164,6 +165,42 @@ public sealed class FinaleSceneTests : IDisposable
         Assert.False(puerta.GetComponent<Rotar>()!.conLlave);
         Assert.True(W.Find(SafeSetup.Dibujo, includeInactive: true)!.ActiveInHierarchy);
         Assert.False(W.Find("LlaveCajaFuerte", includeInactive: true)!.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Swung open in its close-up, the safe's door folds back beside the safe: it takes a small
+    /// part of the view and stands in no line from the eye to the drawing inside.
+    /// </summary>
+    [Fact]
+    public void The_open_safe_door_leaves_the_close_up_to_what_lies_inside()
+    {
+        Abrir(s => s.Save(ClavesProgreso.CajaFuerteAbierta, true));
+        var d = _sesion.Driver;
+        var puerta = W.Find(SafeSetup.Puerta)!;
+        _sesion.Entrar(SafeSetup.Lugar, puerta.Position);
+        d.Click(d.ScreenPointOf(puerta));
+        d.StepSeconds(3.5f);
+
+        var camara = W.MainCamera!;
+        var hoja = puerta.GetComponent<Collider>()!;
+        const int Columnas = 64, Filas = 36;
+        int tapados = 0;
+        for (int i = 0; i < Columnas; i++)
+            for (int j = 0; j < Filas; j++)
+            {
+                var rayo = camara.ScreenPointToRay(new Vector2((i + 0.5f) / Columnas * d.ScreenSize.X, (j + 0.5f) / Filas * d.ScreenSize.Y));
+                if (hoja.Raycast(rayo.Origin, rayo.Direction, 10f, out _)) tapados++;
+            }
+        float parte = tapados / (float)(Columnas * Filas);
+        Assert.True(parte < 1f / 6f, $"the open door takes {parte:P0} of the close-up");
+
+        var dibujo = W.Find(SafeSetup.Dibujo)!;
+        var caja = dibujo.GetComponent<Collider>()!.Bounds;
+        foreach (var esquina in new[] { caja.Min, caja.Max, new Vector3(caja.Min.X, caja.Max.Y, caja.Min.Z), new Vector3(caja.Max.X, caja.Min.Y, caja.Max.Z), caja.Center })
+        {
+            var hacia = esquina - camara.Object.Position;
+            Assert.False(hoja.Raycast(camara.Object.Position, hacia, hacia.Length(), out _), $"the door stands between the eye and the drawing at {esquina}");
+        }
     }
 
     [Fact]
