@@ -7,6 +7,8 @@ using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Story;
 using Cerrojo.Host.Input;
+using Cerrojo.Host.UI;
+using Cerrojo.Game.Content.Texts;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Scene;
@@ -165,6 +167,37 @@ public sealed class FinaleSceneTests : IDisposable
         Assert.False(puerta.GetComponent<Rotar>()!.conLlave);
         Assert.True(W.Find(SafeSetup.Dibujo, includeInactive: true)!.ActiveInHierarchy);
         Assert.False(W.Find("LlaveCajaFuerte", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bookcase_s_fixed_rows_say_they_never_move_and_stand_clear_of_every_book_and_column_that_does()
+    {
+        Abrir();
+        var fijos = W.AllObjects().Single(o => o.Name == RotatingBookshelfSetup.Fijos && o.Parent?.Name == "Mueble");
+        var filas = fijos.GetComponents<Collider>().ToList();
+        Assert.NotEmpty(filas);
+
+        // No row reaches into the volume of a book that swaps or a column that turns, so a click meant for those still gets them.
+        var moviles = Enumerable.Range(0, S.Lugares).Select(i => Libro(i).GetComponent<Collider>()!)
+            .Concat(new[] { RotatingBookshelfSetup.Verde, RotatingBookshelfSetup.Azul, RotatingBookshelfSetup.Rojo }.Select(c => W.Find(c)!.GetComponent<Collider>()!));
+        foreach (var fila in filas)
+            foreach (var movil in moviles)
+            {
+                Bounds a = fila.Bounds, b = movil.Bounds;
+                bool cruzan = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y && a.Min.Z < b.Max.Z && b.Min.Z < a.Max.Z;
+                Assert.False(cruzan, $"a fixed row crosses {movil.Object.Name}");
+            }
+
+        // In the close-up, a click on the lower row's fixed books beside the six says they stay put.
+        _sesion.Entrar(RotatingBookshelfSetup.Lugar, W.Find(RotatingBookshelfSetup.Verde)!.Position);
+        foreach (var fila in filas.Where(f => f.WorldCenter.Y < W.Find(RotatingBookshelfSetup.Verde)!.Position.Y))
+        {
+            var punto = W.MainCamera!.WorldToScreenPoint(fila.WorldCenter);
+            _sesion.Driver.Click(new Vector2(punto.X, punto.Y));
+            _sesion.Driver.StepSeconds(0.3f);
+            Assert.Equal(Textos.Get("librero.fijos").En(Idiomas.EN), W.Find("TextoMensaje")!.GetComponent<TextLabel>()!.Text);
+            Assert.Null(Librero.libroA);
+        }
     }
 
     /// <summary>

@@ -186,14 +186,28 @@ public static class LibraryModels
         b.VertexColor = Color.White;
     });
 
+    /// <summary>The bookcase's fixed rows: from x, to x, the shelf's height and the tallest a book may stand.</summary>
+    private static readonly (float X0, float X1, float Y, float Alto)[] Hileras =
+    [
+        (-1.0f, 1.0f, 1.56f, 0.36f), (-1.0f, 1.0f, 2.02f, 0.42f), (-1.0f, -0.18f, BaldaBaja, 0.32f), (0.18f, 1.0f, BaldaBaja, 0.32f),
+    ];
+
+    private const float FondoHilera = -0.02f, HondoHilera = 0.26f, AltoMaximoLibro = 0.36f;
+
     public static Mesh LibreroLibros => Cache.Get("librero libros", b =>
     {
         var random = new Random(91);
-        Hilera(b, random, -1.0f, 1.0f, 1.56f, 0.36f, -0.02f);
-        Hilera(b, random, -1.0f, 1.0f, 2.02f, 0.42f, -0.02f);
-        Hilera(b, random, -1.0f, -0.18f, BaldaBaja, 0.32f, -0.02f);
-        Hilera(b, random, 0.18f, 1.0f, BaldaBaja, 0.32f, -0.02f);
+        foreach (var (x0, x1, y, alto) in Hileras)
+            Hilera(b, random, x0, x1, y, alto, FondoHilera, HondoHilera);
     });
+
+    /// <summary>The box round each fixed row of <see cref="LibreroLibros"/>, as a centre and a size in the bookcase's frame.</summary>
+    public static IEnumerable<(Vector3 Centro, Vector3 Tamano)> HilerasLibrero =>
+        Hileras.Select(h =>
+        {
+            float alto = MathF.Min(h.Alto, AltoMaximoLibro);
+            return (new Vector3((h.X0 + h.X1) / 2, h.Y + alto / 2, FondoHilera - HondoHilera / 2), new Vector3(h.X1 - h.X0, alto, HondoHilera));
+        });
 
     /// <summary>A rotator: a square column about Y with a plate at its foot and its head, tinted.</summary>
     public static Mesh Rotador(Color tinte) => Cache.Get($"rotador:{tinte.ToHex()}", b =>

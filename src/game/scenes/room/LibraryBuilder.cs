@@ -235,7 +235,9 @@ public static class LibraryBuilder
         // The whole bookshelf is the passage's door: it swings on its left front corner.
         var pasaje = Node(world, "Pasaje", root, new Vector3(-1.05f, 0, -L.LibreroFondo));
         var mueble = Prop(world, "Mueble", pasaje, L.LibreroMarco, m.Walnut, new Vector3(1.05f, 0, L.LibreroFondo));
-        Prop(world, "Libros", mueble, L.LibreroLibros, m.BookCloth, Vector3.Zero);
+        var fijos = Prop(world, "Libros", mueble, L.LibreroLibros, m.BookCloth, Vector3.Zero);
+        foreach (var (medio, tamano) in L.HilerasLibrero)
+            Volume(fijos, medio, tamano);
 
         var verde = Prop(world, "RotadorVerde", mueble, L.Rotador(new Color(0.3f, 0.75f, 0.35f)), m.Walnut, new Vector3(0, L.PieRotadores, L.EjeRotadores));
         var azul = Prop(world, "RotadorAzul", mueble, L.Rotador(new Color(0.35f, 0.45f, 0.95f)), m.Walnut, new Vector3(L.XAzul, L.PieRotadores, L.EjeRotadores));
