@@ -440,11 +440,24 @@ public static class LibraryModels
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
 
-    /// <summary>The cubes' stand: a little wooden base with four seats.</summary>
+    /// <summary>
+    /// Height of the cubes' tray's front board and ends, and the inner face of its front board.
+    /// Every face of a cube carries a digit, the one it shows on top in one of its turns; the board
+    /// rises just above the cubes so the close-up sees their tops, the row the date is read on, and
+    /// none of the digits standing on their fronts. It stays clear of a turning cube's corners.
+    /// </summary>
+    public const float BordeAtrilAlto = 0.08f, BordeAtrilZ = -0.045f, ExtremoAtrilX = 0.14f;
+
+    /// <summary>The cubes' stand: a little wooden tray with four seats, a low board behind them.</summary>
     public static Mesh AtrilCubos => Cache.Get("atril cubos", b =>
     {
-        Box(b, -0.14f, 0.14f, 0, 0.015f, -0.045f, 0.045f, 0.2f);
-        Box(b, -0.14f, 0.14f, 0.015f, 0.05f, 0.03f, 0.045f, 0.2f);
+        const float Tabla = 0.006f;
+        float x = ExtremoAtrilX, z = BordeAtrilZ;
+        Box(b, -x - Tabla, x + Tabla, 0, 0.015f, z - Tabla, 0.045f, 0.2f);
+        Box(b, -x - Tabla, x + Tabla, 0.015f, BordeAtrilAlto, z - Tabla, z, 0.2f);
+        Box(b, -x - Tabla, -x, 0.015f, BordeAtrilAlto, z, 0.045f, 0.2f);
+        Box(b, x, x + Tabla, 0.015f, BordeAtrilAlto, z, 0.045f, 0.2f);
+        Box(b, -x, x, 0.015f, 0.05f, 0.03f, 0.045f, 0.2f);
     });
 
     // ---- little box and ring box (frames facing +Z) ---------------------------------------
