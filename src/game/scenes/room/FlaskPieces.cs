@@ -1,5 +1,6 @@
 using System.Numerics;
 using Cerrojo.Game.Content;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using static Cerrojo.Game.Scenes.SceneKit;
 
@@ -16,20 +17,19 @@ internal static class FlaskPieces
     public const string EtiquetaRoja = "EtiquetaFrascoA", EtiquetaAzul = "EtiquetaFrascoB";
 
     /// <summary>The red flask, round-bellied, its label the rotating picture's arrows.</summary>
-    public static SceneObject FrascoRojo(World world, SceneObject parent, RoomMaterials m, Vector3 position, Quaternion? giro = null)
-    {
-        var frasco = Prop(world, Rojo, parent, FlaskModels.Redondo, m.RedFlask, position);
-        if (giro is { } g) frasco.LocalRotation = g;
-        Prop(world, EtiquetaRoja, frasco, FlaskModels.EtiquetaRedondo, m.ArrowsLabel, Vector3.Zero);
-        return frasco;
-    }
+    public static SceneObject FrascoRojo(World world, SceneObject parent, RoomMaterials m, Vector3 position, Quaternion? giro = null) =>
+        Frasco(world, parent, Rojo, FlaskModels.Redondo, m.RedFlask, EtiquetaRoja, FlaskModels.EtiquetaRedondo, m.ArrowsLabel, position, giro);
 
     /// <summary>The blue flask, conical, its label the picture's frame round its rings.</summary>
-    public static SceneObject FrascoAzul(World world, SceneObject parent, RoomMaterials m, Vector3 position, Quaternion? giro = null)
+    public static SceneObject FrascoAzul(World world, SceneObject parent, RoomMaterials m, Vector3 position, Quaternion? giro = null) =>
+        Frasco(world, parent, Azul, FlaskModels.Conico, m.BlueFlask, EtiquetaAzul, FlaskModels.EtiquetaConico, m.PictureLabel, position, giro);
+
+    private static SceneObject Frasco(World world, SceneObject parent, string nombre, Mesh vidrio, Material color,
+        string nombreEtiqueta, Mesh etiqueta, Material papel, Vector3 position, Quaternion? giro)
     {
-        var frasco = Prop(world, Azul, parent, FlaskModels.Conico, m.BlueFlask, position);
+        var frasco = Prop(world, nombre, parent, vidrio, color, position);
         if (giro is { } g) frasco.LocalRotation = g;
-        Prop(world, EtiquetaAzul, frasco, FlaskModels.EtiquetaConico, m.PictureLabel, Vector3.Zero);
+        Prop(world, nombreEtiqueta, frasco, etiqueta, papel, Vector3.Zero);
         return frasco;
     }
 
