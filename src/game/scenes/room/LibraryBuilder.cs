@@ -144,10 +144,12 @@ public static class LibraryBuilder
     {
         var sur = Fixed(Prop(world, "EstanteriaOeste", raiz, L.Estanteria, m.Oak, P.EstanteSur + new Vector3(0.0f, 0, 0.05f), new Vector3(0, 270, 0)));
         Fixed(Prop(world, "Libros", sur, L.LibrosEstanteria(3), m.BookCloth, Vector3.Zero));
+        VolumenEstanteria(sur);
         for (int i = 0; i < P.EstantesNorte.Length; i++)
         {
             var e = Fixed(Prop(world, $"EstanteriaNorte{i + 1}", raiz, L.Estanteria, m.Oak, P.EstantesNorte[i], null));
             Fixed(Prop(world, "Libros", e, L.LibrosEstanteria(4 + i), m.BookCloth, Vector3.Zero));
+            VolumenEstanteria(e);
         }
         var sillon = Node(world, "Sillon", raiz, P.Sillon, new Vector3(0, 150, 0));
         Fixed(Prop(world, "Tapizado", sillon, L.Sillon, m.RedLeather, Vector3.Zero));
@@ -156,6 +158,10 @@ public static class LibraryBuilder
         Fixed(Prop(world, "Tapizado", lectura, L.Sillon, m.RedLeather, Vector3.Zero));
         Fixed(Prop(world, "Patas", lectura, L.SillonPatas, m.Walnut, Vector3.Zero));
     }
+
+    /// <summary>A plain shelf of books answers a click on its front, books and frame alike.</summary>
+    private static void VolumenEstanteria(SceneObject estanteria) =>
+        Volume(estanteria, new Vector3(0, L.EstanteAlto / 2, 0), new Vector3(L.EstanteAncho, L.EstanteAlto, L.EstanteFondo));
 
     // ---- the puzzles ------------------------------------------------------------------------
 
