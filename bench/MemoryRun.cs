@@ -49,9 +49,10 @@ internal static class MemoryRun
         var heap = Cerrojo.Platform.Services.NativeHeap.Usage();
         var gc = GC.GetGCMemoryInfo();
         string gens = string.Join("/", gc.GenerationInfo.ToArray().Select(g => $"{g.SizeAfterBytes / 1e6:0}"));
+        string frag = string.Join("/", gc.GenerationInfo.ToArray().Select(g => $"{g.FragmentationAfterBytes / 1e6:0}"));
         return string.Join(", ", byKind.OrderByDescending(k => k.Value).Take(6).Select(k => $"{k.Key} {k.Value / 1000:0}")) +
                (heap is { } h ? $"; C heap in use {h.InUse / 1e6:0} MB, free {h.Free / 1e6:0} MB, of it in own blocks {h.Mapped / 1e6:0} MB" : "") +
-               $"; GC gen0/1/2/LOH/POH {gens} MB; {Process.GetCurrentProcess().Threads.Count} threads";
+               $"; GC gen0/1/2/LOH/POH {gens} MB (free in them {frag} MB); {Process.GetCurrentProcess().Threads.Count} threads";
     }
 
     /// <summary>What the scene's pieces hold: their textures (with mip chains) and mesh vertices, the largest textures named.</summary>
@@ -80,6 +81,7 @@ internal static class MemoryRun
         bool maps = args.Contains("--maps");
         // --leave-open exits without closing the window or the scene (for a heap profiler's report of what is left).
         bool leaveOpen = args.Contains("--leave-open");
+        var args0 = args;
         args = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
         double seconds = args.Length > 0 && double.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out double s) && s > 0 ? s : 60;
         using var bench = BenchWindow.OpenEmpty("memory", Cerrojo.Host.Storage.CacheFolder.Resolve());
@@ -100,6 +102,8 @@ internal static class MemoryRun
         using var trims = Cerrojo.Host.Diagnostics.Log.Listen((_, line) => { if (line.StartsWith("the C heap", StringComparison.Ordinal)) Console.WriteLine($"  ({line})"); });
         Console.WriteLine($"memory: {(roomFirst ? "the room first" : "every front-end scene, then the room")}, {seconds:0} s of play in the room");
         Line("window open");
+        // --loh names every large object allocated (type, size, the scene and the second it came in).
+        using var loh = args0.Contains("--loh") ? new LargeAllocations(() => $"{world.Scenes.Current} {Environment.TickCount64 / 1000.0 % 1000:0.0}") : null;
         if (!roomFirst)
             foreach (var scene in FrontEnd)
             {
@@ -115,8 +119,10 @@ internal static class MemoryRun
         var rig = world.Find("Personaje");
         var look = rig?.GetComponent<LookController>();
         var points = world.AllObjects().Where(o => o.Name.StartsWith("punto.", StringComparison.Ordinal)).Select(o => o.Position).ToList();
+        if (loh != null) lock (loh.Small) loh.Small.Clear(); // what play allocates, not the load
         var clock = Stopwatch.StartNew();
         int frames = 0;
+        long frameBytes = 0;
         double nextLine = 15;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
@@ -128,11 +134,13 @@ internal static class MemoryRun
                 look.Yaw = frames * 1.5f % 360f;
                 look.Pitch = 0f;
             }
+            long before = GC.GetAllocatedBytesForCurrentThread();
             window.RunFrame(world);
+            frameBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             frames++;
             if (clock.Elapsed.TotalSeconds >= nextLine)
             {
-                Line($"after {nextLine:0} s ({frames} frames)");
+                Line($"after {nextLine:0} s ({frames} frames, {frameBytes / Math.Max(1, frames)} bytes a frame)");
                 nextLine += 15;
             }
         }
@@ -149,3 +157,38 @@ internal static class MemoryRun
         return 0;
     }
 }
+
+/// <summary>Prints the runtime's allocation ticks for the large object heap (one about every large allocation).</summary>
+internal sealed class LargeAllocations(Func<string> where) : System.Diagnostics.Tracing.EventListener
+{
+    public readonly Dictionary<string, int> Small = new();
+
+    public override void Dispose()
+    {
+        lock (Small)
+            foreach (var (type, ticks) in Small.OrderByDescending(k => k.Value).Take(20)) Console.WriteLine($"  small: {ticks} ticks {type}");
+        base.Dispose();
+    }
+
+    protected override void OnEventSourceCreated(System.Diagnostics.Tracing.EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+            EnableEvents(source, System.Diagnostics.Tracing.EventLevel.Verbose, (System.Diagnostics.Tracing.EventKeywords)0x1);
+    }
+
+    protected override void OnEventWritten(System.Diagnostics.Tracing.EventWrittenEventArgs e)
+    {
+        if (e.EventName != "GCAllocationTick_V4" || e.Payload == null) return;
+        int kind = Convert.ToInt32(e.Payload[e.PayloadNames!.IndexOf("AllocationKind")]);
+        var type = e.Payload[e.PayloadNames.IndexOf("TypeName")];
+        if (kind != 1)
+        {
+            // Small objects: about one tick a 100 KB, named by the type that crossed it.
+            lock (Small) Small[$"{type}"] = Small.GetValueOrDefault($"{type}") + 1;
+            return;
+        }
+        var size = Convert.ToInt64(e.Payload[e.PayloadNames.IndexOf("ObjectSize")]);
+        Console.WriteLine($"  LOH {type} {size / 1000} KB at {where()}");
+    }
+}
+

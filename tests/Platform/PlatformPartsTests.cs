@@ -97,7 +97,7 @@ public class PlatformPartsTests
         // The right mouse button is read from the mouse, not the keyboard.
         var keys = Enum.GetValues<Key>().Where(k => k is not (Key.None or Key.MouseRight)).ToArray();
         Assert.Equal(keys.Order(), KeyMap.All.Select(m => m.Key).Order());
-        Assert.Equal(KeyMap.All.Count, KeyMap.All.Select(m => m.Raylib).Distinct().Count());
+        Assert.Equal(KeyMap.All.Length, KeyMap.All.Select(m => m.Raylib).Distinct().Count());
         Assert.Contains((Key.Digit7, Raylib_cs.KeyboardKey.Seven), KeyMap.All);
         Assert.Contains((Key.Z, Raylib_cs.KeyboardKey.Z), KeyMap.All);
         Assert.Contains((Key.F11, Raylib_cs.KeyboardKey.F11), KeyMap.All);

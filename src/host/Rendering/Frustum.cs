@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Cerrojo.Host.Mathematics;
 
 namespace Cerrojo.Host.Rendering;
@@ -6,9 +7,16 @@ namespace Cerrojo.Host.Rendering;
 /// <summary>The six planes of what a camera can see, normals pointing inside.</summary>
 public readonly struct Frustum
 {
-    private readonly Plane[] _planes;
+    /// <summary>The planes kept in the struct itself: a frustum is made a few times a frame and allocates nothing.</summary>
+    [InlineArray(6)]
+    private struct Planes
+    {
+        private Plane _first;
+    }
 
-    private Frustum(Plane[] planes) => _planes = planes;
+    private readonly Planes _planes;
+
+    private Frustum(ReadOnlySpan<Plane> planes) => planes.CopyTo(_planes);
 
     /// <summary>
     /// The frustum of a camera at a pose (looking along the rotation's +Z), vertical field of

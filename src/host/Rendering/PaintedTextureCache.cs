@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using System.Text;
 using Cerrojo.Host.Diagnostics;
 
@@ -86,12 +86,16 @@ public static class PaintedTextureCache
         else Parallel.For(0, bands, b => paint(texture, b * band, Math.Min(texture.Height, (b + 1) * band)));
     }
 
-    /// <summary>The recipe with the build of the code that paints it (a new build of the game paints afresh).</summary>
+    /// <summary>
+    /// The recipe with the build of the code that paints it (a new build of the game paints afresh).
+    /// The key only names a file in the cache, so a 128-bit hash that is not cryptographic does:
+    /// the system's crypto library would cost the process several megabytes for it.
+    /// </summary>
     internal static string Key(string recipe, Delegate code)
     {
         var build = code.Method.Module.ModuleVersionId;
         var bytes = Encoding.UTF8.GetBytes($"{FormatVersion}\n{build}\n{recipe}");
-        return Convert.ToHexString(SHA256.HashData(bytes))[..32].ToLowerInvariant();
+        return Convert.ToHexString(XxHash128.Hash(bytes)).ToLowerInvariant();
     }
 
     private static bool TryRead(string file, TextureData texture)

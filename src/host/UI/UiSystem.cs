@@ -188,12 +188,6 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
     }
 
     /// <summary>Visits every enabled graphic of the canvas in drawing order with its local-to-canvas map and group state.</summary>
-    private void Walk(Canvas canvas, Action<Graphic, Matrix3x2, GroupState> visit)
-    {
-        var v = new ActionVisitor(visit);
-        Walk(canvas, ref v);
-    }
-
     private void Walk<TVisitor>(Canvas canvas, ref TVisitor visitor) where TVisitor : struct, IGraphicVisitor
     {
         var size = CanvasSize;
@@ -205,11 +199,6 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
     private interface IGraphicVisitor
     {
         void Visit(Graphic g, Matrix3x2 m, GroupState state);
-    }
-
-    private readonly struct ActionVisitor(Action<Graphic, Matrix3x2, GroupState> action) : IGraphicVisitor
-    {
-        public void Visit(Graphic g, Matrix3x2 m, GroupState state) => action(g, m, state);
     }
 
     /// <summary>The last drawn raycast target that covers a canvas point.</summary>
@@ -377,21 +366,25 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
         Layout();
         RefreshTints();
         var toScreen = UiScaling.CanvasToScreen(_world.ScreenSize);
-        foreach (var canvas in Canvases)
+        var drawer = new Drawer(this, toScreen, into);
+        foreach (var canvas in Canvases) Walk(canvas, ref drawer);
+    }
+
+    /// <summary>Adds each graphic's quads or text to the draw list (a struct visitor: building the list every frame allocates nothing).</summary>
+    private readonly struct Drawer(UiSystem ui, Matrix3x2 toScreen, List<UiDrawItem> into) : IGraphicVisitor
+    {
+        public void Visit(Graphic g, Matrix3x2 m, GroupState state)
         {
-            Walk(canvas, (g, m, state) =>
+            if (!g.IsActiveAndEnabled) return;
+            var color = g.DrawColor(state.Alpha);
+            if (color.A <= 0f) return;
+            var local = UiLayout.LocalRectOf(g.Object);
+            var screen = m * toScreen;
+            switch (g)
             {
-                if (!g.IsActiveAndEnabled) return;
-                var color = g.DrawColor(state.Alpha);
-                if (color.A <= 0f) return;
-                var local = UiLayout.LocalRectOf(g.Object);
-                var screen = m * toScreen;
-                switch (g)
-                {
-                    case Image image: AddImage(image, local, screen, color, into); break;
-                    case TextLabel label: AddText(label, local, screen, color, into); break;
-                }
-            });
+                case Image image: ui.AddImage(image, local, screen, color, into); break;
+                case TextLabel label: ui.AddText(label, local, screen, color, into); break;
+            }
         }
     }
 
@@ -411,8 +404,9 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
         var frame = new Matrix3x2(1, 0, 0, -1, local.X, local.YMax) * screen;
         int limit = label.MaxVisibleCharacters;
         var tint = label.SelectableTint;
-        foreach (var line in layout.Lines)
-            foreach (var p in line.Pieces)
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
+            foreach (var p in lines[l].Pieces)
             {
                 int visible = limit < 0 ? p.CharacterCount : Math.Clamp(limit - p.FirstCharacter, 0, p.CharacterCount);
                 if (visible == 0) continue;
@@ -421,7 +415,7 @@ public sealed class UiSystem : IWorldSystem, IPointerBlocker
                     ? new Color(own.R * tint.R, own.G * tint.G, own.B * tint.B, own.A * color.A)
                     : color;
                 if (c.A <= 0f) continue;
-                if (text.Trim().Length > 0)
+                if (!string.IsNullOrWhiteSpace(text))
                 {
                     into.Add(new UiDrawItem
                     {

@@ -55,8 +55,10 @@ internal sealed class DrawList
         windows.Update(camera);
         int culled = 0, masked = 0, windowCulled = 0;
         var registry = world.RenderRegistry;
-        foreach (var r in registry.Renderers)
+        var renderers = registry.Renderers;
+        for (int ri = 0; ri < renderers.Count; ri++) // by index: a foreach over the interface boxes its enumerator every frame
         {
+            var r = renderers[ri];
             var mesh = r.Mesh;
             if (mesh == null || mesh.TriangleCount == 0) continue;
             var mat = r.DrawMaterial;
@@ -83,8 +85,10 @@ internal sealed class DrawList
         }
         var quad = HostMesh.Shared.Quad;
         var camRot = camera.Object.Rotation;
-        foreach (var s in registry.Sprites)
+        var sprites = registry.Sprites;
+        for (int si = 0; si < sprites.Count; si++)
         {
+            var s = sprites[si];
             if (s.Color.A <= 0.001f) continue;
             if ((mask & (1u << s.Object.Layer)) == 0)
             {
@@ -111,8 +115,10 @@ internal sealed class DrawList
             _blended.Add(new DrawItem(quad, RaylibSpace.Model(model), Bounds.FromCenterSize(p, new Vector3(reach)), s.Color, s.Texture,
                 new Vector4(1, 1, 0, 0), Vector3.Zero, new Vector4(1, 0, 1, 0), true, s.AlwaysOnTop, Vector3.DistanceSquared(p, camPos), 2, window, Blended: true));
         }
-        foreach (var e in registry.Emitters)
+        var emitters = registry.Emitters;
+        for (int ei = 0; ei < emitters.Count; ei++)
         {
+            var e = emitters[ei];
             if (e.Count == 0) continue;
             if ((mask & (1u << e.Object.Layer)) == 0)
             {

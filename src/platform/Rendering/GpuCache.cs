@@ -78,14 +78,14 @@ internal sealed unsafe class GpuCache : IDisposable
     public int Sweep()
     {
         int freed = 0;
-        foreach (var (id, e) in _meshes.ToArray())
+        foreach (var (id, e) in _meshes) // removing the entry in hand is allowed while enumerating
         {
             if (e.Owner.TryGetTarget(out _)) continue;
             foreach (var p in e.Parts) Raylib.UnloadMesh(p);
             _meshes.Remove(id);
             freed++;
         }
-        foreach (var (id, e) in _textures.ToArray())
+        foreach (var (id, e) in _textures)
         {
             if (e.Owner.TryGetTarget(out _)) continue;
             Raylib.UnloadTexture(e.Texture);

@@ -30,12 +30,27 @@ internal static class LightSelection
 
     public readonly record struct Choice(Light? Directional, IReadOnlyList<Light> Local);
 
+    /// <summary>The lists a choice is made in, kept by a renderer that chooses every frame so that choosing allocates nothing.</summary>
+    public sealed class Lists
+    {
+        internal readonly List<(Light Light, float Score, int Order)> Scored = new();
+        internal readonly List<Light> Chosen = new(MaxFrameLights);
+    }
+
+    private static readonly Comparison<(Light Light, float Score, int Order)> ByScore =
+        (a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Order.CompareTo(b.Order);
+
+    /// <summary>
+    /// The frame's lights, strongest first. With <paramref name="lists"/> the choice is made in
+    /// them and holds until the next choice made in the same lists.
+    /// </summary>
     public static Choice Choose(IReadOnlyList<Light> lights, Vector3 cameraPosition, Frustum frustum, uint cullingMask = uint.MaxValue,
-        LayerWindows? windows = null)
+        LayerWindows? windows = null, Lists? lists = null)
     {
         Light? sun = null;
         float sunPower = 0;
-        var scored = new List<(Light Light, float Score, int Order)>();
+        var scored = lists?.Scored ?? new List<(Light Light, float Score, int Order)>();
+        scored.Clear();
         for (int i = 0; i < lights.Count; i++)
         {
             var l = lights[i];
@@ -55,8 +70,9 @@ internal static class LightSelection
             float beyond = MathF.Max(0f, Vector3.Distance(p, cameraPosition) - l.Range);
             scored.Add((l, power * l.Range / (1f + beyond * beyond), i));
         }
-        scored.Sort((a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Order.CompareTo(b.Order));
-        var chosen = new List<Light>(Math.Min(MaxFrameLights, scored.Count));
+        scored.Sort(ByScore);
+        var chosen = lists?.Chosen ?? new List<Light>(Math.Min(MaxFrameLights, scored.Count));
+        chosen.Clear();
         for (int i = 0; i < scored.Count && chosen.Count < MaxFrameLights; i++) chosen.Add(scored[i].Light);
         return new Choice(sun, chosen);
     }

@@ -43,6 +43,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private LightSelection.Choice _frameChoice;
     private readonly Shader _depthShader;
     private readonly MeshSubmitter _submit = new();
+    private readonly LightSelection.Lists _lightLists = new();
     private readonly Texture2D _white;
     private readonly DrawList _list = new();
     private readonly List<LightShape> _shapes = new();
@@ -123,12 +124,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (mat.Texture != null) Cache.Texture(mat.Texture);
             if (piece != null) Cache.Texture(piece.Map.Texture);
         }
-        // Everything is up: the pixels the textures let go are collected now, in the background, rather than at some later pause.
-        if (_uploadNext >= registry.Renderers.Count && Cache.ReleasedBytes > 0)
-        {
-            Cache.ReleasedBytes = 0;
-            GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
-        }
+    }
+
+    /// <summary>Whether every piece of the scene last drawn is on the GPU.</summary>
+    public bool Uploaded => _uploadedRenderers >= 0 && _uploadNext >= _uploadedRenderers;
+
+    /// <summary>Whether textures let their managed pixels go since the last call (their arrays wait to be collected).</summary>
+    public bool TakePixelsLetGo()
+    {
+        bool any = Cache.ReleasedBytes > 0;
+        Cache.ReleasedBytes = 0;
+        return any;
     }
 
     /// <summary>Clears the screen to the camera's background and draws the 3D scene.</summary>
@@ -165,7 +171,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(Math.Max(1e-3f, camera.NearClip), Math.Max(camera.NearClip + 0.01f, camera.FarClip));
         Raylib.BeginMode3D(RaylibSpace.Camera(camPos, camRot, camera.FieldOfView));
         _submit.Begin();
-        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum, camera.CullingMask, _list.Windows);
+        var choice = LightSelection.Choose(world.RenderRegistry.Lights, camPos, frustum, camera.CullingMask, _list.Windows, _lightLists);
         BeginFrame(world.RenderSettings, camPos, choice);
 
         int calls = 0, tris = 0, lightSum = 0;
@@ -192,8 +198,10 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginBlendMode(BlendMode.Alpha);
             _submit.Invalidate();
             Rlgl.DisableDepthMask();
-            foreach (var item in _list.Blended)
+            var blended = _list.Blended;
+            for (int i = 0; i < blended.Count; i++)
             {
+                var item = blended[i];
                 ClipTo(item.Window);
                 if (item.OnTop) Rlgl.DisableDepthTest();
                 lightSum += DrawOne(item, ref calls, ref tris);
@@ -653,8 +661,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         _submit.Invalidate();
         Rlgl.ColorMask(false, false, false, false);
-        foreach (var item in _list.Opaque)
+        var opaque = _list.Opaque;
+        for (int i = 0; i < opaque.Count; i++)
         {
+            var item = opaque[i];
             // The small pieces hide little behind them and cost a draw each: they lay their depth in the lit pass.
             var path = PathOf(item);
             if (path == LightPath.Vertex && PrepassSkipsSmall) continue;

@@ -43,6 +43,7 @@ public sealed class GameWindow : IDisposable
     public List<IOverlayDrawer> Overlays { get; } = new();
 
     private readonly NativeHeapTrimmer _heap = new();
+    private readonly SettledSceneCollector _settled = new();
 
     public bool IsOpen { get; private set; }
 
@@ -180,6 +181,7 @@ public sealed class GameWindow : IDisposable
             _services?.CapturePending();
         }
         Raylib.EndDrawing();
+        if (Renderer != null) _settled.AfterFrame(world.Scenes.Current, Renderer.Uploaded, Renderer.TakePixelsLetGo());
         _heap.AfterFrame(world.Scenes.Current);
 
         FrameStats.Add(_frameWatch.Elapsed.TotalMilliseconds);

@@ -6,7 +6,7 @@ namespace Cerrojo.Platform.Window;
 /// <summary>raylib's key codes for the keys the game reads.</summary>
 internal static class KeyMap
 {
-    public static readonly IReadOnlyList<(Key Key, KeyboardKey Raylib)> All = Build();
+    public static readonly (Key Key, KeyboardKey Raylib)[] All = Build();
 
     private static readonly Dictionary<KeyboardKey, Key> FromRaylib = All.ToDictionary(p => p.Raylib, p => p.Key);
     private static readonly Dictionary<Key, KeyboardKey> ToRaylib = All.ToDictionary(p => p.Key, p => p.Raylib);

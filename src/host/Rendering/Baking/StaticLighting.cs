@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Cerrojo.Host.Diagnostics;
 using Cerrojo.Host.Runtime;
 using Cerrojo.Host.Scene;
@@ -230,11 +230,14 @@ public sealed class StaticLighting : IWorldSystem
         return baked;
     }
 
-    /// <summary>A key for everything a bake is made from: the same rooms and lamps give the same key.</summary>
+    /// <summary>
+    /// A key for everything a bake is made from: the same rooms and lamps give the same key (a
+    /// 128-bit hash that names a cache file, like the painted textures').
+    /// </summary>
     internal static string Key(BakeInput input)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        void Add<T>(ReadOnlySpan<T> values) where T : unmanaged => hash.AppendData(MemoryMarshal.AsBytes(values));
+        var hash = new XxHash128();
+        void Add<T>(ReadOnlySpan<T> values) where T : unmanaged => hash.Append(MemoryMarshal.AsBytes(values));
         void One<T>(T value) where T : unmanaged => Add(new ReadOnlySpan<T>(in value));
         One(LightBaker.Version);
         One(input.Ambient);
@@ -252,7 +255,7 @@ public sealed class StaticLighting : IWorldSystem
             if (p.Mesh.IndexFormat == IndexFormat.UInt16) Add(p.Mesh.Indices16);
             else Add(p.Mesh.Indices32);
         }
-        return Convert.ToHexString(hash.GetHashAndReset())[..32].ToLowerInvariant();
+        return Convert.ToHexString(hash.GetCurrentHash()).ToLowerInvariant();
     }
 
     private const int Magic = 0x50414D4C; // "LMAP"
