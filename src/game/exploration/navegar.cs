@@ -153,8 +153,8 @@ public sealed class navegar : Component
     private void GirarConTeclas()
     {
         if (_orientacion == null || !EnReposo || _relevo is { Enabled: false }) return;
-        var input = World.Input;
-        float h = (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f);
+        bool Sostenida(Key k) => entradaAnterior.Sostenida(World, k);
+        float h = (Sostenida(Key.Right) || Sostenida(Key.D) ? 1f : 0f) - (Sostenida(Key.Left) || Sostenida(Key.A) ? 1f : 0f);
         if (h != 0f)
         {
             _orientacion.Yaw = _orientacion.Yaw + h * GiroTeclas * Time.DeltaTime;

@@ -26,6 +26,9 @@ public sealed class manejadorMenu : Component
 
     /// <summary>Shown instead of play and continue once the game is finished.</summary>
     public SceneObject? botonNueva;
+
+    /// <summary>Asks before a new game erases what is saved; without it a new game starts at once.</summary>
+    public SceneObject? panelNueva;
     public SceneObject? botonFinal;
 
     /// <summary>The line under the name, and the one that replaces it once the game is finished.</summary>
@@ -90,7 +93,10 @@ public sealed class manejadorMenu : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.Escape)) quitarJuego();
+        if (!World.Input.GetKeyDown(Key.Escape)) return;
+        // With the question open, Escape answers no; the menu itself quits on it.
+        if (panelNueva is { ActiveSelf: true }) cancelarNueva();
+        else quitarJuego();
     }
 
     /// <summary>Play or continue: the button sound, the music fading out with the curtain coming down, then <see cref="jugar"/>.</summary>
@@ -120,12 +126,32 @@ public sealed class manejadorMenu : Component
     }
 
     /// <summary>
-    /// A new game after the end: the progress is erased (the player's settings stay) and the
-    /// intro plays, as on the first play.
+    /// A new game after the end. It would erase the saved house, so it first asks; with no
+    /// question to ask it starts at once (<see cref="confirmarNueva"/>).
     /// </summary>
     public void nuevaPartida()
     {
         if (_saliendo) return;
+        if (panelNueva == null)
+        {
+            confirmarNueva();
+            return;
+        }
+        if (sonido != null) sonido.PlayOneShot(sonidoBoton);
+        panelNueva.SetActive(true);
+    }
+
+    /// <summary>No to the question: it closes and nothing saved is touched.</summary>
+    public void cancelarNueva() => panelNueva?.SetActive(false);
+
+    /// <summary>
+    /// Yes to the question: the progress is erased (the player's settings stay) and the intro
+    /// plays, as on the first play.
+    /// </summary>
+    public void confirmarNueva()
+    {
+        if (_saliendo) return;
+        panelNueva?.SetActive(false);
         Ajustes.BorrarProgreso(Progreso.De(this));
         partidaIniciada = false;
         juegoTerminado = false;

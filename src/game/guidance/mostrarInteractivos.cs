@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Game.Exploration;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Scene;
@@ -20,7 +21,8 @@ public sealed class mostrarInteractivos : Component
     {
         var input = World.Input;
         _desde += Time.DeltaTime;
-        if (input.GetKeyDown(Key.Space) || (input.GetKey(Key.Space) && _desde >= Relevo)) mostrar();
+        // Space still held from the intro's skip is not a request for the markers.
+        if (input.GetKeyDown(Key.Space) || (entradaAnterior.Sostenida(World, Key.Space) && _desde >= Relevo)) mostrar();
     }
 
     /// <summary>Bound to the help's button.</summary>

@@ -223,6 +223,25 @@ public static class FrontEndKit
         return (sombra.Object, caja.Object);
     }
 
+    /// <summary>
+    /// A question that guards something that cannot be undone: a <see cref="Modal"/> with its
+    /// title, what it means, the dangerous yes on the left and the no beside it. Built hidden.
+    /// </summary>
+    public static (SceneObject Panel, Button Si, Button No) Pregunta(SceneObject canvas, string nombre, string titulo, string texto,
+        (string Nombre, string Clave) si, (string Nombre, string Clave) no)
+    {
+        var (panel, caja) = Modal(canvas, nombre, new Vector2(1000, 580));
+        Texto(caja, "Titulo", titulo, 56f).Rect().Place(Anchor.Center, new Vector2(0, 200), new Vector2(920, 80));
+        Texto(caja, "Texto", texto, 34f, TextAlignment.Center, Gris, serif: false)
+            .Rect().Place(Anchor.Center, new Vector2(0, 40), new Vector2(860, 210));
+        var botonSi = Boton(caja, si.Nombre, si.Clave, new Vector2(360, 84), 38f, peligro: true);
+        botonSi.Rect().Place(Anchor.Center, new Vector2(-200, -190), new Vector2(360, 84));
+        var botonNo = Boton(caja, no.Nombre, no.Clave, new Vector2(360, 84), 38f);
+        botonNo.Rect().Place(Anchor.Center, new Vector2(200, -190), new Vector2(360, 84));
+        panel.SetActive(false);
+        return (panel, botonSi, botonNo);
+    }
+
     /// <summary>A dark rounded panel with a gold edge.</summary>
     public static Image Recuadro(SceneObject parent, string nombre, Vector2 tamano)
     {

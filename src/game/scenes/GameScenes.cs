@@ -33,10 +33,14 @@ public static class GameScenes
         world.Scenes.Loaded += scene => { if (scene == Game) Content.DibujosFinal.Soltar(); };
     }
 
-    /// <summary>Every scene also gets the screenshot key, the player's general volume and the notice about the save.</summary>
+    /// <summary>
+    /// Every scene also gets the screenshot key, the player's general volume, the notice about
+    /// the save, and a note of the keys still held from the scene before, which do not act here.
+    /// </summary>
     private static void Register(World world, string name, Action<World> build) =>
         world.Scenes.Register(name, w =>
         {
+            entradaAnterior.Anotar(w);
             Comodidad.Leer(w);
             build(w);
             w.CreateObject("Capturador").AddComponent<capturador>();

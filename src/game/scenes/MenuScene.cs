@@ -10,7 +10,8 @@ namespace Cerrojo.Game.Scenes;
 
 /// <summary>
 /// The main menu: the study by moonlight, the name at the top left and three buttons in a
-/// column on the shaded side: play (or continue), options, quit.
+/// column on the shaded side: play (or continue), options, quit. After the end a new game asks
+/// first, in a panel over the menu, since it erases the saved house.
 /// </summary>
 public static class MenuScene
 {
@@ -85,6 +86,17 @@ public static class MenuScene
         manejador.lema = lema.Object;
         manejador.lemaTerminado = terminado.Object;
         manejador.columna = botones;
+        manejador.panelNueva = PanelNueva(canvas, manejador);
         manejador.cortina = Cortina(canvas);
+    }
+
+    /// <summary>The question a new game asks before it erases the saved house: start anew, or cancel.</summary>
+    private static SceneObject PanelNueva(SceneObject canvas, manejadorMenu manejador)
+    {
+        var (panel, si, no) = Pregunta(canvas, "PanelNueva", "fe.nueva.titulo", "fe.nueva.texto",
+            ("BotonNuevaSi", "fe.nueva.si"), ("BotonNuevaNo", "fe.reiniciar.no"));
+        si.OnClick.Add(manejador, nameof(manejadorMenu.confirmarNueva));
+        no.OnClick.Add(manejador, nameof(manejadorMenu.cancelarNueva));
+        return panel;
     }
 }

@@ -183,17 +183,10 @@ public static class OptionsScene
 
     private static SceneObject BuildResetPanel(SceneObject canvas, manejadorOpciones opciones)
     {
-        var (panel, caja) = Modal(canvas, "PanelReiniciar", new Vector2(1000, 580));
-        Texto(caja, "Titulo", "fe.reiniciar.titulo", 56f).Rect().Place(Anchor.Center, new Vector2(0, 200), new Vector2(920, 80));
-        Texto(caja, "Texto", "fe.reiniciar.textoConserva", 34f, TextAlignment.Center, Gris, serif: false)
-            .Rect().Place(Anchor.Center, new Vector2(0, 40), new Vector2(860, 210));
-        var si = Boton(caja, "BotonBorrarTodo", "fe.reiniciar.si", new Vector2(360, 84), 38f, peligro: true);
-        si.Rect().Place(Anchor.Center, new Vector2(-200, -190), new Vector2(360, 84));
+        var (panel, si, no) = Pregunta(canvas, "PanelReiniciar", "fe.reiniciar.titulo", "fe.reiniciar.textoConserva",
+            ("BotonBorrarTodo", "fe.reiniciar.si"), ("BotonCancelar", "fe.reiniciar.no"));
         si.OnClick.Add(opciones, nameof(manejadorOpciones.EliminarJuego));
-        var no = Boton(caja, "BotonCancelar", "fe.reiniciar.no", new Vector2(360, 84), 38f);
-        no.Rect().Place(Anchor.Center, new Vector2(200, -190), new Vector2(360, 84));
         no.OnClick.Add(opciones, nameof(manejadorOpciones.CerrarPaneles));
-        panel.SetActive(false);
         return panel;
     }
 

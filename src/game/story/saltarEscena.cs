@@ -1,3 +1,4 @@
+using Cerrojo.Game.Core;
 using Cerrojo.Host.Input;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.UI;
@@ -14,6 +15,9 @@ public sealed class saltarEscena : Component
 {
     /// <summary>Seconds the key or button must be held.</summary>
     public const float Mantener = 1.2f;
+
+    /// <summary>The keys that skip: Space, Return (either) and Escape.</summary>
+    private static readonly Key[] TeclasSaltar = [Key.Space, Key.Enter, Key.KeypadEnter, Key.Escape];
 
     /// <summary>Seconds the prompt stays after the last key or click.</summary>
     public const float Visible = 3f;
@@ -52,7 +56,9 @@ public sealed class saltarEscena : Component
         if (_hecho) return;
         var input = World.Input;
         float dt = World.Time.DeltaTime;
-        bool manteniendo = input.GetKey(Key.Space) || input.GetButton("Submit") || input.GetButton("Cancel") || input.PointerHeld;
+        // What is still held from the scene before (Space lighting the house's markers as the
+        // ending comes up) does not count until it has been let go.
+        bool manteniendo = TeclasSaltar.Any(k => entradaAnterior.Sostenida(World, k)) || entradaAnterior.PunteroSostenido(World);
         if (input.AnyKeyDown || manteniendo) _visibleHasta = Math.Max(_visibleHasta, World.Time.Time + Visible);
 
         sostenido = manteniendo ? sostenido + dt : Math.Max(0f, sostenido - 2f * dt);

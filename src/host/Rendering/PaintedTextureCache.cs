@@ -59,23 +59,48 @@ public static class PaintedTextureCache
     /// <summary>Forgets the textures made this process (the files stay).</summary>
     internal static void ClearMemory() => Made.Clear();
 
-    /// <summary>The texture read back from <paramref name="folder"/>, or painted and kept there.</summary>
+    /// <summary>
+    /// The texture kept in <paramref name="folder"/>, read from its file when its pixels are first
+    /// wanted; or painted now and kept there. Once on the GPU its pixels may go: they are read from
+    /// the file again (or painted again) if wanted.
+    /// </summary>
     internal static TextureData LoadOrPaint(string? folder, string recipe, int width, int height, string name, TextureFilter filter, PaintRows paint, Delegate code,
         bool whole = false)
     {
-        var texture = new TextureData(width, height, null, name) { Filter = filter };
         string? file = folder == null ? null : Path.Combine(folder, "textures", $"{Key(recipe, code)}.tex");
-        if (file == null || !TryRead(file, texture))
+        byte[] Make()
         {
-            if (whole) paint(texture, 0, height);
-            else Paint(texture, paint);
-            if (file != null) Write(file, texture);
+            var kept = file == null ? null : TryRead(file, width, height);
+            if (kept != null) return kept;
+            var painted = new TextureData(width, height, null, name);
+            if (whole) paint(painted, 0, height);
+            else Paint(painted, paint);
+            if (file != null) Write(file, painted);
+            return painted.Pixels;
         }
-        // Once on the GPU its pixels may go: they are read back from the file (or painted again) if wanted.
-        if (file != null)
-            texture.CanReadAgainFrom(() => LoadOrPaint(folder, recipe, width, height, name, filter, paint, code, whole).Pixels);
+        TextureData texture;
+        if (file != null && LooksKept(file, width, height)) texture = TextureData.ReadWhenWanted(width, height, name, Make);
+        else
+        {
+            texture = new TextureData(width, height, Make(), name);
+            if (file != null) texture.CanReadAgainFrom(Make);
+        }
+        texture.Filter = filter;
         return texture;
     }
+
+    /// <summary>Whether a file of the right size is kept (its contents are checked when read).</summary>
+    private static bool LooksKept(string file, int width, int height)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            return info.Exists && info.Length == HeaderBytes + (long)width * height * 4 + sizeof(ulong);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    private const int HeaderBytes = 3 * sizeof(int);
 
     private static void Paint(TextureData texture, PaintRows paint)
     {
@@ -98,17 +123,19 @@ public static class PaintedTextureCache
         return Convert.ToHexString(XxHash128.Hash(bytes)).ToLowerInvariant();
     }
 
-    private static bool TryRead(string file, TextureData texture)
+    /// <summary>The pixels kept in <paramref name="file"/>, or null (logged when the file is there but damaged).</summary>
+    private static byte[]? TryRead(string file, int width, int height)
     {
         try
         {
-            if (!File.Exists(file)) return false;
+            if (!File.Exists(file)) return null;
             using var reader = new BinaryReader(File.OpenRead(file));
-            if (reader.ReadInt32() != Magic || reader.ReadInt32() != texture.Width || reader.ReadInt32() != texture.Height)
+            if (reader.ReadInt32() != Magic || reader.ReadInt32() != width || reader.ReadInt32() != height)
                 return Damaged(file, "it is of another texture");
-            if (reader.Read(texture.Pixels) != texture.Pixels.Length) return Damaged(file, "it is cut short");
-            if (reader.ReadUInt64() != Checksum(texture.Pixels)) return Damaged(file, "its pixels do not match their checksum");
-            return true;
+            var pixels = new byte[width * height * 4];
+            if (reader.Read(pixels) != pixels.Length) return Damaged(file, "it is cut short");
+            if (reader.ReadUInt64() != Checksum(pixels)) return Damaged(file, "its pixels do not match their checksum");
+            return pixels;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
@@ -116,10 +143,10 @@ public static class PaintedTextureCache
         }
     }
 
-    private static bool Damaged(string file, string why)
+    private static byte[]? Damaged(string file, string why)
     {
         Log.Warn($"the kept texture {Path.GetFileName(file)} cannot be used ({why}); painting it again");
-        return false;
+        return null;
     }
 
     private static void Write(string file, TextureData texture)

@@ -23,6 +23,25 @@ public sealed class TextureData
         Id = Interlocked.Increment(ref _nextId);
     }
 
+    private TextureData(int width, int height, string name, Func<byte[]> source)
+    {
+        Width = width;
+        Height = height;
+        Name = name;
+        Id = Interlocked.Increment(ref _nextId);
+        _readAgain = source;
+    }
+
+    /// <summary>
+    /// A texture whose pixels are read from <paramref name="source"/> when first wanted (its upload,
+    /// a look at a pixel), not now: a piece that stays hidden never holds them.
+    /// </summary>
+    public static TextureData ReadWhenWanted(int width, int height, string name, Func<byte[]> source)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentException($"texture '{name}': size {width}x{height}");
+        return new TextureData(width, height, name, source);
+    }
+
     /// <summary>A stable identity for caches.</summary>
     public long Id { get; }
 

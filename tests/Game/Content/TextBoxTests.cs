@@ -120,60 +120,104 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
     [MemberData(nameof(Screens))]
     public void Every_text_fits_its_box_in_every_language(int width, int height)
     {
-        if (fonts.Library == null)
-        {
-            output.WriteLine("no system font to measure with: the texts were not laid out");
-            return;
-        }
-        var claveDe = Textos.Claves.ToDictionary<string, object, string>(Textos.Get, k => k, ReferenceEqualityComparer.Instance);
-        var checkedKeys = new HashSet<string>();
-        var faults = new List<string>();
+        if (NoFonts()) return;
         var scenes = new[] { GameScenes.Titulo, GameScenes.Menu, GameScenes.Opciones, GameScenes.Creditos, GameScenes.Intro, GameScenes.Ending, GameScenes.Game };
-        foreach (var scene in scenes)
-        {
-            using var folder = new TempFolder();
-            var store = new ProgressStore(folder.Path);
-            GameManager.ReiniciarProceso(store, null);
-            using var driver = new HeadlessDriver(new HeadlessOptions { ScreenSize = new Vector2(width, height) });
-            driver.World.Store = store;
-            driver.World.Ui.TextMeasurer = fonts.Library;
-            GameScenes.RegisterAll(driver.World);
-            driver.Load(scene);
-            driver.Step(2);
-
-            var labels = driver.World.FindObjectsOfType<TextLabel>(includeInactive: true).ToList();
-            var shown = new List<(TextLabel Label, string Key, Box? Box)>();
-            foreach (var label in labels)
-            {
-                if (label.GetComponent<TraducirUI>()?.textoMensaje is { } own && claveDe.TryGetValue(own, out var k)) shown.Add((label, k, null));
-                else if (label.Text.Length > 0) Check(label, label.Text, $"{scene} '{label.Object.Name}'", faults);
-            }
-            foreach (var box in Boxes.Where(b => b.Scene == scene))
-            {
-                var label = labels.SingleOrDefault(box.Names);
-                if (label == null)
-                {
-                    faults.Add($"{scene}: no label '{box.Label}' for the rows '{box.Keys}'");
-                    continue;
-                }
-                foreach (var key in Textos.Claves.Where(box.Holds))
-                    shown.Add((label, key, box));
-            }
-
-            foreach (var (label, key, box) in shown)
-            {
-                var record = Textos.Get(key);
-                foreach (var lang in Idiomas.Todos)
-                    Check(label, box?.Shown?.Invoke(record.En(lang)) ?? record.En(lang), $"{key} {lang} in {scene} '{label.Object.Name}'", faults, box?.Fit);
-                checkedKeys.Add(key);
-            }
-        }
+        var (faults, checkedKeys) = LayOut(width, height, scenes, largeText: false, Boxes);
 
         foreach (var (what, fill) in _fills.OrderByDescending(f => f.Fill).Take(8))
             output.WriteLine($"{fill:P0} of its box: {what}");
         var unplaced = Textos.Claves.Where(k => !checkedKeys.Contains(k) && !DrawnOtherwise.Contains(k)).ToList();
         Assert.True(unplaced.Count == 0, $"rows with no box (add where they are drawn to {nameof(TextBoxTests)}.{nameof(Boxes)}): {string.Join(", ", unplaced)}");
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The boxes that take the player's large text too: their texts are laid out again at that size.</summary>
+    private static readonly Box[] LargeBoxes =
+    [
+        new("ayuda.", GameScenes.Game, "TextoAyuda", HintPanelFits),
+        new("ayudaVieja.", GameScenes.Game, "TextoAyuda", HintPanelFits),
+        new("sub.", GameScenes.Game, "TextoSubtitulos"),
+    ];
+
+    /// <summary>The hint panel takes the height its text needs, as it does on screen each frame.</summary>
+    private static void HintPanelFits(TextLabel hint) => hint.Object.Parent!.GetComponent<crecerConTexto>()!.Ajustar();
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_hints_and_captions_fit_with_large_text(int width, int height)
+    {
+        if (NoFonts()) return;
+        var (faults, _) = LayOut(width, height, [GameScenes.Game], largeText: true, LargeBoxes);
+        foreach (var (what, fill) in _fills.OrderByDescending(f => f.Fill).Take(4))
+            output.WriteLine($"{fill:P0} of its box: {what}");
+        Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}x{height} with large text:\n" + string.Join("\n", faults));
+    }
+
+    private bool NoFonts()
+    {
+        if (fonts.Library != null) return false;
+        output.WriteLine("no system font to measure with: the texts were not laid out");
+        return true;
+    }
+
+    /// <summary>
+    /// Builds each scene on a screen of that size and lays out every text it shows: the labels
+    /// with a record of their own at every size, and the rows of <paramref name="boxes"/> in their boxes.
+    /// </summary>
+    private (List<string> Faults, HashSet<string> Checked) LayOut(int width, int height, string[] scenes, bool largeText, Box[] boxes)
+    {
+        var claveDe = Textos.Claves.ToDictionary<string, object, string>(Textos.Get, k => k, ReferenceEqualityComparer.Instance);
+        var checkedKeys = new HashSet<string>();
+        var faults = new List<string>();
+        try
+        {
+            foreach (var scene in scenes)
+            {
+                using var folder = new TempFolder();
+                var store = new ProgressStore(folder.Path);
+                GameManager.ReiniciarProceso(store, null);
+                using var driver = new HeadlessDriver(new HeadlessOptions { ScreenSize = new Vector2(width, height) });
+                driver.World.Store = store;
+                driver.World.Ui.TextMeasurer = fonts.Library!;
+                GameScenes.RegisterAll(driver.World);
+                driver.Load(scene);
+                if (largeText) Comodidad.Cambiar(driver.World, s => s with { LargeText = true });
+                driver.Step(2);
+
+                var labels = driver.World.FindObjectsOfType<TextLabel>(includeInactive: true).ToList();
+                var shown = new List<(TextLabel Label, string Key, Box? Box)>();
+                if (!largeText)
+                    foreach (var label in labels)
+                    {
+                        if (label.GetComponent<TraducirUI>()?.textoMensaje is { } own && claveDe.TryGetValue(own, out var k)) shown.Add((label, k, null));
+                        else if (label.Text.Length > 0) Check(label, label.Text, $"{scene} '{label.Object.Name}'", faults);
+                    }
+                foreach (var box in boxes.Where(b => b.Scene == scene))
+                {
+                    var label = labels.SingleOrDefault(box.Names);
+                    if (label == null)
+                    {
+                        faults.Add($"{scene}: no label '{box.Label}' for the rows '{box.Keys}'");
+                        continue;
+                    }
+                    foreach (var key in Textos.Claves.Where(box.Holds))
+                        shown.Add((label, key, box));
+                }
+
+                foreach (var (label, key, box) in shown)
+                {
+                    var record = Textos.Get(key);
+                    foreach (var lang in Idiomas.Todos)
+                        Check(label, box?.Shown?.Invoke(record.En(lang)) ?? record.En(lang), $"{key} {lang} in {scene} '{label.Object.Name}'", faults, box?.Fit);
+                    checkedKeys.Add(key);
+                }
+            }
+        }
+        finally
+        {
+            Comodidad.Restablecer();
+        }
+        return (faults, checkedKeys);
     }
 
     private readonly List<(string What, float Fill)> _fills = new();

@@ -1,6 +1,7 @@
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Scenes;
 using Cerrojo.Host.Input;
+using Cerrojo.Host.Scenes;
 using Cerrojo.Host.UI;
 
 namespace Cerrojo.Tests.Game.Frontend;
@@ -70,10 +71,36 @@ public class FinishedGameMenuTests
     }
 
     [Fact]
+    public void A_new_game_asks_first_and_cancelled_by_button_or_Escape_it_keeps_the_save_and_the_menu()
+    {
+        using var rig = Finished(r => r.Store.Save(ClavesProgreso.JuegoTerminado, true));
+        foreach (bool escape in new[] { false, true })
+        {
+            rig.Click("BotonNueva");
+            Assert.NotNull(rig.World.Find("PanelNueva"));
+            if (escape) rig.Driver.PressKey(Key.Escape);
+            else rig.Click("BotonNuevaNo");
+            rig.Driver.StepSeconds(2f);
+            Assert.Null(rig.World.Find("PanelNueva"));
+            Assert.False(rig.World.QuitRequested);
+            Assert.Equal(GameScenes.Menu, rig.World.Scenes.Current);
+            Assert.False(rig.World.Scenes.IsFading);
+        }
+        rig.Store.Flush();
+        var kept = new Cerrojo.Host.Storage.ProgressStore(rig.Folder.Path);
+        foreach (var key in new[] { ClavesProgreso.JuegoTerminado, ClavesProgreso.PartidaIniciada, ClavesProgreso.TutorialCompletado, ClavesProgreso.GloboResuelto })
+            Assert.True(kept.LoadBool(key, false), key);
+        // The menu answers again: the ending can still be watched.
+        rig.Click("BotonFinal");
+        rig.RunUntilScene(GameScenes.Ending);
+    }
+
+    [Fact]
     public void A_new_game_after_the_end_erases_the_progress_but_the_settings_and_plays_the_intro()
     {
         using var rig = Finished(r => r.Store.Save(ClavesProgreso.JuegoTerminado, true));
         rig.Click("BotonNueva");
+        rig.Click("BotonNuevaSi");
         rig.Click("BotonNueva"); // a second click while the curtain comes down changes nothing
         rig.RunUntilScene(GameScenes.Intro);
         foreach (var key in new[] { ClavesProgreso.JuegoTerminado, ClavesProgreso.PartidaIniciada, ClavesProgreso.TutorialCompletado, ClavesProgreso.GloboResuelto })

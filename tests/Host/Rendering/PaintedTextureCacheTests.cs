@@ -31,8 +31,11 @@ public class TextureCacheTests
         var file = Assert.Single(Kept(folder));
         int painted = _painted;
         var again = Paint(folder.Path);
+        // Read from its file only when its pixels are wanted: a hidden piece's texture never holds them.
+        Assert.False(again.HoldsPixels);
         Assert.Equal(painted, _painted);
         Assert.Equal(first.Pixels, again.Pixels);
+        Assert.True(again.HoldsPixels);
         Assert.Equal(TextureFilter.Bilinear, again.Filter);
         Assert.Equal((48, 40), (again.Width, again.Height));
 

@@ -47,6 +47,9 @@ internal sealed class Hud
     /// <summary>"Put it back": shown while something lifted to the eyes waits to be set down.</summary>
     public required SceneObject BotonColocar { get; init; }
 
+    /// <summary>How high the put-back button stands over the bottom edge, its height, and where what goes above it starts.</summary>
+    public const float AlturaColocar = 250f, AltoColocar = 96f, EncimaColocar = AlturaColocar + AltoColocar + 16f;
+
     public static Hud Build(World world, IReadOnlyList<Item?> baseDatos, IReadOnlyList<Texto?> objetivos, IReadOnlyList<Texto?> pistas)
     {
         var canvas = UiFactory.CreateCanvas(world, mostrarObjetivo.NombreObjeto);
@@ -125,6 +128,7 @@ internal sealed class Hud
     {
         var o = UiFactory.CreateRect(raiz, usarItem.NombreMensajero);
         o.Place(Anchor.Bottom, new Vector2(-60, 120), new Vector2(1240, 110), new Vector2(0.5f, 0));
+        o.Object.AddComponent<encajarFranja>();
         var banner = o.Object.AddComponent<mostrarMensaje>();
         var fondo = UiFactory.CreateImage(o.Object, "FondoMensaje", Color.Black.WithAlpha(0f), Sprite.Procedural("rounded"));
         fondo.Rect().Stretch();
@@ -141,12 +145,18 @@ internal sealed class Hud
     /// <summary>The hint button top right and the panel it fills, under the objective's height.</summary>
     private static manejadorAyuda Pistas(SceneObject raiz, IReadOnlyList<Texto?> pistas)
     {
+        const float alto = 190f, margen = 16f;
         var panel = UiFactory.CreateImage(raiz, "PanelAyuda", Panel.WithAlpha(0f), Sprite.Procedural("rounded"));
-        panel.Rect().Place(Anchor.Top, new Vector2(0, -200), new Vector2(1100, 190), new Vector2(0.5f, 1));
+        panel.Rect().Place(Anchor.Top, new Vector2(0, -200), new Vector2(1100, alto), new Vector2(0.5f, 1));
         panel.RaycastTarget = false;
         var texto = UiFactory.CreateText(panel.Object, "TextoAyuda", "", 34, TextAlignment.Center, Tinta.WithAlpha(0f));
-        texto.Rect().Stretch(36, 16, 36, 16);
+        texto.Rect().Stretch(36, margen, 36, margen);
         texto.WordWrap = true;
+        // Hung from the top: a hint of more lines (large text, a long language) lengthens it downwards.
+        var crecer = panel.Object.AddComponent<crecerConTexto>();
+        crecer.texto = texto;
+        crecer.minimo = alto;
+        crecer.margen = 2 * margen;
         var ayuda = panel.Object.AddComponent<manejadorAyuda>();
         ayuda.baseDatos = pistas.ToList();
         ayuda.fondoAyuda = panel;
@@ -248,7 +258,8 @@ internal sealed class Hud
         inv.flechaSiguientes = FlechaDesplazar(panel.Object, "VerSiguientes", -125f, -90f, pestana, inv, nameof(inventario.verSiguientes));
 
         var libreta = UiFactory.CreateImage(raiz, "LibretaAnimada", Dorado, HudIcons.Libreta);
-        libreta.Rect().Place(Anchor.Right, new Vector2(-pestana - 20, -alto / 2 - 10), new Vector2(80, 80), new Vector2(1, 0.5f));
+        // Under the bar's foot, clear of it when it is open.
+        libreta.Rect().Place(Anchor.Right, new Vector2(-pestana - 20, -alto / 2 - 45), new Vector2(80, 80), new Vector2(1, 0.5f));
         libreta.RaycastTarget = false;
         // Shown for three seconds when a note is taken: it fades in, rocks as if written in, and goes.
         libreta.Alpha = 0f;
@@ -279,11 +290,12 @@ internal sealed class Hud
         return boton.Object;
     }
 
-    /// <summary>The place button, low in the middle over the notifications; hidden until something is lifted.</summary>
+    /// <summary>The place button, low in the middle over the notifications and under the captions; hidden until something is lifted.</summary>
     private static SceneObject Colocar(SceneObject raiz)
     {
-        var boton = FrontEndKit.Boton(raiz, "BotonColocar", "hud.colocar", new Vector2(420, 96), 38f);
-        boton.Rect().Place(Anchor.Bottom, new Vector2(0, 250), new Vector2(420, 96), new Vector2(0.5f, 0));
+        var tamano = new Vector2(420, AltoColocar);
+        var boton = FrontEndKit.Boton(raiz, "BotonColocar", "hud.colocar", tamano, 38f);
+        boton.Rect().Place(Anchor.Bottom, new Vector2(0, AlturaColocar), tamano, new Vector2(0.5f, 0));
         var colocar = boton.Object.AddComponent<manejadorColocar>();
         boton.OnClick.Add(colocar, nameof(manejadorColocar.colocar));
         boton.Object.SetActive(false);

@@ -10,7 +10,8 @@ namespace Cerrojo.Game.Scenes.Room;
 
 /// <summary>
 /// The helps of the room's screen beside the hints: the "where can I click?" button and the
-/// captions line low in the middle, above the notification banner.
+/// captions line low in the middle, above the notification banner and the put-back button, so a
+/// caption never hides either.
 /// </summary>
 internal static class RoomHelps
 {
@@ -20,7 +21,8 @@ internal static class RoomHelps
         PauseMenu.BotonRedondo(botones, "BotonDondeClic", HudIcons.Destello, 1).OnClick.Add(ayuda, nameof(mostrarInteractivos.mostrar));
 
         var linea = UiFactory.CreateRect(hud, "Subtitulos");
-        linea.Place(Anchor.Bottom, new Vector2(-60, 250), new Vector2(1100, 110), new Vector2(0.5f, 0));
+        linea.Place(Anchor.Bottom, new Vector2(-60, Hud.EncimaColocar), new Vector2(1100, 110), new Vector2(0.5f, 0));
+        linea.Object.AddComponent<encajarFranja>();
         var fondo = UiFactory.CreateImage(linea.Object, "FondoSubtitulos", Color.Black.WithAlpha(0f), Sprite.Procedural("rounded"));
         fondo.Rect().Stretch();
         fondo.RaycastTarget = false;
