@@ -19,6 +19,16 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak") return SoakRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "mix") return SoundMixRun.Run(args[1..]);
         if (args.Length > 0 && args[0] == "places") return PlaceShots.Run(args[1..]);
+        return RunBenchmarks(args);
+    }
+
+    /// <summary>
+    /// BenchmarkDotNet's switcher, in a method of its own: compiling Main then loads none of its
+    /// assemblies, so the plain runners (the memory run above all) measure the game alone.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static int RunBenchmarks(string[] args)
+    {
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -12,7 +12,6 @@ namespace Cerrojo.Game.Content;
 /// </summary>
 public static class ImagenesPistas
 {
-    private static readonly ConcurrentDictionary<string, TextureData> Cache = new();
 
     private static readonly Color Papel = new(0.93f, 0.89f, 0.78f);
     private static readonly Color Tinta = new(0.12f, 0.09f, 0.07f);
@@ -29,10 +28,9 @@ public static class ImagenesPistas
 
     /// <summary>The card: the diamond's eight dots, those of <paramref name="rellenos"/> filled in, the others rings.</summary>
     public static TextureData Tarjeta(IReadOnlyList<bool> rellenos) =>
-        Cache.GetOrAdd("tarjeta:" + string.Concat(rellenos.Select(r => r ? '1' : '0')), _ =>
+        PaintedTextureCache.GetOrMake("tarjeta:" + string.Concat(rellenos.Select(r => r ? '1' : '0')), TarjetaAncho, TarjetaAlto, "tarjeta", TextureFilter.Trilinear, t =>
         {
-            const int ancho = 192, alto = 128;
-            var t = new TextureData(ancho, alto, null, "tarjeta") { Filter = TextureFilter.Trilinear };
+            const int ancho = TarjetaAncho, alto = TarjetaAlto;
             var centro = new Vector2(ancho / 2f, alto / 2f);
             float paso = 46f, radio = 9f;
             for (int y = 0; y < alto; y++)
@@ -56,18 +54,19 @@ public static class ImagenesPistas
                     }
                     t.SetPixel(x, y, col);
                 }
-            return t;
         });
+
+    private const int TarjetaAncho = 192, TarjetaAlto = 128;
+    private const int ComicAncho = 256, ComicAlto = 360;
 
     /// <summary>
     /// The comic: six panels, two across and three down, numbered 1 to 6 in reading order, each
     /// a small night scene with one letter of <paramref name="palabra"/> drawn in red somewhere in it.
     /// </summary>
-    public static TextureData Comic(string palabra) => Cache.GetOrAdd("comic:" + palabra, _ =>
+    public static TextureData Comic(string palabra) => PaintedTextureCache.GetOrMake("comic:" + palabra, ComicAncho, ComicAlto, "cómic", TextureFilter.Trilinear, t =>
     {
-        const int ancho = 256, alto = 360, margen = 10, hueco = 8;
+        const int ancho = ComicAncho, alto = ComicAlto, margen = 10, hueco = 8;
         int anchoPanel = (ancho - 2 * margen - hueco) / 2, altoPanel = (alto - 2 * margen - 2 * hueco) / 3;
-        var t = new TextureData(ancho, alto, null, "cómic") { Filter = TextureFilter.Trilinear };
         for (int y = 0; y < alto; y++)
             for (int x = 0; x < ancho; x++)
                 t.SetPixel(x, y, Escala(Papel, 1f + (TileNoise.Fbm(x / (float)ancho, y / (float)alto, 24, 24, 2, 7) - 0.5f) * 0.08f));
@@ -76,7 +75,6 @@ public static class ImagenesPistas
             int px = margen + i % 2 * (anchoPanel + hueco), py = margen + i / 2 * (altoPanel + hueco);
             Panel(t, i, px, py, anchoPanel, altoPanel, i < palabra.Length ? palabra[i] : ' ');
         }
-        return t;
     });
 
     private static void Panel(TextureData t, int n, int x0, int y0, int w, int h, char letra)

@@ -23,10 +23,8 @@ public static class StudyTextures
     /// on a disc of <paramref name="fondo"/> ringed by <paramref name="aro"/> (the corners outside the disc too).
     /// </summary>
     public static TextureData AtlasLetras(Color fondo, Color tinta, Color aro) =>
-        Cache.GetOrAdd($"letras:{fondo.ToHex()}:{tinta.ToHex()}:{aro.ToHex()}", _ =>
+        PaintedTextureCache.GetOrMake($"letras:{fondo.ToHex()}:{tinta.ToHex()}:{aro.ToHex()}", CeldasAtlas * Celda, CeldasAtlas * Celda, "letras", TextureFilter.Bilinear, t =>
         {
-            int size = CeldasAtlas * Celda;
-            var t = new TextureData(size, size, null, "letras") { Filter = TextureFilter.Bilinear };
             for (int i = 0; i < CeldasAtlas * CeldasAtlas; i++)
             {
                 char c = i < Glifos.Caracteres.Length ? Glifos.Caracteres[i] : ' ';
@@ -43,7 +41,6 @@ public static class StudyTextures
                         t.SetPixel(cx + x, cy + y, col);
                     }
             }
-            return t;
         });
 
     /// <summary>The texture coordinates (left, top, right, bottom) of a character's cell; a blank cell for one the alphabet lacks.</summary>

@@ -85,6 +85,8 @@ public sealed class GameWindow : IDisposable
             OpenFailure = why;
             return false;
         }
+        // Before the driver's first allocation: its large blocks then never settle among the small ones.
+        NativeHeap.KeepLargeBlocksApart();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (Settings.VSync) flags |= ConfigFlags.VSyncHint;

@@ -22,7 +22,9 @@ public static class DibujoLibrero
     private const int Px = 700, Py = 500;
 
     private static readonly MeshCache Cache = new();
-    private static readonly Lazy<TextureData> Textura = new(Hacer);
+    // Kept on disk like the painted textures: its pixels go once it is on the GPU and are read again if wanted.
+    private static readonly Lazy<TextureData> Textura = new(() =>
+        PaintedTextureCache.GetOrMake($"dibujo librero:{Px}x{Py}", Px, Py, "dibujo librero", TextureFilter.Trilinear, Pintar));
 
     private static readonly Color[] Tonos =
         [new(0.55f, 0.1f, 0.08f), new(0.12f, 0.32f, 0.16f), new(0.14f, 0.18f, 0.45f), new(0.6f, 0.45f, 0.16f), new(0.35f, 0.14f, 0.35f), new(0.12f, 0.12f, 0.13f)];
@@ -62,7 +64,7 @@ public static class DibujoLibrero
     private static readonly Color Papel = new(0.93f, 0.89f, 0.78f);
     private static readonly Color Tinta = new(0.24f, 0.14f, 0.08f);
 
-    private static TextureData Hacer()
+    private static void Pintar(TextureData t)
     {
         var l = new Lienzo(Px, Py);
         l.Pintar(Forma.Rectangulo(0, 0, Px, Py), Papel);
@@ -99,10 +101,8 @@ public static class DibujoLibrero
         l.Pintar(Forma.Poligono(Px / 2f - 9, 282, Px / 2f + 9, 282, Px / 2f, 296), Tinta);
 
         var img = l.Imagen();
-        var t = new TextureData(Px, Py, null, "dibujo librero") { Filter = TextureFilter.Trilinear };
         for (int y = 0; y < Py; y++)
             for (int x = 0; x < Px; x++)
                 t.SetPixel(x, y, img.GetPixel(x, y));
-        return t;
     }
 }
