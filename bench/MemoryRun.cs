@@ -19,7 +19,7 @@ namespace Cerrojo.Bench;
 /// round for <c>seconds</c> of real time. Prints the resident set after each scene and at the
 /// end, with the managed heap beside it. With --room-first the room is the first scene.
 /// Goal: ≤ 250 MB in the room after a minute, whatever scenes came before.
-///   dotnet run -c Release --project bench -- memory [seconds] [--room-first] [--maps] [--leave-open]
+///   dotnet run -c Release --project bench -- memory [seconds] [--room-first] [--maps] [--loh] [--leave-open]
 /// </summary>
 internal static class MemoryRun
 {

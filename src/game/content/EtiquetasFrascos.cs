@@ -30,11 +30,20 @@ public static class EtiquetasFrascos
         (TextureData)Cache.GetOrAdd("flechas:" + string.Join(",", flechas), _ => Trazos.Textura(256, (u, v) => DibujoFlechas(u, v, flechas, 1.6f), "etiqueta flechas"));
 
     /// <summary>The blue flask's label: the picture's frame and its rings.</summary>
-    public static TextureData Cuadro => (TextureData)Cache.GetOrAdd("cuadro", _ => Trazos.Textura(256, DibujoCuadro, "etiqueta cuadro"));
+    public static TextureData Cuadro => (TextureData)Cache.GetOrAdd("cuadro", _ => Trazos.Textura(256, (u, v) => DibujoCuadro(u, v, 1f), "etiqueta cuadro"));
 
     /// <summary>The notebook's page: the red label copied large.</summary>
     public static Sprite Pagina(IReadOnlyList<int> flechas) =>
         (Sprite)Cache.GetOrAdd("pagina:" + string.Join(",", flechas), _ => new Sprite(Trazos.Imagen(384, (u, v) => DibujoFlechas(u, v, flechas, 1.25f)), "página flechas"));
+
+    /// <summary>
+    /// The red label as a drawing to copy onto a small picture (the inventory's icon), its strokes
+    /// bolder so they hold at a few dozen pixels.
+    /// </summary>
+    public static Color PequenaFlechas(float u, float v, IReadOnlyList<int> flechas) => DibujoFlechas(u, v, flechas, 2.4f);
+
+    /// <summary>The blue label as a drawing to copy onto a small picture.</summary>
+    public static Color PequenaCuadro(float u, float v) => DibujoCuadro(u, v, 2f);
 
     /// <summary>The direction on the label (v down) of a turn in sixths, clockwise from the top.</summary>
     public static Vector2 Direccion(int sextos)
@@ -69,17 +78,17 @@ public static class EtiquetasFrascos
         return color;
     }
 
-    private static Color DibujoCuadro(float u, float v)
+    private static Color DibujoCuadro(float u, float v, float trazo)
     {
         var p = new Vector2(u, v);
         var c = new Vector2(0.5f, 0.5f);
         var color = Papel;
         // The frame: a square band round the rings.
         float m = MathF.Max(MathF.Abs(u - 0.5f), MathF.Abs(v - 0.5f));
-        if (m > 0.405f && m < 0.44f) color = Tinta;
+        if (MathF.Abs(m - 0.4225f) < 0.0175f * trazo) color = Tinta;
         float d = Vector2.Distance(p, c);
         foreach (var r in Radios)
-            if (MathF.Abs(d - r + 0.02f) < 0.007f) color = Tinta;
+            if (MathF.Abs(d - r + 0.02f) < 0.007f * trazo) color = Tinta;
         return color;
     }
 

@@ -27,10 +27,10 @@ public static class FlaskModels
     public const float AltoEtiquetaRedondo = 0.05f, AltoEtiquetaConico = 0.045f;
 
     /// <summary>The red flask's label, on its belly, facing +Z.</summary>
-    public static Mesh EtiquetaRedondo => Cache.Get("etiqueta frasco redondo", b => Etiqueta(b, PerfilRedondo, 0.025f, 0.075f, 64f));
+    public static Mesh EtiquetaRedondo => Cache.Get("etiqueta frasco redondo", b => Etiqueta(b, PerfilRedondo, 0.025f, 0.075f, 64f, filas: 6));
 
-    /// <summary>The blue flask's label, on its cone, facing +Z.</summary>
-    public static Mesh EtiquetaConico => Cache.Get("etiqueta frasco cónico", b => Etiqueta(b, PerfilConico, 0.022f, 0.068f, 70f));
+    /// <summary>The blue flask's label, on its cone, facing +Z: one row, the cone's side being straight between its heights.</summary>
+    public static Mesh EtiquetaConico => Cache.Get("etiqueta frasco cónico", b => Etiqueta(b, PerfilConico, 0.022f, 0.068f, 70f, filas: 1));
 
     /// <summary>The glass's radius at a height, read off a profile.</summary>
     public static float Radio(IReadOnlyList<Vector2> perfil, float alto)
@@ -47,17 +47,18 @@ public static class FlaskModels
 
     /// <summary>
     /// A label wrapped on the glass between two heights, <paramref name="grados"/> wide round it,
-    /// its middle on +Z. The texture reads upright from outside: u left to right, v top to bottom.
+    /// its middle on +Z, in <paramref name="filas"/> rows up the glass's curve. The texture reads
+    /// upright from outside: u left to right, v top to bottom.
     /// </summary>
-    private static void Etiqueta(MeshBuilder b, IReadOnlyList<Vector2> perfil, float abajo, float arriba, float grados)
+    private static void Etiqueta(MeshBuilder b, IReadOnlyList<Vector2> perfil, float abajo, float arriba, float grados, int filas)
     {
-        const int Columnas = 10, Filas = 6;
+        const int Columnas = 10;
         const float Despegue = 0.0012f;
         float ancho = grados * MathF.PI / 180f;
-        var indices = new int[Columnas + 1, Filas + 1];
-        for (int f = 0; f <= Filas; f++)
+        var indices = new int[Columnas + 1, filas + 1];
+        for (int f = 0; f <= filas; f++)
         {
-            float v = f / (float)Filas;
+            float v = f / (float)filas;
             float h = arriba + (abajo - arriba) * v;
             float r = Radio(perfil, h) + Despegue;
             for (int c = 0; c <= Columnas; c++)
@@ -69,7 +70,7 @@ public static class FlaskModels
                 indices[c, f] = b.AddVertex(new Vector3(r * normal.X, h, r * normal.Z), normal, new Vector2(u, v));
             }
         }
-        for (int f = 0; f < Filas; f++)
+        for (int f = 0; f < filas; f++)
             for (int c = 0; c < Columnas; c++)
             {
                 var fuera = new Vector3(MathF.Sin((0.5f - (c + 0.5f) / Columnas) * ancho), 0, MathF.Cos((0.5f - (c + 0.5f) / Columnas) * ancho));

@@ -1,4 +1,5 @@
 using Cerrojo.Game.Content.House;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.Rendering;
 
@@ -445,4 +446,10 @@ public sealed class RoomMaterials
         Shininess = 90f,
         Transparent = true,
     };
+
+    /// <summary>The red flask's paper label: the rotating picture's arrows, wherever the flask lies.</summary>
+    public Material ArrowsLabel { get; } = new("etiqueta flechas") { Texture = EtiquetasFrascos.Flechas(RotatingPictureSolution.Flechas), Specular = 0.1f };
+
+    /// <summary>The blue flask's paper label: the picture's frame round its rings.</summary>
+    public Material PictureLabel { get; } = new("etiqueta cuadro") { Texture = EtiquetasFrascos.Cuadro, Specular = 0.1f };
 }

@@ -144,7 +144,12 @@ internal sealed unsafe class FontFace : IDisposable
 
     private Font? LoadAtlas(int size)
     {
-        var font = Raylib.LoadFontEx(Path!, size, _codepoints, _codepoints.Length);
+        // raylib warns of every glyph taller than the atlas's size (capitals with accents above, such
+        // as Ĵ): they are packed whole all the same, so its warnings are quiet while the atlas is made.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Font font;
+        try { font = Raylib.LoadFontEx(Path!, size, _codepoints, _codepoints.Length); }
+        finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
         if (!Raylib.IsFontValid(font) || font.GlyphCount <= 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
         {
             if (font.Texture.Id != 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);

@@ -65,6 +65,7 @@ public sealed class TextBoxTests(ITestOutputHelper output, TextBoxTests.Fonts fo
         new("cajita.", GameScenes.Game, "TextoMensaje"),
         new("cajaHerramientas.", GameScenes.Game, "TextoMensaje"),
         new("cajaFuerte.", GameScenes.Game, "TextoMensaje"),
+        new("librero.", GameScenes.Game, "TextoMensaje"),
         new("tutorial.sobreOtro", GameScenes.Game, "TextoMensaje"),
         new("tutorial.carta", GameScenes.Game, "TextoMensaje"),
         new("tutorial.titulo", GameScenes.Game, "TituloTutorial"),

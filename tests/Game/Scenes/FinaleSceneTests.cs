@@ -7,6 +7,9 @@ using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Story;
 using Cerrojo.Host.Input;
+using Cerrojo.Host.UI;
+using Cerrojo.Game.Content.Texts;
+using Cerrojo.Host.Physics;
 using Cerrojo.Host.Mathematics;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Scenes;
@@ -164,6 +167,73 @@ public sealed class FinaleSceneTests : IDisposable
         Assert.False(puerta.GetComponent<Rotar>()!.conLlave);
         Assert.True(W.Find(SafeSetup.Dibujo, includeInactive: true)!.ActiveInHierarchy);
         Assert.False(W.Find("LlaveCajaFuerte", includeInactive: true)!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bookcase_s_fixed_rows_say_they_never_move_and_stand_clear_of_every_book_and_column_that_does()
+    {
+        Abrir();
+        var fijos = W.AllObjects().Single(o => o.Name == RotatingBookshelfSetup.Fijos && o.Parent?.Name == "Mueble");
+        var filas = fijos.GetComponents<Collider>().ToList();
+        Assert.NotEmpty(filas);
+
+        // No row reaches into the volume of a book that swaps or a column that turns, so a click meant for those still gets them.
+        var moviles = Enumerable.Range(0, S.Lugares).Select(i => Libro(i).GetComponent<Collider>()!)
+            .Concat(new[] { RotatingBookshelfSetup.Verde, RotatingBookshelfSetup.Azul, RotatingBookshelfSetup.Rojo }.Select(c => W.Find(c)!.GetComponent<Collider>()!));
+        foreach (var fila in filas)
+            foreach (var movil in moviles)
+            {
+                Bounds a = fila.Bounds, b = movil.Bounds;
+                bool cruzan = a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y && a.Min.Z < b.Max.Z && b.Min.Z < a.Max.Z;
+                Assert.False(cruzan, $"a fixed row crosses {movil.Object.Name}");
+            }
+
+        // In the close-up, a click on the lower row's fixed books beside the six says they stay put.
+        _sesion.Entrar(RotatingBookshelfSetup.Lugar, W.Find(RotatingBookshelfSetup.Verde)!.Position);
+        foreach (var fila in filas.Where(f => f.WorldCenter.Y < W.Find(RotatingBookshelfSetup.Verde)!.Position.Y))
+        {
+            var punto = W.MainCamera!.WorldToScreenPoint(fila.WorldCenter);
+            _sesion.Driver.Click(new Vector2(punto.X, punto.Y));
+            _sesion.Driver.StepSeconds(0.3f);
+            Assert.Equal(Textos.Get("librero.fijos").En(Idiomas.EN), W.Find("TextoMensaje")!.GetComponent<TextLabel>()!.Text);
+            Assert.Null(Librero.libroA);
+        }
+    }
+
+    /// <summary>
+    /// Swung open in its close-up, the safe's door folds back beside the safe: it takes a small
+    /// part of the view and stands in no line from the eye to the drawing inside.
+    /// </summary>
+    [Fact]
+    public void The_open_safe_door_leaves_the_close_up_to_what_lies_inside()
+    {
+        Abrir(s => s.Save(ClavesProgreso.CajaFuerteAbierta, true));
+        var d = _sesion.Driver;
+        var puerta = W.Find(SafeSetup.Puerta)!;
+        _sesion.Entrar(SafeSetup.Lugar, puerta.Position);
+        d.Click(d.ScreenPointOf(puerta));
+        d.StepSeconds(3.5f);
+
+        var camara = W.MainCamera!;
+        var hoja = puerta.GetComponent<Collider>()!;
+        const int Columnas = 64, Filas = 36;
+        int tapados = 0;
+        for (int i = 0; i < Columnas; i++)
+            for (int j = 0; j < Filas; j++)
+            {
+                var rayo = camara.ScreenPointToRay(new Vector2((i + 0.5f) / Columnas * d.ScreenSize.X, (j + 0.5f) / Filas * d.ScreenSize.Y));
+                if (hoja.Raycast(rayo.Origin, rayo.Direction, 10f, out _)) tapados++;
+            }
+        float parte = tapados / (float)(Columnas * Filas);
+        Assert.True(parte < 1f / 6f, $"the open door takes {parte:P0} of the close-up");
+
+        var dibujo = W.Find(SafeSetup.Dibujo)!;
+        var caja = dibujo.GetComponent<Collider>()!.Bounds;
+        foreach (var esquina in new[] { caja.Min, caja.Max, new Vector3(caja.Min.X, caja.Max.Y, caja.Min.Z), new Vector3(caja.Max.X, caja.Min.Y, caja.Max.Z), caja.Center })
+        {
+            var hacia = esquina - camara.Object.Position;
+            Assert.False(hoja.Raycast(camara.Object.Position, hacia, hacia.Length(), out _), $"the door stands between the eye and the drawing at {esquina}");
+        }
     }
 
     [Fact]

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Cerrojo.Game.Content;
 using Cerrojo.Game.Content.Items;
 using Cerrojo.Game.Core;
 using Cerrojo.Game.Inventory;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Game.Puzzles.Containers;
 using Cerrojo.Game.Puzzles.Desk;
 using Cerrojo.Game.Scenes.Room;
 using Cerrojo.Host.Audio;
 using Cerrojo.Host.Physics;
+using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
 using Cerrojo.Host.Storage;
 using Cerrojo.Host.Testing;
@@ -195,6 +198,39 @@ public sealed class FlaskSceneTests : IDisposable
         D.Click(D.ScreenPointOf(frasco));
         D.StepSeconds(0.5f);
         Assert.True(Inv.Tiene(Item(BaseDatosItems.FrascoA)));
+    }
+
+    /// <summary>Each flask, its label piece, the label's drawing, and the container it is found in with that container's close-up.</summary>
+    public static TheoryData<string, string, string, string, string> Etiquetas => new()
+    {
+        { FlaskPieces.Rojo, FlaskPieces.EtiquetaRoja, "flechas", RingBoxSetup.Caja, "vista.cajaAnillo" },
+        { FlaskPieces.Azul, FlaskPieces.EtiquetaAzul, "cuadro", DisplayCaseSetup.Vitrina, "vista.vitrina" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Etiquetas))]
+    public void A_flask_carries_its_label_where_it_is_found_and_in_the_stand_facing_the_close_up_where_it_is_found(
+        string frasco, string etiqueta, string dibujo, string contenedor, string vista)
+    {
+        _sesion.AbrirEn(Silla);
+        var textura = dibujo == "flechas" ? EtiquetasFrascos.Flechas(RotatingPictureSolution.Flechas) : EtiquetasFrascos.Cuadro;
+        var frascos = W.AllObjects().Where(o => o.Name == frasco).ToList();
+        Assert.Equal(new[] { "PortaFrascos", contenedor }.Order(), frascos.Select(f => f.Parent!.Name).Order());
+        foreach (var f in frascos)
+        {
+            var piezas = f.Children.Where(c => c.Name == etiqueta).ToList();
+            var papel = Assert.Single(piezas).GetComponent<MeshRenderer>();
+            Assert.True(papel is { Enabled: true, Mesh: not null }, $"{f.Parent!.Name}/{frasco} draws its label");
+            Assert.Same(textura, papel!.SharedMaterial!.Texture);
+        }
+
+        // Found, its label turns toward the eye of the close-up it is found in (the stand's face the wall until turned).
+        var hallado = frascos.Single(f => f.Parent!.Name == contenedor);
+        var papelHallado = hallado.Children.Single(c => c.Name == etiqueta);
+        var centro = papelHallado.TransformPoint(papelHallado.GetComponent<MeshRenderer>()!.Mesh!.Bounds.Center);
+        var fuera = Vector3.Normalize(hallado.TransformDirection(Vector3.UnitZ));
+        var ojo = W.AllObjects().Single(o => o.Name == vista).Position;
+        Assert.True(Vector3.Dot(fuera, Vector3.Normalize(ojo - centro)) > 0.5f, $"the {frasco} label in {contenedor} faces its close-up");
     }
 
     public static TheoryData<string, string, string, int> Objetivos => new()

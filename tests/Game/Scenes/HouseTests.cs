@@ -239,6 +239,35 @@ public class HouseTests
         }
     }
 
+    /// <summary>
+    /// From the cubes' close-up the tray's front board stands between the eye and every cube's
+    /// front face, where digits lie sideways or upside down, and clear of every cube's top: the
+    /// row of upright digits is the only one in sight.
+    /// </summary>
+    [Fact]
+    public void From_the_date_cubes_close_up_only_the_row_on_top_is_in_sight()
+    {
+        var w = Compartida.Value.World;
+        var atril = w.Find("CubosFecha", true)!;
+        var ojo = atril.InverseTransformPoint(w.Find("vista.cubosFecha", true)!.Position);
+        float h = LibraryModels.CuboLado / 2;
+        // Where the line from a point to the eye crosses the front board's plane, in the tray's frame.
+        float AlturaEnElBorde(Vector3 p) => p.Y + (LibraryModels.BordeAtrilZ - p.Z) / (ojo.Z - p.Z) * (ojo.Y - p.Y);
+        for (int c = 0; c < 4; c++)
+        {
+            var centro = w.Find($"CuboFecha{c + 1}", true)!.LocalPosition;
+            for (float a = -0.9f; a <= 0.9f; a += 0.3f)
+                for (float b = -0.9f; b <= 0.9f; b += 0.3f)
+                {
+                    // The digit on the front face (its rim may show), and the whole top.
+                    var frente = centro + new Vector3(a * h, b * 0.85f * h, -h);
+                    var arriba = centro + new Vector3(a * h, h, b * h);
+                    Assert.True(AlturaEnElBorde(frente) < LibraryModels.BordeAtrilAlto, $"cube {c + 1}: its front shows at {frente}");
+                    Assert.True(AlturaEnElBorde(arriba) > LibraryModels.BordeAtrilAlto, $"cube {c + 1}: the board hides its top at {arriba}");
+                }
+        }
+    }
+
     /// <summary>Whether the ray from <paramref name="o"/> along <paramref name="d"/> passes through the box.</summary>
     private static bool Hits(Bounds b, Vector3 o, Vector3 d)
     {

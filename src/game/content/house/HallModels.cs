@@ -666,8 +666,6 @@ public static class HallModels
 
     public static Mesh VidrioVitrina => Cache.Get("vidrio vitrina", b => Box(b, 0.05f, 0.81f, 0.3f, 1.8f, -0.012f, -0.008f, 0.3f));
 
-    /// <summary>A conical flask standing on its foot.</summary>
-    public static Mesh FrascoConico => FlaskModels.Conico;
 
     // ---- false clock and pocket watch (frames facing +Z) ----------------------------------
 

@@ -186,14 +186,28 @@ public static class LibraryModels
         b.VertexColor = Color.White;
     });
 
+    /// <summary>The bookcase's fixed rows: from x, to x, the shelf's height and the tallest a book may stand.</summary>
+    private static readonly (float X0, float X1, float Y, float Alto)[] Hileras =
+    [
+        (-1.0f, 1.0f, 1.56f, 0.36f), (-1.0f, 1.0f, 2.02f, 0.42f), (-1.0f, -0.18f, BaldaBaja, 0.32f), (0.18f, 1.0f, BaldaBaja, 0.32f),
+    ];
+
+    private const float FondoHilera = -0.02f, HondoHilera = 0.26f, AltoMaximoLibro = 0.36f;
+
     public static Mesh LibreroLibros => Cache.Get("librero libros", b =>
     {
         var random = new Random(91);
-        Hilera(b, random, -1.0f, 1.0f, 1.56f, 0.36f, -0.02f);
-        Hilera(b, random, -1.0f, 1.0f, 2.02f, 0.42f, -0.02f);
-        Hilera(b, random, -1.0f, -0.18f, BaldaBaja, 0.32f, -0.02f);
-        Hilera(b, random, 0.18f, 1.0f, BaldaBaja, 0.32f, -0.02f);
+        foreach (var (x0, x1, y, alto) in Hileras)
+            Hilera(b, random, x0, x1, y, alto, FondoHilera, HondoHilera);
     });
+
+    /// <summary>The box round each fixed row of <see cref="LibreroLibros"/>, as a centre and a size in the bookcase's frame.</summary>
+    public static IEnumerable<(Vector3 Centro, Vector3 Tamano)> HilerasLibrero =>
+        Hileras.Select(h =>
+        {
+            float alto = MathF.Min(h.Alto, AltoMaximoLibro);
+            return (new Vector3((h.X0 + h.X1) / 2, h.Y + alto / 2, FondoHilera - HondoHilera / 2), new Vector3(h.X1 - h.X0, alto, HondoHilera));
+        });
 
     /// <summary>A rotator: a square column about Y with a plate at its foot and its head, tinted.</summary>
     public static Mesh Rotador(Color tinte) => Cache.Get($"rotador:{tinte.ToHex()}", b =>
@@ -426,11 +440,24 @@ public static class LibraryModels
 
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z));
 
-    /// <summary>The cubes' stand: a little wooden base with four seats.</summary>
+    /// <summary>
+    /// Height of the cubes' tray's front board and ends, and the inner face of its front board.
+    /// Every face of a cube carries a digit, the one it shows on top in one of its turns; the board
+    /// rises just above the cubes so the close-up sees their tops, the row the date is read on, and
+    /// none of the digits standing on their fronts. It stays clear of a turning cube's corners.
+    /// </summary>
+    public const float BordeAtrilAlto = 0.08f, BordeAtrilZ = -0.045f, ExtremoAtrilX = 0.14f;
+
+    /// <summary>The cubes' stand: a little wooden tray with four seats, a low board behind them.</summary>
     public static Mesh AtrilCubos => Cache.Get("atril cubos", b =>
     {
-        Box(b, -0.14f, 0.14f, 0, 0.015f, -0.045f, 0.045f, 0.2f);
-        Box(b, -0.14f, 0.14f, 0.015f, 0.05f, 0.03f, 0.045f, 0.2f);
+        const float Tabla = 0.006f;
+        float x = ExtremoAtrilX, z = BordeAtrilZ;
+        Box(b, -x - Tabla, x + Tabla, 0, 0.015f, z - Tabla, 0.045f, 0.2f);
+        Box(b, -x - Tabla, x + Tabla, 0.015f, BordeAtrilAlto, z - Tabla, z, 0.2f);
+        Box(b, -x - Tabla, -x, 0.015f, BordeAtrilAlto, z, 0.045f, 0.2f);
+        Box(b, x, x + Tabla, 0.015f, BordeAtrilAlto, z, 0.045f, 0.2f);
+        Box(b, -x, x, 0.015f, 0.05f, 0.03f, 0.045f, 0.2f);
     });
 
     // ---- little box and ring box (frames facing +Z) ---------------------------------------
@@ -585,12 +612,6 @@ public static class LibraryModels
         Box(b, -hw, hw, hh * 0.4f - 0.02f, hh * 0.4f + 0.02f, 0.06f, 0.1f);
         Box(b, -hw - 0.12f, hw + 0.12f, -hh - 0.05f, -hh, -0.2f, 0.05f);
         Box(b, -hw - 0.1f, hw + 0.1f, hh, hh + 0.1f, -0.06f, 0f);
-    });
-
-    /// <summary>A round flask lying on its side along X.</summary>
-    public static Mesh FrascoRedondo => Cache.Get("frasco redondo", b =>
-    {
-        b.Append(FlaskModels.Redondo, Matrix4x4.CreateRotationZ(-MathF.PI / 2) * Matrix4x4.CreateTranslation(-0.078f, 0.05f, 0));
     });
 
     /// <summary>A thin rectangle (papers, cards) lying in the XZ plane facing up.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Cerrojo.Game.Puzzles.Code;
 using Cerrojo.Host;
 using Cerrojo.Host.UI;
 
@@ -320,6 +321,7 @@ public static class IconosItems
         var liquido = Forma.Circulo(64, 86, 27.5f).Interseccion(Forma.Rectangulo(30, 77, 98, 120));
         l.Pintar(liquido, Pinceles.Lineal(new(0, 77), new(0, 114), new Color(0.98f, 0.28f, 0.26f), new Color(0.72f, 0.06f, 0.10f), new Color(0.45f, 0.02f, 0.06f)));
         l.Pintar(Forma.Elipse(new(64, 77), 26, 3.2f), new Color(1f, 0.55f, 0.5f));
+        Etiqueta(l, 48, 70, 32, 31, (u, v) => EtiquetasFrascos.PequenaFlechas(u, v, RotatingPictureSolution.Flechas));
         Vidrio(l, Forma.Segmento(46, 72, 43, 94, 3.2f), Forma.Segmento(59, 30, 59, 58, 2.2f));
         l.Pieza(corcho, Pinceles.Lineal(new(56, 0), new(72, 0), new Color(0.62f, 0.42f, 0.24f), new Color(0.86f, 0.66f, 0.42f), new Color(0.56f, 0.37f, 0.2f)), Tinta, Grosor);
         return l.Imagen();
@@ -337,10 +339,15 @@ public static class IconosItems
         var liquido = Forma.Poligono(57, 50, 71, 50, 98, 106, 30, 106).Engrosar(1f).Interseccion(Forma.Rectangulo(0, 76, 128, 128));
         l.Pintar(liquido, Pinceles.Lineal(new(0, 76), new(0, 110), new Color(0.40f, 0.72f, 1f), new Color(0.10f, 0.34f, 0.82f), new Color(0.04f, 0.14f, 0.48f)));
         l.Pintar(Forma.Elipse(new(64, 76), 22.5f, 2.8f), new Color(0.62f, 0.85f, 1f));
+        Etiqueta(l, 50, 74, 28, 26, EtiquetasFrascos.PequenaCuadro);
         Vidrio(l, Forma.Segmento(45, 98, 57, 62, 3.2f), Forma.Segmento(59, 28, 59, 52, 2.2f));
         l.Pieza(corcho, Pinceles.Lineal(new(56, 0), new(72, 0), new Color(0.62f, 0.42f, 0.24f), new Color(0.86f, 0.66f, 0.42f), new Color(0.56f, 0.37f, 0.2f)), Tinta, Grosor);
         return l.Imagen();
     }
+
+    /// <summary>A flask's paper label, the same drawing its glass carries in the rooms, on a rectangle of the icon.</summary>
+    private static void Etiqueta(Lienzo l, float x, float y, float ancho, float alto, Func<float, float, Color> dibujo) =>
+        l.Pieza(Forma.Rectangulo(x, y, x + ancho, y + alto, 1.5f), p => dibujo((p.X - x) / ancho, (p.Y - y) / alto), Tinta, 1.2f);
 
     private static void Vidrio(Lienzo l, params Forma[] reflejos)
     {

@@ -6,6 +6,7 @@ using Cerrojo.Host.Gestures;
 using Cerrojo.Host.Physics;
 using Cerrojo.Host.Rendering;
 using Cerrojo.Host.Scene;
+using static Cerrojo.Game.Puzzles.SetupKit;
 using L = Cerrojo.Game.Content.House.LibraryModels;
 using S = Cerrojo.Game.Puzzles.Code.RotatingBookshelfSolution;
 
@@ -22,6 +23,7 @@ internal sealed class RotatingBookshelfSetup : IPuzzleSetup
     public const string Lugar = "NodoLibreroRotatorio";
     public const string Verde = "RotadorVerde", Azul = "RotadorAzul", Rojo = "RotadorRojo";
     public const string Contenido = "ContenidoRotatorio";
+    public const string Fijos = "Libros";
 
     public void Wire(SetupContext room)
     {
@@ -74,6 +76,9 @@ internal sealed class RotatingBookshelfSetup : IPuzzleSetup
         root.AddComponent(new estadoLibreroRotatorio { rotador = rojo, contenido = contenido });
         for (int i = 0; i < S.Lugares; i++)
             room.Piece($"{Librero}/{S.Libro(i)}").AddComponent(new seleccionarRotatorio { controlador = manejador });
+
+        // The case's own rows never move: a click on them says so.
+        Tocable(room.Piece($"{Librero}/{Fijos}"), "librero.fijos");
 
         // The green column turns at a click on its head, over the books; the others anywhere on them.
         float lado = L.RotadorLado;

@@ -27,8 +27,11 @@ internal sealed class SafeSetup : IPuzzleSetup
     public const string LlaveObjetivoDibujo = "objetivoDibujoCajaFuerte";
     public const int ObjetivoCaja = 13, ObjetivoDibujo = 14;
 
-    /// <summary>How far the door swings out about its hinge: wide, so it stands clear of the close-up.</summary>
-    public const float GiroPuerta = 140f;
+    /// <summary>
+    /// How far the door swings out about its hinge: all the way back, beside the safe's front, so
+    /// the open door lies flat out of the way instead of standing out toward the close-up's eye.
+    /// </summary>
+    public const float GiroPuerta = 175f;
 
     public void Wire(SetupContext room)
     {

@@ -411,7 +411,8 @@ public static class HallBuilder
         var llaveVitrina = Node(world, "LlaveVitrina", door, new Vector3(0.78f, 0.96f, -0.07f), new Vector3(0, 180, 0));
         Prop(world, "Llave", llaveVitrina, L.Llave(0.05f), m.Brass, Vector3.Zero);
         llaveVitrina.SetActive(false);
-        Prop(world, "FrascoB", vitrina, H.FrascoConico, m.BlueFlask, new Vector3(0.05f, 1.15f, 0f));
+        // The blue flask on the middle shelf, its label toward the glass.
+        FlaskPieces.FrascoAzul(world, vitrina, m, new Vector3(0.05f, 1.15f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         // A few curios on the other shelves.
         Prop(world, "Curiosidades", vitrina, H.Engranaje(0.06f, 14), m.Brass, new Vector3(-0.2f, 0.78f, 0.05f), new Vector3(-20, 0, 0));
         Prop(world, "Jarron", vitrina, Mesh.Shared.SphereOf(8, 6), m.Stone, new Vector3(0.2f, 0.78f, 0), null, new Vector3(0.14f, 0.16f, 0.14f));

@@ -144,10 +144,12 @@ public static class LibraryBuilder
     {
         var sur = Fixed(Prop(world, "EstanteriaOeste", raiz, L.Estanteria, m.Oak, P.EstanteSur + new Vector3(0.0f, 0, 0.05f), new Vector3(0, 270, 0)));
         Fixed(Prop(world, "Libros", sur, L.LibrosEstanteria(3), m.BookCloth, Vector3.Zero));
+        VolumenEstanteria(sur);
         for (int i = 0; i < P.EstantesNorte.Length; i++)
         {
             var e = Fixed(Prop(world, $"EstanteriaNorte{i + 1}", raiz, L.Estanteria, m.Oak, P.EstantesNorte[i], null));
             Fixed(Prop(world, "Libros", e, L.LibrosEstanteria(4 + i), m.BookCloth, Vector3.Zero));
+            VolumenEstanteria(e);
         }
         var sillon = Node(world, "Sillon", raiz, P.Sillon, new Vector3(0, 150, 0));
         Fixed(Prop(world, "Tapizado", sillon, L.Sillon, m.RedLeather, Vector3.Zero));
@@ -156,6 +158,10 @@ public static class LibraryBuilder
         Fixed(Prop(world, "Tapizado", lectura, L.Sillon, m.RedLeather, Vector3.Zero));
         Fixed(Prop(world, "Patas", lectura, L.SillonPatas, m.Walnut, Vector3.Zero));
     }
+
+    /// <summary>A plain shelf of books answers a click on its front, books and frame alike.</summary>
+    private static void VolumenEstanteria(SceneObject estanteria) =>
+        Volume(estanteria, new Vector3(0, L.EstanteAlto / 2, 0), new Vector3(L.EstanteAncho, L.EstanteAlto, L.EstanteFondo));
 
     // ---- the puzzles ------------------------------------------------------------------------
 
@@ -235,7 +241,9 @@ public static class LibraryBuilder
         // The whole bookshelf is the passage's door: it swings on its left front corner.
         var pasaje = Node(world, "Pasaje", root, new Vector3(-1.05f, 0, -L.LibreroFondo));
         var mueble = Prop(world, "Mueble", pasaje, L.LibreroMarco, m.Walnut, new Vector3(1.05f, 0, L.LibreroFondo));
-        Prop(world, "Libros", mueble, L.LibreroLibros, m.BookCloth, Vector3.Zero);
+        var fijos = Prop(world, "Libros", mueble, L.LibreroLibros, m.BookCloth, Vector3.Zero);
+        foreach (var (medio, tamano) in L.HilerasLibrero)
+            Volume(fijos, medio, tamano);
 
         var verde = Prop(world, "RotadorVerde", mueble, L.Rotador(new Color(0.3f, 0.75f, 0.35f)), m.Walnut, new Vector3(0, L.PieRotadores, L.EjeRotadores));
         var azul = Prop(world, "RotadorAzul", mueble, L.Rotador(new Color(0.35f, 0.45f, 0.95f)), m.Walnut, new Vector3(L.XAzul, L.PieRotadores, L.EjeRotadores));
@@ -398,7 +406,8 @@ public static class LibraryBuilder
         var table = Fixed(Prop(world, "Velador", kit.Raiz, L.Velador, m.Walnut, P.Velador));
         // Its front toward the south, where the player comes from.
         var box = Prop(world, "CajaAnillo", table, L.CajaAnilloBase, m.RedLeather, new Vector3(0, L.VeladorAlto, 0), new Vector3(0, 180, 0));
-        Prop(world, "FrascoA", box, L.FrascoRedondo, m.RedFlask, new Vector3(0, 0.005f, 0));
+        // The red flask lies on its belly along the box, its label turned up toward the close-up's eye.
+        FlaskPieces.FrascoRojo(world, box, m, new Vector3(-0.078f, 0.055f, 0), FlaskPieces.Tumbado(-50f));
         var lid = Prop(world, "TapaCajaAnillo", box, L.CajaAnilloTapa, m.RedLeather, new Vector3(0, L.CajaAnilloAlto, -0.081f));
         // The ring's slot on the lid: its little cover flips back, the ring turns into it and goes down.
         var ranura = Node(world, "RanuraAnillo", lid, new Vector3(0, 0.034f, 0.081f));

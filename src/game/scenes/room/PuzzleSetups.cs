@@ -24,7 +24,7 @@ internal static class PuzzleSetups
         // The tutorial before the envelope: the envelope's prompts call the tutorial it puts on the screen.
         new TutorialSetup(),
         new EnvelopeSetup(),
-        new StudyThoughtsSetup(),
+        new FurnitureThoughtsSetup(FurnitureThoughtsSetup.Despacho),
         new CabinetSetup(),
         new LetterBoxSetup(),
         new WindowViewSetup(),
@@ -51,6 +51,7 @@ internal static class PuzzleSetups
 
     public static readonly IReadOnlyList<IPuzzleSetup> Library =
     [
+        new FurnitureThoughtsSetup(FurnitureThoughtsSetup.Biblioteca),
         new KlotskiSetup(),
         new OrderedBooksSetup(),
         new ChivalryBooksSetup(),

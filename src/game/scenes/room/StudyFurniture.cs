@@ -209,13 +209,9 @@ internal static class StudyFurniture
         Fixed(Prop(world, "Aros", soporte, RoomPieces.PortaFrascosAros, m.Brass, Vector3.Zero));
         // The flasks are not here yet: they stand in their holders once they are brought back,
         // the red one on the left, the blue one on the right, each with its label to the wall.
-        var a = Prop(world, "FrascoA", soporte, FlaskModels.Redondo, m.RedFlask, RoomPieces.PortaFrascosHuecos[0] - new Vector3(0, RoomPieces.FrascoHundido, 0));
-        Prop(world, "EtiquetaFrascoA", a, FlaskModels.EtiquetaRedondo,
-            new Material("etiqueta flechas") { Texture = EtiquetasFrascos.Flechas(RotatingPictureSolution.Flechas), Specular = 0.1f }, Vector3.Zero);
+        var a = FlaskPieces.FrascoRojo(world, soporte, m, RoomPieces.PortaFrascosHuecos[0] - new Vector3(0, RoomPieces.FrascoHundido, 0));
         Node(world, "sensorFrasco", a, new Vector3(0, FlaskModels.AltoEtiquetaRedondo, FlaskModels.Radio(FlaskModels.PerfilRedondo, FlaskModels.AltoEtiquetaRedondo)));
-        var b = Prop(world, "FrascoB", soporte, FlaskModels.Conico, m.BlueFlask, RoomPieces.PortaFrascosHuecos[1] - new Vector3(0, RoomPieces.FrascoHundido, 0));
-        Prop(world, "EtiquetaFrascoB", b, FlaskModels.EtiquetaConico,
-            new Material("etiqueta cuadro") { Texture = EtiquetasFrascos.Cuadro, Specular = 0.1f }, Vector3.Zero);
+        var b = FlaskPieces.FrascoAzul(world, soporte, m, RoomPieces.PortaFrascosHuecos[1] - new Vector3(0, RoomPieces.FrascoHundido, 0));
         foreach (var frasco in new[] { a, b })
         {
             // Tall enough for the whole flask and a little ahead of the stand's own volume, so a press on a flask reaches the flask.
