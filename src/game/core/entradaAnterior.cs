@@ -58,9 +58,11 @@ public sealed class entradaAnterior : Component
         long cuadro = World.Time.FrameCount;
         if (cuadro == _cuadro) return this;
         _cuadro = cuadro;
-        var input = World.Input;
-        _teclas.RemoveWhere(k => !input.GetKey(k));
-        if (!input.PointerHeld) _puntero = false;
+        if (_teclas.Count > 0) _teclas.RemoveWhere(_suelta ??= k => !World.Input.GetKey(k));
+        if (!World.Input.PointerHeld) _puntero = false;
         return this;
     }
+
+    /// <summary>Whether a key has been let go; made once, so looking every frame allocates nothing.</summary>
+    private Predicate<Key>? _suelta;
 }

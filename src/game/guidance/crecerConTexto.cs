@@ -38,9 +38,22 @@ public sealed class crecerConTexto : Component
     {
         if (texto == null || Object.GetComponent<RectTransform>() is not { } rect) return;
         float ancho = texto.Rect().Size.X;
-        float necesita = lineas > 0 ? AltoDeLineas(texto, ancho) : texto.GetPreferredHeight(ancho);
+        float necesita = lineas > 0 ? AltoDeLineas(texto, ancho) : AltoDelTexto(texto, ancho);
         float alto = MathF.Max(minimo, MathF.Ceiling(necesita) + margen);
         if (rect.SizeDelta.Y != alto) rect.SizeDelta = rect.SizeDelta with { Y = alto };
+    }
+
+    private (string? Texto, float Ancho, float Escala) _medidoTexto = (null, -1f, -1f);
+    private float _altoTexto;
+
+    /// <summary>The height of the text it holds, measured again only when the text, the width or the text size changes (a measure lays the text out).</summary>
+    private float AltoDelTexto(TextLabel label, float ancho)
+    {
+        var clave = (label.Text, ancho, World.Ui.TextScale);
+        if (ReferenceEquals(clave.Text, _medidoTexto.Texto) && clave.ancho == _medidoTexto.Ancho && clave.TextScale == _medidoTexto.Escala) return _altoTexto;
+        _altoTexto = label.GetPreferredHeight(ancho);
+        _medidoTexto = clave;
+        return _altoTexto;
     }
 
     /// <summary>The height of the label's lines at the current text size, measured again only when the width or the text size changes.</summary>
