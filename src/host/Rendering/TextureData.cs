@@ -94,7 +94,9 @@ public sealed class TextureData
     /// <summary>Call after writing <see cref="Pixels"/>.</summary>
     public void MarkChanged()
     {
-        // Writing went into the array in hand: from now on that array is the texture.
+        // Writing went into the array in hand: from now on that array is the texture (read first
+        // if it was never wanted, so a texture marked before any look still has its pixels).
+        if (_pixels == null && _readAgain != null) ReadAgain();
         _readAgain = null;
         Version++;
     }

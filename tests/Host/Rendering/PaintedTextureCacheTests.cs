@@ -110,6 +110,12 @@ public class TextureCacheTests
         File.Delete(Assert.Single(Kept(folder)));
         Assert.Equal(whole, kept.Pixels);
 
+        // Marked changed before its pixels were ever wanted: they are read first, not lost.
+        var unread = Paint(folder.Path);
+        Assert.False(unread.HoldsPixels);
+        unread.MarkChanged();
+        Assert.Equal(whole, unread.Pixels);
+
         // Nothing to read them again from, or written into in place: they stay.
         Assert.False(Paint(null).ReleasePixels());
         var changed = Paint(folder.Path);
