@@ -30,6 +30,8 @@ public sealed class crecerConTexto : Component
 
     private (float Ancho, float Escala) _medido = (-1f, -1f);
     private float _altoLineas;
+    private (string? Texto, float Ancho, float Escala) _medidoTexto = (null, -1f, -1f);
+    private float _altoTexto;
 
     protected override void LateUpdate() => Ajustar();
 
@@ -43,16 +45,14 @@ public sealed class crecerConTexto : Component
         if (rect.SizeDelta.Y != alto) rect.SizeDelta = rect.SizeDelta with { Y = alto };
     }
 
-    private (string? Texto, float Ancho, float Escala) _medidoTexto = (null, -1f, -1f);
-    private float _altoTexto;
-
     /// <summary>The height of the text it holds, measured again only when the text, the width or the text size changes (a measure lays the text out).</summary>
     private float AltoDelTexto(TextLabel label, float ancho)
     {
-        var clave = (label.Text, ancho, World.Ui.TextScale);
-        if (ReferenceEquals(clave.Text, _medidoTexto.Texto) && clave.ancho == _medidoTexto.Ancho && clave.TextScale == _medidoTexto.Escala) return _altoTexto;
+        string texto = label.Text;
+        float escala = World.Ui.TextScale;
+        if (ReferenceEquals(texto, _medidoTexto.Texto) && ancho == _medidoTexto.Ancho && escala == _medidoTexto.Escala) return _altoTexto;
         _altoTexto = label.GetPreferredHeight(ancho);
-        _medidoTexto = clave;
+        _medidoTexto = (texto, ancho, escala);
         return _altoTexto;
     }
 
